@@ -1,0 +1,95 @@
+using System.Globalization;
+
+namespace App;
+
+/// <summary>The app's command line. Tests, tools and CI rely on these options and on the summary line.</summary>
+public sealed class AppOptions
+{
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public double? Seconds { get; private set; }
+    public string? Scene { get; private set; }
+    public int? Seed { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage =
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH]\n" +
+        "  (no options)       play in a window\n" +
+        "  --headless         run without a window or sound\n" +
+        "  --frames N         stop after N frames\n" +
+        "  --seconds S        stop after S seconds of game time\n" +
+        "  --scene NAME       start in this scene\n" +
+        "  --seed N           repeatable randomness\n" +
+        "  --screenshot PATH  (window) save a PNG of the screen at the end and exit\n" +
+        "The last line printed is a JSON summary of the run.";
+
+    /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new AppOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--frames":
+                    if (!TakeInt(args, ref i, a, min: 1, out int frames, out error)) return null;
+                    o.Frames = frames;
+                    break;
+                case "--seconds":
+                    if (!TakeValue(args, ref i, a, out string s, out error)) return null;
+                    if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double secs) || !(secs > 0) || double.IsInfinity(secs))
+                    { error = $"{a} needs a positive number of seconds, not \"{s}\""; return null; }
+                    o.Seconds = secs;
+                    break;
+                case "--scene":
+                    if (!TakeValue(args, ref i, a, out string scene, out error)) return null;
+                    o.Scene = scene;
+                    break;
+                case "--seed":
+                    if (!TakeInt(args, ref i, a, min: int.MinValue, out int seed, out error)) return null;
+                    o.Seed = seed;
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, a, out string path, out error)) return null;
+                    o.ScreenshotPath = path;
+                    break;
+                default:
+                    error = a.StartsWith('-') ? $"unknown option {a}" : $"unexpected argument \"{a}\"";
+                    return null;
+            }
+        }
+        if (o.Frames != null && o.Seconds != null) { error = "--frames and --seconds cannot be used together"; return null; }
+        if (o.Headless && o.ScreenshotPath != null) { error = "--screenshot needs a window; drop --headless"; return null; }
+        return o;
+    }
+
+    static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)
+    {
+        error = null;
+        value = "";
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{name} needs a value";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+
+    static bool TakeInt(IReadOnlyList<string> args, ref int i, string name, int min, out int value, out string? error)
+    {
+        value = 0;
+        if (!TakeValue(args, ref i, name, out string s, out error)) return false;
+        if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) || value < min)
+        {
+            error = min > 0 ? $"{name} needs a whole number of at least {min}, not \"{s}\"" : $"{name} needs a whole number, not \"{s}\"";
+            return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,66 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Randomness;
+using Shell;
+
+namespace App;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = AppOptions.Parse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"DuoParty: {error} (try --help)");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+
+        Rng.GlobalSeed = options.Seed;
+        var engine = new GameEngine(options.Seed);
+        GameScenes.Register(engine.Scenes);
+        string first = options.Scene ?? GameScenes.First;
+        if (!engine.Scenes.Has(first))
+        {
+            Console.Error.WriteLine($"DuoParty: unknown scene \"{first}\"; scenes: {string.Join(", ", engine.Scenes.SceneNames)}");
+            return 2;
+        }
+
+        int exit = 0;
+        try
+        {
+            if (options.Headless) RunHeadless(engine, options, first);
+            else exit = RaylibBackend.WindowHost.Run(engine, first, new RaylibBackend.WindowOptions
+            {
+                Title = "双人派对",
+                Frames = options.Frames,
+                Seconds = options.Seconds,
+                ScreenshotPath = options.ScreenshotPath,
+            });
+        }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException)
+        {
+            Console.Error.WriteLine($"DuoParty: cannot open a window ({e.GetBaseException().Message}); try --headless");
+            return 3;
+        }
+
+        Console.Out.Flush();
+        Console.WriteLine(RunSummary.Format(engine));
+        return exit;
+    }
+
+    static void RunHeadless(GameEngine engine, AppOptions options, string first)
+    {
+        Log.Info("headless run: no window, no sound");
+        engine.Scenes.LoadNow(first);
+        var runner = new HeadlessRunner(engine);
+        if (options.Frames is int frames) runner.RunFrames(frames);
+        else runner.RunSeconds(options.Seconds ?? 10);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Globalization;
+using System.Text.Json;
+using Engine;
+
+namespace App;
+
+/// <summary>The JSON object printed as the last line of every run.</summary>
+public static class RunSummary
+{
+    public static string Format(GameEngine engine)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream))
+        {
+            w.WriteStartObject();
+            w.WriteString("scene", engine.Scenes.Active.Name);
+            w.WriteNumber("frames", engine.Time.FrameCount);
+            w.WriteNumber("seconds", Math.Round(engine.Time.RealTimeSinceStartup, 3));
+            w.WriteNumber("errors", engine.ErrorCount);
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+    }
+}

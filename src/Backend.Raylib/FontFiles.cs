@@ -1,0 +1,38 @@
+using System.Reflection;
+using Engine.Text;
+
+namespace RaylibBackend;
+
+/// <summary>Finds the game's font and the characters its strings need.</summary>
+internal static class FontFiles
+{
+    public const string FileName = "DuoPartySans.otf";
+
+    public static string? FindFont()
+    {
+        foreach (var dir in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        {
+            for (var d = new DirectoryInfo(dir); d != null; d = d.Parent)
+            {
+                var p = Path.Combine(d.FullName, "assets", "fonts", FileName);
+                if (File.Exists(p)) return p;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every character of the string literals in the game's code, read from its assembly.</summary>
+    public static IEnumerable<int> GameCharacters()
+    {
+        var game = AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(a => a.GetName().Name == "DuoParty.Game")
+                   ?? TryLoad("DuoParty.Game");
+        return game == null ? Array.Empty<int>() : StringLiterals.Codepoints(game.Location);
+    }
+
+    public static IReadOnlySet<int>? Available() => FindFont() is { } p ? FontCmap.Load(p)?.Codepoints : null;
+
+    static Assembly? TryLoad(string name)
+    {
+        try { return Assembly.Load(name); } catch { return null; }
+    }
+}

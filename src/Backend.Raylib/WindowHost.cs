@@ -1,0 +1,126 @@
+using System.Numerics;
+using Engine;
+using Engine.Display;
+using Engine.Logging;
+using Raylib_cs;
+
+namespace RaylibBackend;
+
+/// <summary>
+/// Runs the engine in a real window: the logical screen is drawn into a render texture and shown
+/// letterboxed in a resizable window of the same shape; mouse and keys are fed to the engine in
+/// logical coordinates before each frame.
+/// </summary>
+public static class WindowHost
+{
+    public static int Run(GameEngine engine, string firstScene, WindowOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var orientation = engine.Screen.Orientation;
+        var (w, h) = Letterbox.WindowSizeFor(engine.Screen.Width, engine.Screen.Height, 1920, 1080);
+        Raylib.InitWindow(w, h, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("DuoParty: the window could not be opened");
+            return 3;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(engine.Time.TargetFrameRate);
+        FitWindowToMonitor(engine.Screen);
+
+        using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
+        var graphics = new RaylibGraphics(font);
+        var target = LoadTarget(engine.Screen);
+
+        engine.Scenes.LoadNow(firstScene);
+        long frames = 0;
+        bool stop = false;
+        while (!stop)
+        {
+            if (Raylib.WindowShouldClose()) break;
+
+            // Orientation changes reshape the window and the logical screen.
+            if (engine.Screen.Orientation != orientation)
+            {
+                orientation = engine.Screen.Orientation;
+                Raylib.UnloadRenderTexture(target);
+                target = LoadTarget(engine.Screen);
+                FitWindowToMonitor(engine.Screen);
+            }
+
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), engine.Screen.Width, engine.Screen.Height);
+            FeedInput(engine, box);
+
+            // A hitch (dragging the window, a breakpoint) must not fast-forward the game.
+            float dt = options.Frames != null || options.Seconds != null || options.ScreenshotPath != null
+                ? engine.Time.FixedFrameTime
+                : MathF.Min(Raylib.GetFrameTime(), 0.1f);
+            if (frames == 0) dt = engine.Time.FixedFrameTime;
+            engine.Tick(dt);
+            frames++;
+            font.Refresh();
+
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
+            engine.Draw(graphics);
+            Raylib.EndTextureMode();
+
+            stop = engine.QuitRequested
+                || (options.Frames is int f && frames >= f)
+                || (options.Seconds is double s && engine.Time.RealTimeSinceStartup >= s - 1e-6)
+                || (options.ScreenshotPath != null && options.Frames == null && options.Seconds == null && frames >= 60);
+            if (stop && options.ScreenshotPath != null) SaveScreenshot(target, options.ScreenshotPath);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // Render textures are stored upside down; a negative source height flips them back.
+            var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            var dst = new Rectangle(box.OffsetX, box.OffsetY, box.LogicalWidth * box.Scale, box.LogicalHeight * box.Scale);
+            Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.EndDrawing();
+        }
+
+        Raylib.UnloadRenderTexture(target);
+        font.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    static RenderTexture2D LoadTarget(Screen screen)
+    {
+        var t = Raylib.LoadRenderTexture(screen.Width, screen.Height);
+        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        return t;
+    }
+
+    static void FitWindowToMonitor(Screen screen)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = Letterbox.WindowSizeFor(screen.Width, screen.Height, mw, mh);
+        Raylib.SetWindowSize(w, h);
+        if (mw > 0 && mh > 0) Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+    }
+
+    static void FeedInput(GameEngine engine, Letterbox box)
+    {
+        var input = engine.Input;
+        var mouse = box.WindowToLogical(Raylib.GetMousePosition());
+        input.SetMouse(mouse, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left));
+        foreach (var (key, rl) in KeyMap.All)
+            input.SetKey(key, Raylib.IsKeyDown(rl) || Raylib.IsKeyPressed(rl));
+    }
+
+    static void SaveScreenshot(RenderTexture2D target, string path)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        string full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"screenshot saved to {full}");
+        else Log.Error($"could not save the screenshot to {full}");
+    }
+}

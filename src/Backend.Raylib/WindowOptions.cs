@@ -1,0 +1,12 @@
+namespace RaylibBackend;
+
+public sealed class WindowOptions
+{
+    public string Title { get; init; } = "";
+    /// <summary>End the run after this many frames.</summary>
+    public int? Frames { get; init; }
+    /// <summary>End the run after this much game frame time.</summary>
+    public double? Seconds { get; init; }
+    /// <summary>Save the logical screen as a PNG at the end of the run.</summary>
+    public string? ScreenshotPath { get; init; }
+}

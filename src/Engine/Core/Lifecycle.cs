@@ -1,0 +1,244 @@
+using Engine.Scenes;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Runs components' created / enabled / first-run / disabled / destroyed steps as objects join a
+/// live scene, change activity and are removed. Frame and physics steps walk the hierarchy in order.
+/// </summary>
+public sealed class Lifecycle
+{
+    enum Step { Create, Enable, Disable, Start, Update, LateUpdate, FixedUpdate, Destroy }
+
+    static readonly Comparison<Component> s_byStartOrder = (a, b) =>
+    {
+        int c = a.StartOrder.CompareTo(b.StartOrder);
+        return c != 0 ? c : a.StartSequence.CompareTo(b.StartSequence);
+    };
+
+    readonly GameEngine _engine;
+    readonly List<Component> _pendingStart = new();
+    readonly List<Component> _startBatch = new();
+    readonly List<GameObject> _pendingRemoval = new();
+    long _startSequence;
+
+    internal Lifecycle(GameEngine engine) => _engine = engine;
+
+    // ---- joining and leaving ----
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c.GameObject.ActiveInHierarchy) Activate(c);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!c.GameObject.IsLive || !c.GameObject.ActiveInHierarchy) return;
+        if (c.Enabled) Activate(c);
+        else Deactivate(c);
+    }
+
+    internal void OnActivityChanged(GameObject go, bool nowActive)
+    {
+        if (nowActive) ActivateTree(go);
+        else DeactivateTree(go);
+    }
+
+    /// <summary>After a reparent or a move between scenes: run whatever steps the change implies.</summary>
+    internal void OnPlacementChanged(GameObject go, bool wasLive, bool wasActive)
+    {
+        bool nowOn = go.IsLive && go.ActiveInHierarchy;
+        bool wasOn = wasLive && wasActive;
+        if (nowOn && !wasOn) ActivateTree(go);
+        else if (!nowOn && wasOn) DeactivateTree(go);
+    }
+
+    internal void EnterLive(Scene scene)
+    {
+        // Index loops: builders may add roots while created steps run.
+        for (int i = 0; i < scene.Roots.Count; i++)
+            if (scene.Roots[i].ActiveInHierarchy) ActivateTree(scene.Roots[i]);
+    }
+
+    internal void Unload(Scene scene)
+    {
+        for (int i = 0; i < scene.Roots.Count; i++) Destroy(scene.Roots[i]);
+        CommitRemovals();
+    }
+
+    void ActivateTree(GameObject go)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++) Activate(comps[i]);
+        var kids = go.Children;
+        for (int i = 0; i < kids.Count; i++) ActivateTree(kids[i]);
+    }
+
+    void DeactivateTree(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++) Deactivate(comps[i]);
+        var kids = go.Children;
+        for (int i = 0; i < kids.Count; i++) DeactivateTree(kids[i]);
+    }
+
+    void Activate(Component c)
+    {
+        if (!c.GameObject.Alive) return;
+        if (!c.Created)
+        {
+            c.Created = true;
+            Run(c, Step.Create);
+        }
+        // The created step may have switched the component or its object off.
+        if (!c.Enabled || c.EnableCalled || !c.GameObject.ActiveInHierarchy || !c.GameObject.Alive) return;
+        c.EnableCalled = true;
+        Run(c, Step.Enable);
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            c.StartSequence = ++_startSequence;
+            _pendingStart.Add(c);
+        }
+    }
+
+    void Deactivate(Component c)
+    {
+        _engine.Routines.StopAll(c);
+        if (!c.EnableCalled) return;
+        c.EnableCalled = false;
+        Run(c, Step.Disable);
+    }
+
+    internal void Destroy(GameObject go)
+    {
+        if (!go.Alive) return;
+        MarkDead(go);
+        _pendingRemoval.Add(go);
+    }
+
+    void MarkDead(GameObject go)
+    {
+        go.Alive = false;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++) _engine.Routines.StopAll(comps[i]);
+        var kids = go.Children;
+        for (int i = 0; i < kids.Count; i++) MarkDead(kids[i]);
+    }
+
+    /// <summary>End of frame: removed objects get their disabled and destroyed steps and leave the hierarchy.</summary>
+    internal void CommitRemovals()
+    {
+        // Destroyed steps may remove more objects; the loop picks those up too.
+        for (int i = 0; i < _pendingRemoval.Count; i++)
+        {
+            var go = _pendingRemoval[i];
+            FinishRemoval(go);
+            go.DetachFromParent();
+        }
+        _pendingRemoval.Clear();
+    }
+
+    void FinishRemoval(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.EnableCalled) { c.EnableCalled = false; Run(c, Step.Disable); }
+            if (c.Created) Run(c, Step.Destroy);
+        }
+        var kids = go.Children;
+        for (int i = 0; i < kids.Count; i++) FinishRemoval(kids[i]);
+    }
+
+    // ---- per-frame steps ----
+
+    /// <summary>First-run steps of everything that joined since the last batch, by declared order.</summary>
+    internal void RunStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            _startBatch.Clear();
+            _startBatch.AddRange(_pendingStart);
+            _pendingStart.Clear();
+            _startBatch.Sort(s_byStartOrder);
+            for (int i = 0; i < _startBatch.Count; i++)
+            {
+                var c = _startBatch[i];
+                c.StartQueued = false;
+                // Switched off again before it ever ran: it first runs when next enabled.
+                if (c.Started || !c.IsActiveAndEnabled || !c.GameObject.Alive) continue;
+                c.Started = true;
+                Run(c, Step.Start);
+            }
+        }
+        _startBatch.Clear();
+    }
+
+    internal void RunUpdates(Scene scene, long frame) => Walk(scene, Step.Update, frame);
+    internal void RunLateUpdates(Scene scene, long frame) => Walk(scene, Step.LateUpdate, frame);
+    internal void RunFixedUpdates(Scene scene, long step) => Walk(scene, Step.FixedUpdate, step);
+
+    void Walk(Scene scene, Step step, long stamp)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) WalkObject(roots[i], step, stamp);
+    }
+
+    void WalkObject(GameObject go, Step step, long stamp)
+    {
+        if (!go.ActiveSelf || !go.Alive) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Started || !c.EnableCalled) continue;
+            if (step == Step.Update)
+            {
+                // An object moved later in the hierarchy during this walk must not step twice.
+                if (c.LastUpdateFrame == stamp) continue;
+                c.LastUpdateFrame = stamp;
+            }
+            Run(c, step);
+            if (!go.ActiveSelf || !go.Alive) return;
+        }
+        var kids = go.Children;
+        for (int i = 0; i < kids.Count; i++) WalkObject(kids[i], step, stamp);
+    }
+
+    void Run(Component c, Step step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case Step.Create: c.InvokeCreate(); break;
+                case Step.Enable: c.InvokeEnable(); break;
+                case Step.Disable: c.InvokeDisable(); break;
+                case Step.Start: c.InvokeStart(); break;
+                case Step.Update: c.InvokeUpdate(); break;
+                case Step.LateUpdate: c.InvokeLateUpdate(); break;
+                case Step.FixedUpdate: c.InvokeFixedUpdate(); break;
+                case Step.Destroy: c.InvokeDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            _engine.ReportException(e, $"{c.GameObject.Path} ({c.GetType().Name}.{StepName(step)})");
+        }
+    }
+
+    static string StepName(Step step) => step switch
+    {
+        Step.Create => "OnCreate",
+        Step.Enable => "OnEnable",
+        Step.Disable => "OnDisable",
+        Step.Start => "OnStart",
+        Step.Update => "OnUpdate",
+        Step.LateUpdate => "OnLateUpdate",
+        Step.FixedUpdate => "OnFixedUpdate",
+        _ => "OnDestroy",
+    };
+}

@@ -1,0 +1,174 @@
+using Engine.Core;
+using Engine.Display;
+using Engine.Drawing;
+using Engine.Input;
+using Engine.Logging;
+using Engine.Randomness;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Timing;
+
+namespace Engine;
+
+/// <summary>
+/// One running game: its clock, input, scenes, routines and random numbers. The host (headless
+/// runner or window) calls <see cref="Tick"/> once per frame and <see cref="Draw"/> after it.
+/// Tests create as many engines as they like; nothing here is static.
+/// </summary>
+public sealed class GameEngine
+{
+    readonly List<IFixedStepSystem> _fixedSystems = new();
+    readonly List<IFrameSystem> _frameSystems = new();
+    readonly HashSet<string> _reportedErrors = new();
+    readonly DrawList _drawList = new();
+    float _fixedAccumulator;
+    long _fixedStepCount;
+
+    public GameEngine(int? seed = null)
+    {
+        Random = seed is int s ? new Rng(s) : Rng.ClockSeeded();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneManager(this);
+    }
+
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public Screen Screen { get; } = new();
+    public Rng Random { get; }
+    public SceneManager Scenes { get; }
+    public RoutineRunner Routines { get; }
+    public Lifecycle Lifecycle { get; }
+
+    /// <summary>Exceptions caught in component steps, routines, listeners and scene builds.</summary>
+    public int ErrorCount { get; private set; }
+
+    /// <summary>Set by a host when the game asks to quit.</summary>
+    public bool QuitRequested { get; private set; }
+    public void Quit() => QuitRequested = true;
+
+    public void AddSystem(IFixedStepSystem system) => _fixedSystems.Add(system);
+    public void AddSystem(IFrameSystem system) => _frameSystems.Add(system);
+
+    public T? GetSystem<T>() where T : class
+    {
+        foreach (var s in _fixedSystems) if (s is T t) return t;
+        foreach (var s in _frameSystems) if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>One frame: time, input, physics steps, first runs, frame steps, routines, then the commit point.</summary>
+    public void Tick(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        Input.BeginFrame();
+
+        // ---- physics steps from an accumulator of scaled time; leftover dropped when behind ----
+        _fixedAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (_fixedAccumulator >= Time.FixedDeltaTime && steps < GameTime.MaxFixedStepsPerFrame)
+        {
+            Lifecycle.RunStarts();
+            Time.InFixedStep = true;
+            _fixedStepCount++;
+            Lifecycle.RunFixedUpdates(Scenes.Persistent, _fixedStepCount);
+            Lifecycle.RunFixedUpdates(Scenes.Active, _fixedStepCount);
+            for (int i = 0; i < _fixedSystems.Count; i++) RunSystem(_fixedSystems[i]);
+            Time.InFixedStep = false;
+            _fixedAccumulator -= Time.FixedDeltaTime;
+            steps++;
+        }
+        if (steps == GameTime.MaxFixedStepsPerFrame && _fixedAccumulator >= Time.FixedDeltaTime) _fixedAccumulator = 0f;
+
+        // ---- frame steps ----
+        Lifecycle.RunStarts();
+        long frame = Time.FrameCount;
+        Lifecycle.RunUpdates(Scenes.Persistent, frame);
+        Lifecycle.RunUpdates(Scenes.Active, frame);
+        Routines.StepFrame();
+        Lifecycle.RunLateUpdates(Scenes.Persistent, frame);
+        Lifecycle.RunLateUpdates(Scenes.Active, frame);
+        for (int i = 0; i < _frameSystems.Count; i++) RunSystem(_frameSystems[i]);
+        Scenes.StepBackgroundLoad();
+
+        // ---- commit point ----
+        Routines.StepEndOfFrame();
+        Lifecycle.CommitRemovals();
+        Scenes.ApplyPendingChanges();
+    }
+
+    /// <summary>Draws the live scenes' renderers in sorting order.</summary>
+    public void Draw(IGraphics graphics)
+    {
+        _drawList.Collect(Scenes.Persistent, Scenes.Active);
+        _drawList.Draw(graphics, this);
+    }
+
+    /// <summary>Finds the first active object's component of a type among the loaded scenes.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        return Find(Scenes.Active, includeInactive) ?? Find(Scenes.Persistent, includeInactive);
+
+        static T? Find(Scene scene, bool includeInactive)
+        {
+            for (int i = 0; i < scene.Roots.Count; i++)
+                if (scene.Roots[i].Alive && scene.Roots[i].GetComponentInChildren<T>(includeInactive) is { } t) return t;
+            return null;
+        }
+    }
+
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        foreach (var r in Scenes.Active.Roots) if (r.Alive) r.GetComponentsInChildren(into, includeInactive);
+        foreach (var r in Scenes.Persistent.Roots) if (r.Alive) r.GetComponentsInChildren(into, includeInactive);
+    }
+
+    /// <summary>Number of objects in the live scenes, for the monkey's and the benchmarks' figures.</summary>
+    public int CountLiveObjects()
+    {
+        int n = 0;
+        foreach (var r in Scenes.Active.Roots) n += Count(r);
+        foreach (var r in Scenes.Persistent.Roots) n += Count(r);
+        return n;
+
+        static int Count(GameObject go)
+        {
+            int c = go.Alive ? 1 : 0;
+            foreach (var k in go.Children) c += Count(k);
+            return c;
+        }
+    }
+
+    /// <summary>Counts and logs a caught exception; the same fault at the same place is logged once.</summary>
+    public void ReportException(Exception e, string where)
+    {
+        ErrorCount++;
+        var site = e.TargetSite?.Name ?? "";
+        if (_reportedErrors.Add(where + "|" + e.GetType().FullName + "|" + site))
+            Log.Error($"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    void RunSystem(IFixedStepSystem s)
+    {
+        try { s.FixedStep(Time.FixedDeltaTime); }
+        catch (Exception e) { ReportException(e, s.GetType().Name); }
+    }
+
+    void RunSystem(IFrameSystem s)
+    {
+        try { s.FrameStep(); }
+        catch (Exception e) { ReportException(e, s.GetType().Name); }
+    }
+}
+
+/// <summary>An engine service that runs once per physics step, after the components' physics steps.</summary>
+public interface IFixedStepSystem
+{
+    void FixedStep(float dt);
+}
+
+/// <summary>An engine service that runs once per frame, after the frame steps and routines.</summary>
+public interface IFrameSystem
+{
+    void FrameStep();
+}

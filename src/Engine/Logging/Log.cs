@@ -1,0 +1,68 @@
+namespace Engine.Logging;
+
+public enum LogLevel { Info, Error }
+
+/// <summary>Where log lines end up. Standard error by default; tests swap it per thread.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+public static class Log
+{
+    sealed class StdErrSink : ILogSink
+    {
+        readonly object _gate = new();
+        public void Write(LogLevel level, string message)
+        {
+            lock (_gate)
+                Console.Error.WriteLine(level == LogLevel.Error ? "[error] " + message : "[info] " + message);
+        }
+    }
+
+    static readonly ILogSink s_stdErr = new StdErrSink();
+    static readonly HashSet<string> s_onceKeys = new();
+    static readonly object s_onceGate = new();
+
+    // Parallel test runs each drive their own engine on their own thread, so capture is per thread.
+    [ThreadStatic] static ILogSink? t_sink;
+
+    /// <summary>Info lines are dropped when false (the app's --quiet and the test runs).</summary>
+    public static bool InfoEnabled { get; set; } = true;
+
+    public static ILogSink Sink
+    {
+        get => t_sink ?? s_stdErr;
+        set => t_sink = value;
+    }
+
+    public static void Info(string message)
+    {
+        if (InfoEnabled || t_sink != null) Sink.Write(LogLevel.Info, message);
+    }
+
+    public static void Error(string message) => Sink.Write(LogLevel.Error, message);
+
+    /// <summary>Logs an error the first time a key is seen; bad content would otherwise flood the log every frame.</summary>
+    public static void ErrorOnce(string key, string message)
+    {
+        lock (s_onceGate)
+            if (!s_onceKeys.Add(key)) return;
+        Error(message);
+    }
+
+    public static void InfoOnce(string key, string message)
+    {
+        lock (s_onceGate)
+            if (!s_onceKeys.Add(key)) return;
+        Info(message);
+    }
+}
+
+/// <summary>Collects lines in memory; install with <c>Log.Sink = new LogCapture()</c>.</summary>
+public sealed class LogCapture : ILogSink
+{
+    public List<(LogLevel Level, string Message)> Lines { get; } = new();
+    public void Write(LogLevel level, string message) => Lines.Add((level, message));
+    public int Errors => Lines.Count(l => l.Level == LogLevel.Error);
+}

@@ -1,0 +1,42 @@
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
+
+namespace Engine.Text;
+
+/// <summary>
+/// Reads the string literals compiled into an assembly (its user-string heap), so the font atlas can
+/// hold just the characters the game's text needs and a test can check the font covers them.
+/// </summary>
+public static class StringLiterals
+{
+    public static IReadOnlyList<string> Read(string assemblyPath)
+    {
+        var result = new List<string>();
+        if (!File.Exists(assemblyPath)) return result;
+        using var stream = File.OpenRead(assemblyPath);
+        using var pe = new PEReader(stream);
+        if (!pe.HasMetadata) return result;
+        var md = pe.GetMetadataReader();
+        var handle = MetadataTokens.UserStringHandle(1);
+        while (!handle.IsNil)
+        {
+            result.Add(md.GetUserString(handle));
+            handle = md.GetNextHandle(handle);
+        }
+        return result;
+    }
+
+    /// <summary>The distinct codepoints of all literals, control characters left out.</summary>
+    public static IEnumerable<int> Codepoints(string assemblyPath)
+    {
+        var set = new HashSet<int>();
+        foreach (var s in Read(assemblyPath))
+            for (int i = 0; i < s.Length; i++)
+            {
+                int cp = char.IsHighSurrogate(s[i]) && i + 1 < s.Length ? char.ConvertToUtf32(s[i], s[++i]) : s[i];
+                if (cp >= 32) set.Add(cp);
+            }
+        return set;
+    }
+}

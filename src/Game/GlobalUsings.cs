@@ -1,0 +1,9 @@
+global using System.Numerics;
+global using Engine;
+global using Engine.Core;
+global using Engine.Drawing;
+global using Engine.Events;
+global using Engine.Input;
+global using Engine.Logging;
+global using Engine.Routines;
+global using Engine.Scenes;
