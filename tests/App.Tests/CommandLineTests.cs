@@ -1,0 +1,46 @@
+using System.Text.Json;
+
+namespace App.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void HeadlessRunEndsWithTheJsonSummary()
+    {
+        var r = AppProcess.Run(new[] { "--headless", "--seconds", "10", "--seed", "4" });
+        Assert.Equal(0, r.ExitCode);
+        using var doc = JsonDocument.Parse(r.LastLine);
+        var root = doc.RootElement;
+        Assert.Equal("Demo", root.GetProperty("scene").GetString());
+        Assert.Equal(600, root.GetProperty("frames").GetInt32());
+        Assert.Equal(10.0, root.GetProperty("seconds").GetDouble(), 3);
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+    }
+
+    [Fact]
+    public void FramesAndSceneOptions()
+    {
+        var r = AppProcess.Run(new[] { "--headless", "--frames", "7", "--scene", "Demo" });
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("\"frames\":7", r.LastLine);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames x", "--frames needs a whole number")]
+    [InlineData("--seconds -1", "--seconds needs a positive number")]
+    [InlineData("--seed 1.5", "--seed needs a whole number")]
+    [InlineData("--headless --scene Nowhere", "unknown scene \"Nowhere\"")]
+    [InlineData("stray", "unexpected argument")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    public void BadOptionsGiveOneLineAndExitCodeTwo(string args, string message)
+    {
+        var r = AppProcess.Run(args.Split(' '));
+        Assert.Equal(2, r.ExitCode);
+        var lines = r.StdErr.Trim().Split('\n');
+        Assert.Single(lines);
+        Assert.Contains(message, lines[0]);
+        Assert.DoesNotContain("   at ", r.StdErr); // no stack trace
+    }
+}

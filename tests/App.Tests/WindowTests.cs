@@ -1,0 +1,37 @@
+namespace App.Tests;
+
+/// <summary>Runs the real window; CI provides a virtual display (xvfb-run).</summary>
+public class WindowTests
+{
+    [Fact]
+    public void ScreenshotOfTheDemoIsAFullLogicalScreenWithManyColours()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "window tests need a display: run the tests under xvfb-run (see README)");
+        string path = Path.Combine(Path.GetTempPath(), $"duoparty-demo-{Guid.NewGuid():N}.png");
+        try
+        {
+            var r = AppProcess.Run(new[] { "--screenshot", path, "--frames", "30" });
+            Assert.True(r.ExitCode == 0, r.StdErr);
+            Assert.Contains("\"frames\":30", r.LastLine);
+            var png = Png.Read(path);
+            Assert.Equal((1080, 1920), (png.Width, png.Height));
+
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (int y = 0; y < png.Height; y += 16)
+                for (int x = 0; x < png.Width; x += 16)
+                {
+                    var (r8, g8, b8, _) = png.Pixel(x, y);
+                    colours.Add(((byte)(r8 & 0xF0), (byte)(g8 & 0xF0), (byte)(b8 & 0xF0)));
+                }
+            Assert.True(colours.Count >= 6, $"only {colours.Count} colours: the screenshot looks flat");
+            // The background is the demo's cream, not the window's clear colour.
+            var corner = png.Pixel(5, 5);
+            Assert.True(corner.R > 200 && corner.G > 200, $"corner is {corner}");
+        }
+        finally
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+    }
+}
