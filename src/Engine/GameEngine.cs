@@ -24,8 +24,19 @@ public sealed class GameEngine
     float _fixedAccumulator;
     long _fixedStepCount;
 
+    [ThreadStatic] static GameEngine? t_current;
+
+    /// <summary>
+    /// The engine most recently made or stepped on this thread. The game's own singletons are kept
+    /// per engine through it, so that tests running engines side by side never share them.
+    /// </summary>
+    public static GameEngine? Current => t_current;
+
+    internal Dictionary<Type, object> Singletons { get; } = new();
+
     public GameEngine(int? seed = null)
     {
+        t_current = this;
         Random = seed is int s ? new Rng(s) : Rng.ClockSeeded();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
@@ -60,6 +71,7 @@ public sealed class GameEngine
     /// <summary>One frame: time, input, physics steps, first runs, frame steps, routines, then the commit point.</summary>
     public void Tick(float realDelta)
     {
+        t_current = this;
         Time.BeginFrame(realDelta);
         Input.BeginFrame();
 

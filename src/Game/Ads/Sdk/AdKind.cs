@@ -1,0 +1,3 @@
+namespace Ads.Sdk;
+
+public enum AdKind { RewardVideo, Banner, Splash, Interstitial }
