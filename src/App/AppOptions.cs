@@ -12,9 +12,10 @@ public sealed class AppOptions
     public int? Seed { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public bool Help { get; private set; }
+    public bool NoAds { get; private set; }
 
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -22,6 +23,7 @@ public sealed class AppOptions
         "  --scene NAME       start in this scene\n" +
         "  --seed N           repeatable randomness\n" +
         "  --screenshot PATH  (window) save a PNG of the screen at the end and exit\n" +
+        "  --no-ads           leave the advertising SDK uninitialised\n" +
         "The last line printed is a JSON summary of the run.";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
@@ -36,6 +38,7 @@ public sealed class AppOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--no-ads": o.NoAds = true; break;
                 case "--frames":
                     if (!TakeInt(args, ref i, a, min: 1, out int frames, out error)) return null;
                     o.Frames = frames;

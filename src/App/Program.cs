@@ -25,6 +25,7 @@ public static class Program
         Rng.GlobalSeed = options.Seed;
         var engine = new GameEngine(options.Seed);
         GameScenes.Register(engine.Scenes);
+        Ads.Sdk.HouseAdSdk.For(engine).Enabled = !options.NoAds;
         string first = options.Scene ?? GameScenes.First;
         if (!engine.Scenes.Has(first))
         {

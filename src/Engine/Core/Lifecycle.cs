@@ -20,6 +20,7 @@ public sealed class Lifecycle
     readonly List<Component> _pendingStart = new();
     readonly List<Component> _startBatch = new();
     readonly List<GameObject> _pendingRemoval = new();
+    readonly List<GameObject> _rootsSnapshot = new();
     long _startSequence;
 
     internal Lifecycle(GameEngine engine) => _engine = engine;
@@ -55,9 +56,13 @@ public sealed class Lifecycle
 
     internal void EnterLive(Scene scene)
     {
-        // Index loops: builders may add roots while created steps run.
-        for (int i = 0; i < scene.Roots.Count; i++)
-            if (scene.Roots[i].ActiveInHierarchy) ActivateTree(scene.Roots[i]);
+        // A created step may move its root elsewhere (kept alive across loads) or add roots, which
+        // join by themselves since the scene is live; walk a copy so no root is skipped.
+        _rootsSnapshot.Clear();
+        _rootsSnapshot.AddRange(scene.Roots);
+        for (int i = 0; i < _rootsSnapshot.Count; i++)
+            if (_rootsSnapshot[i].ActiveInHierarchy) ActivateTree(_rootsSnapshot[i]);
+        _rootsSnapshot.Clear();
     }
 
     internal void Unload(Scene scene)

@@ -1,0 +1,34 @@
+namespace Shell;
+
+/// <summary>Restarts the current duel. One survives across loads; the copy a reloaded scene brings goes away.</summary>
+public sealed class GameSceneManager : Component
+{
+    public static GameSceneManager? instance
+    {
+        get
+        {
+            if (Singleton<GameSceneManager>.Value == null)
+                Singleton<GameSceneManager>.Value = GameEngine.Current?.FindObjectOfType<GameSceneManager>();
+            return Singleton<GameSceneManager>.Value;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        if (instance != this) GameObject.Destroy();
+        Engine.Scenes.KeepAlive(GameObject);
+    }
+
+    /// <summary>Reloads the active scene at once: no loading panel, no change of orientation.</summary>
+    public void LoadGame() => Engine.Scenes.ReloadActive();
+
+    protected override void OnUpdate()
+    {
+        // A desktop debugging aid.
+        if (Input.GetKeyDown(Key.Q))
+        {
+            Time.TimeScale = 1f;
+            Log.Info("打开了bgm");
+        }
+    }
+}
