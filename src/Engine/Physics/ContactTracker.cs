@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine.Physics;
 
 /// <summary>What a world does when a tracked pair starts or stops touching.</summary>
@@ -19,22 +17,18 @@ internal sealed class ContactTracker<T> where T : class
 {
     struct Pair
     {
-        public long Key;
         public T A, B;
     }
 
-    struct ByKey : IComparer<Pair>
-    {
-        public readonly int Compare(Pair x, Pair y) => x.Key.CompareTo(y.Key);
-    }
-
-    List<Pair> _previous = new();
-    List<Pair> _current = new();
+    // Parallel arrays so that Array.Sort on primitive keys sorts without allocating.
+    long[] _prevKeys = new long[64], _curKeys = new long[64];
+    Pair[] _prev = new Pair[64], _cur = new Pair[64];
+    int _prevCount, _curCount;
 
     /// <summary>Pairs touching after the last finished step.</summary>
-    public int Count => _previous.Count;
+    public int Count => _prevCount;
 
-    public void Begin() => _current.Clear();
+    public void Begin() => _curCount = 0;
 
     public void Add(int idA, T a, int idB, T b)
     {
@@ -43,57 +37,55 @@ internal sealed class ContactTracker<T> where T : class
             (idA, idB) = (idB, idA);
             (a, b) = (b, a);
         }
-        _current.Add(new Pair { Key = ((long)idA << 32) | (uint)idB, A = a, B = b });
+        if (_curCount == _curKeys.Length)
+        {
+            Array.Resize(ref _curKeys, _curCount * 2);
+            Array.Resize(ref _cur, _curCount * 2);
+        }
+        _curKeys[_curCount] = ((long)idA << 32) | (uint)idB;
+        _cur[_curCount] = new Pair { A = a, B = b };
+        _curCount++;
     }
 
     public bool Contains(T a, T b)
     {
-        foreach (var p in _previous)
-            if ((p.A == a && p.B == b) || (p.A == b && p.B == a)) return true;
+        for (int i = 0; i < _prevCount; i++)
+            if ((_prev[i].A == a && _prev[i].B == b) || (_prev[i].A == b && _prev[i].B == a)) return true;
         return false;
     }
 
     /// <summary>Diffs this step's pairs against the last step's and reports the changes.</summary>
     public void Finish(IContactListener<T> listener)
     {
-        CollectionsMarshal.AsSpan(_current).Sort(default(ByKey));
+        Array.Sort(_curKeys, _cur, 0, _curCount);
 
         // Exits first: leaving one area and entering another in the same step reads in that order.
-        int i = 0, j = 0;
-        while (j < _previous.Count)
+        int i = 0;
+        for (int j = 0; j < _prevCount; j++)
         {
-            long pk = _previous[j].Key;
-            while (i < _current.Count && _current[i].Key < pk) i++;
-            if (i >= _current.Count || _current[i].Key != pk) listener.OnContactExit(_previous[j].A, _previous[j].B);
-            j++;
+            long pk = _prevKeys[j];
+            while (i < _curCount && _curKeys[i] < pk) i++;
+            if (i >= _curCount || _curKeys[i] != pk) listener.OnContactExit(_prev[j].A, _prev[j].B);
         }
 
-        i = 0; j = 0;
-        bool dropped = false;
-        while (i < _current.Count)
+        int kept = 0, p = 0;
+        for (int c = 0; c < _curCount; c++)
         {
-            long ck = _current[i].Key;
-            while (j < _previous.Count && _previous[j].Key < ck) j++;
-            bool known = j < _previous.Count && _previous[j].Key == ck;
-            if (!known && !listener.OnContactEnter(_current[i].A, _current[i].B))
-            {
-                var p = _current[i];
-                p.Key = -1;
-                _current[i] = p;
-                dropped = true;
-            }
-            i++;
+            long ck = _curKeys[c];
+            while (p < _prevCount && _prevKeys[p] < ck) p++;
+            bool known = p < _prevCount && _prevKeys[p] == ck;
+            if (!known && !listener.OnContactEnter(_cur[c].A, _cur[c].B)) continue;
+            _curKeys[kept] = ck;
+            _cur[kept] = _cur[c];
+            kept++;
         }
+        Array.Clear(_cur, kept, _curCount - kept);
+        _curCount = kept;
 
-        if (dropped)
-        {
-            int w = 0;
-            for (int r = 0; r < _current.Count; r++)
-                if (_current[r].Key >= 0) _current[w++] = _current[r];
-            _current.RemoveRange(w, _current.Count - w);
-        }
-
-        (_previous, _current) = (_current, _previous);
-        _current.Clear();
+        (_prevKeys, _curKeys) = (_curKeys, _prevKeys);
+        (_prev, _cur) = (_cur, _prev);
+        Array.Clear(_cur, 0, _prevCount);
+        _prevCount = _curCount;
+        _curCount = 0;
     }
 }

@@ -21,7 +21,6 @@ public sealed class Physics2DWorld : IFixedStepSystem, IContactListener<Collider
     readonly ContactTracker<Collider2D> _contacts = new();
     int _nextId;
     int _axis;           // 0: x, 1: y
-    bool _resort = true; // the sweep list needs a full sort (axis changed)
     ulong _seenLayers, _reportedUnknown;
 
     Physics2DWorld(GameEngine engine) => _engine = engine;
@@ -59,7 +58,6 @@ public sealed class Physics2DWorld : IFixedStepSystem, IContactListener<Collider
         _sweep.Add(c);
         _seenLayers |= c.LayerBit;
         c.RefreshShape();
-        _resort = true;
     }
 
     internal void Unregister(Collider2D c)
@@ -190,7 +188,7 @@ public sealed class Physics2DWorld : IFixedStepSystem, IContactListener<Collider
         {
             float vx = sxx / n - (sx / n) * (sx / n), vy = syy / n - (sy / n) * (sy / n);
             int want = _axis == 0 ? (vy > vx * 1.5f ? 1 : 0) : (vx > vy * 1.5f ? 0 : 1);
-            if (want != _axis) { _axis = want; _resort = true; }
+            _axis = want;
         }
         SortSweep();
 
@@ -220,14 +218,9 @@ public sealed class Physics2DWorld : IFixedStepSystem, IContactListener<Collider
 
     void SortSweep()
     {
+        // Nearly sorted from the last step, so insertion sort is linear; new colliders and a change
+        // of axis cost one longer pass. (The library sorts box a struct comparer: no allocation here.)
         var span = CollectionsMarshal.AsSpan(_sweep);
-        if (_resort)
-        {
-            if (_axis == 0) span.Sort(default(ByMinX)); else span.Sort(default(ByMinY));
-            _resort = false;
-            return;
-        }
-        // Nearly sorted from the last step: insertion sort is linear.
         for (int i = 1; i < span.Length; i++)
         {
             var c = span[i];
@@ -243,16 +236,6 @@ public sealed class Physics2DWorld : IFixedStepSystem, IContactListener<Collider
     }
 
     float MinOnAxis(Collider2D c) => _axis == 0 ? c.Shape.Min.X : c.Shape.Min.Y;
-
-    struct ByMinX : IComparer<Collider2D>
-    {
-        public readonly int Compare(Collider2D? a, Collider2D? b) => a!.Shape.Min.X.CompareTo(b!.Shape.Min.X);
-    }
-
-    struct ByMinY : IComparer<Collider2D>
-    {
-        public readonly int Compare(Collider2D? a, Collider2D? b) => a!.Shape.Min.Y.CompareTo(b!.Shape.Min.Y);
-    }
 
     // ---- reporting ----
 
