@@ -74,13 +74,14 @@ public sealed class CharacterMover : Collider3D
         }
 
         var step = delta / n;
-        if (_near.Count == 0) c += delta;
-        else
+        var from = c;
+        if (_near.Count > 0)
             for (int k = 0; k < n; k++)
             {
                 c += step;
                 Resolve(ref c, r, halfHeight);
             }
+        if (!LastMoveHit) c = from + delta; // nothing in the way: exactly the step asked for
 
         var moved = c - Center - start;
         Transform.Position = start + moved;
