@@ -7,5 +7,5 @@ public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 Size { get; set; } = Vector2.One;
 
-    internal override Shape2D ComputeShape(in Matrix4x4 localToWorld) => Shape2D.Box(localToWorld, Offset, Size);
+    internal override Shape2D ComputeShape(in Placement2D placement) => Shape2D.Box(placement, Offset, Size);
 }

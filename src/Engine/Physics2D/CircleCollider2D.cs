@@ -7,5 +7,5 @@ public sealed class CircleCollider2D : Collider2D
 {
     public float Radius { get; set; } = 0.5f;
 
-    internal override Shape2D ComputeShape(in Matrix4x4 localToWorld) => Shape2D.Circle(localToWorld, Offset, Radius);
+    internal override Shape2D ComputeShape(in Placement2D placement) => Shape2D.Circle(placement, Offset, Radius);
 }

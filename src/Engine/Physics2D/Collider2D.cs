@@ -33,9 +33,9 @@ public abstract class Collider2D : Component
     public Vector2 BoundsMin => Shape.Min;
     public Vector2 BoundsMax => Shape.Max;
 
-    internal abstract Shape2D ComputeShape(in Matrix4x4 localToWorld);
+    internal abstract Shape2D ComputeShape(in Placement2D placement);
 
-    internal void RefreshShape() => Shape = ComputeShape(Transform.LocalToWorld);
+    internal void RefreshShape() => Shape = ComputeShape(Placement2D.Of(Transform));
 
     /// <summary>True when the point lies on or inside the shape, at its current placement.</summary>
     public bool OverlapPoint(Vector2 point)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Physics;
@@ -16,7 +15,8 @@ public sealed class Physics2DWorld : IFixedStepSystem, IContactListener<Collider
 {
     readonly GameEngine _engine;
     readonly List<Collider2D> _colliders = new();  // registration order: "first" for point queries
-    readonly List<Collider2D> _sweep = new();      // sorted by bounds minimum along _axis
+    Proxy[] _proxies = new Proxy[64];                // sorted by bounds minimum along _axis
+    int _proxyCount;
     readonly List<Rigidbody2D> _bodies = new();
     readonly ContactTracker<Collider2D> _contacts = new();
     int _nextId;
@@ -55,7 +55,8 @@ public sealed class Physics2DWorld : IFixedStepSystem, IContactListener<Collider
         c.World = this;
         c.Id = ++_nextId;
         _colliders.Add(c);
-        _sweep.Add(c);
+        if (_proxyCount == _proxies.Length) Array.Resize(ref _proxies, _proxyCount * 2);
+        _proxies[_proxyCount++] = new Proxy { C = c };
         _seenLayers |= c.LayerBit;
         c.RefreshShape();
     }
@@ -66,7 +67,13 @@ public sealed class Physics2DWorld : IFixedStepSystem, IContactListener<Collider
         c.Id = 0;
         c.Participating = false;
         _colliders.Remove(c);
-        _sweep.Remove(c);
+        for (int i = 0; i < _proxyCount; i++)
+        {
+            if (_proxies[i].C != c) continue;
+            Array.Copy(_proxies, i + 1, _proxies, i, _proxyCount - i - 1);
+            _proxies[--_proxyCount] = default;
+            break;
+        }
     }
 
     internal void AddBody(Rigidbody2D b)
@@ -173,69 +180,74 @@ public sealed class Physics2DWorld : IFixedStepSystem, IContactListener<Collider
         float sx = 0, sy = 0, sxx = 0, syy = 0;
         int n = 0;
         int version = BodyVersion;
-        for (int i = 0; i < _sweep.Count; i++)
+        var proxies = _proxies.AsSpan(0, _proxyCount);
+        for (int i = 0; i < proxies.Length; i++)
         {
-            var c = _sweep[i];
-            c.Participating = c.IsUsable;
-            if (!c.Participating) continue;
+            ref var p = ref proxies[i];
+            var c = p.C;
+            p.Active = c.Participating = c.IsUsable;
+            if (!p.Active) continue;
             c.RefreshShape();
-            c.ResolveBody(version);
-            var p = c.Shape.Center;
-            sx += p.X; sy += p.Y; sxx += p.X * p.X; syy += p.Y * p.Y;
+            p.Body = c.ResolveBody(version);
+            p.Trigger = c.IsTrigger;
+            var center = c.Shape.Center;
+            sx += center.X; sy += center.Y; sxx += center.X * center.X; syy += center.Y * center.Y;
             n++;
         }
         if (n > 1)
         {
             float vx = sxx / n - (sx / n) * (sx / n), vy = syy / n - (sy / n) * (sy / n);
-            int want = _axis == 0 ? (vy > vx * 1.5f ? 1 : 0) : (vx > vy * 1.5f ? 0 : 1);
-            _axis = want;
+            _axis = _axis == 0 ? (vy > vx * 1.5f ? 1 : 0) : (vx > vy * 1.5f ? 0 : 1);
         }
-        SortSweep();
+        for (int i = 0; i < proxies.Length; i++)
+        {
+            ref var p = ref proxies[i];
+            if (!p.Active) continue;
+            ref readonly var sh = ref p.C.Shape;
+            if (_axis == 0) { p.Lo = sh.Min.X; p.Hi = sh.Max.X; p.Lo2 = sh.Min.Y; p.Hi2 = sh.Max.Y; }
+            else { p.Lo = sh.Min.Y; p.Hi = sh.Max.Y; p.Lo2 = sh.Min.X; p.Hi2 = sh.Max.X; }
+        }
+
+        // Nearly sorted from the last step, so insertion sort is linear; new colliders and a change
+        // of axis cost one longer pass. Colliders that are off keep their old place.
+        for (int i = 1; i < proxies.Length; i++)
+        {
+            var item = proxies[i];
+            int j = i - 1;
+            while (j >= 0 && proxies[j].Lo > item.Lo)
+            {
+                proxies[j + 1] = proxies[j];
+                j--;
+            }
+            proxies[j + 1] = item;
+        }
 
         _contacts.Begin();
-        var span = CollectionsMarshal.AsSpan(_sweep);
-        for (int i = 0; i < span.Length; i++)
+        for (int i = 0; i < proxies.Length; i++)
         {
-            var a = span[i];
-            if (!a.Participating) continue;
-            float aMax = _axis == 0 ? a.Shape.Max.X : a.Shape.Max.Y;
-            for (int j = i + 1; j < span.Length; j++)
+            ref readonly var a = ref proxies[i];
+            if (!a.Active) continue;
+            for (int j = i + 1; j < proxies.Length; j++)
             {
-                var b = span[j];
-                if ((_axis == 0 ? b.Shape.Min.X : b.Shape.Min.Y) > aMax) break;
-                if (!b.Participating || (!a.IsTrigger && !b.IsTrigger)) continue;
-                if (_axis == 0 ? (b.Shape.Min.Y > a.Shape.Max.Y || b.Shape.Max.Y < a.Shape.Min.Y)
-                               : (b.Shape.Min.X > a.Shape.Max.X || b.Shape.Max.X < a.Shape.Min.X)) continue;
-                var ba = a.ResolveBody(version);
-                var bb = b.ResolveBody(version);
-                if (ba == bb || a.GameObject == b.GameObject) continue; // no body at all, or the same one
-                if (!Shape2D.Overlap(a.Shape, b.Shape)) continue;
-                _contacts.Add(a.Id, a, b.Id, b);
+                ref readonly var b = ref proxies[j];
+                if (b.Lo > a.Hi) break;
+                if (!b.Active || (!a.Trigger && !b.Trigger) || b.Lo2 > a.Hi2 || b.Hi2 < a.Lo2) continue;
+                if (a.Body == b.Body) continue; // no body at all, or the same one
+                if (!Shape2D.Overlap(a.C.Shape, b.C.Shape) || a.C.GameObject == b.C.GameObject) continue;
+                _contacts.Add(a.C.Id, a.C, b.C.Id, b.C);
             }
         }
         _contacts.Finish(this);
     }
 
-    void SortSweep()
+    /// <summary>A collider's place in the sweep: its bounds on the sweep axis and the other one, kept together.</summary>
+    struct Proxy
     {
-        // Nearly sorted from the last step, so insertion sort is linear; new colliders and a change
-        // of axis cost one longer pass. (The library sorts box a struct comparer: no allocation here.)
-        var span = CollectionsMarshal.AsSpan(_sweep);
-        for (int i = 1; i < span.Length; i++)
-        {
-            var c = span[i];
-            float key = MinOnAxis(c);
-            int j = i - 1;
-            while (j >= 0 && MinOnAxis(span[j]) > key)
-            {
-                span[j + 1] = span[j];
-                j--;
-            }
-            span[j + 1] = c;
-        }
+        public float Lo, Hi, Lo2, Hi2;
+        public Collider2D C;
+        public Rigidbody2D? Body;
+        public bool Active, Trigger;
     }
-
-    float MinOnAxis(Collider2D c) => _axis == 0 ? c.Shape.Min.X : c.Shape.Min.Y;
 
     // ---- reporting ----
 

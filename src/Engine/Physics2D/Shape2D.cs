@@ -14,14 +14,12 @@ internal struct Shape2D
     public float Radius;
     public Vector2 Min, Max;
 
-    public static Shape2D Box(in Matrix4x4 m, Vector2 offset, Vector2 size)
+    public static Shape2D Box(in Placement2D m, Vector2 offset, Vector2 size)
     {
-        var s = new Shape2D { Center = CenterOf(m, offset) };
-        var ax = new Vector2(m.M11, m.M12);
-        var ay = new Vector2(m.M21, m.M22);
-        float lx = ax.Length(), ly = ay.Length();
-        s.AxisX = lx > 0f ? ax / lx : Vector2.UnitX;
-        s.AxisY = new Vector2(-s.AxisX.Y, s.AxisX.X);
+        var s = new Shape2D { Center = m.Apply(offset) };
+        float lx = m.ScaleX, ly = m.ScaleY;
+        s.AxisX = m.AxisX;
+        s.AxisY = m.AxisY;
         s.Half = new Vector2(MathF.Abs(size.X) * 0.5f * lx, MathF.Abs(size.Y) * 0.5f * ly);
         var ext = new Vector2(
             MathF.Abs(s.AxisX.X) * s.Half.X + MathF.Abs(s.AxisY.X) * s.Half.Y,
@@ -31,18 +29,15 @@ internal struct Shape2D
         return s;
     }
 
-    public static Shape2D Circle(in Matrix4x4 m, Vector2 offset, float radius)
+    public static Shape2D Circle(in Placement2D m, Vector2 offset, float radius)
     {
-        var s = new Shape2D { IsCircle = true, Center = CenterOf(m, offset), AxisX = Vector2.UnitX, AxisY = Vector2.UnitY };
-        float scale = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+        var s = new Shape2D { IsCircle = true, Center = m.Apply(offset), AxisX = Vector2.UnitX, AxisY = Vector2.UnitY };
+        float scale = MathF.Max(m.ScaleX, m.ScaleY);
         s.Radius = MathF.Abs(radius) * scale;
         s.Min = s.Center - new Vector2(s.Radius);
         s.Max = s.Center + new Vector2(s.Radius);
         return s;
     }
-
-    static Vector2 CenterOf(in Matrix4x4 m, Vector2 offset) =>
-        new(offset.X * m.M11 + offset.Y * m.M21 + m.M41, offset.X * m.M12 + offset.Y * m.M22 + m.M42);
 
     public readonly bool BoundsContain(Vector2 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y;
 
