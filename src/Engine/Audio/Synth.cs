@@ -39,7 +39,8 @@ public sealed class Synth
 
         double phase = 0;
         double freq = tone.Frequency;
-        double sweep = tone.EndFrequency > 0f ? Math.Pow(tone.EndFrequency / (double)tone.Frequency, 1.0 / length) : 1.0;
+        int heldSamples = Math.Max(1, (int)MathF.Ceiling(tone.Duration * sr));
+        double sweep = tone.EndFrequency > 0f ? Math.Pow(tone.EndFrequency / (double)tone.Frequency, 1.0 / heldSamples) : 1.0;
         float lpA = tone.LowPass > 0f ? 1f - MathF.Exp(-2f * MathF.PI * tone.LowPass / sr) : 1f;
         float hpA = tone.HighPass > 0f ? 1f - MathF.Exp(-2f * MathF.PI * tone.HighPass / sr) : 0f;
         float lp = 0f, hpLow = 0f;
@@ -61,7 +62,7 @@ public sealed class Synth
                 phase -= Math.Floor(phase);
                 noise = NextNoise(ref rng);
             }
-            freq *= sweep;
+            if (i < heldSamples) freq *= sweep;
 
             float p = (float)phase;
             float x = tone.Wave switch

@@ -11,7 +11,7 @@ public readonly record struct SynthTone
     public SynthWave Wave { get; init; } = SynthWave.Square;
     public float Frequency { get; init; } = 440f;
 
-    /// <summary>Frequency at the end of the note; 0 for no sweep. The sweep is exponential, as pitch is heard.</summary>
+    /// <summary>Frequency reached when the note is released (it stays there through the release); 0 for no sweep. The sweep is exponential, as pitch is heard.</summary>
     public float EndFrequency { get; init; }
 
     /// <summary>Seconds the note is held before its release.</summary>
