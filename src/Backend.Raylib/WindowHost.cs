@@ -32,6 +32,8 @@ public static class WindowHost
         using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
         var graphics = new RaylibGraphics(font);
         var target = LoadTarget(engine.Screen);
+        // The engine mixes every frame inside Tick; the device only plays what it is handed.
+        using var audio = RaylibAudioDevice.Open(engine);
 
         engine.Scenes.LoadNow(firstScene);
         long frames = 0;

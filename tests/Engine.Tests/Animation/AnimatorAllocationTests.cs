@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine.Animation;
+
+namespace Engine.Tests.Animation;
+
+public class AnimatorAllocationTests
+{
+    [Fact]
+    public void Steady_animator_steps_allocate_nothing()
+    {
+        var clip = new AnimationClip("busy", 0.5f, loop: true)
+            .Position("", Key.At(0f, Vector3.Zero), Key.At(0.5f, Vector3.One))
+            .Track<Tint>("", (t, v) => t.Alpha = v, Key.At(0f, 0f), Key.At(0.5f, 1f))
+            .Event<Tint>(0.25f, t => t.Frame++);
+        var c = new AnimatorController("busy");
+        c.AddBool("Flip");
+        var a = c.AddState("A", clip).Hook<CountingHook>();
+        var b = c.AddState("B", clip);
+        a.To(b).AfterExitTime(0.5f).When("Flip");
+        b.To(a).AfterExitTime(0.5f).WhenNot("Flip");
+        var rig = new AnimRig(c);
+        rig.Object.AddComponent<Tint>();
+        var system = AnimatorSystem.Of(rig.Engine);
+        // Warm up through both states so every binding has been made once.
+        rig.Runner.RunFrames(60);
+        rig.Animator.SetBool("Flip", true);
+        rig.Runner.RunFrames(60);
+        rig.Animator.SetBool("Flip", false);
+        rig.Runner.RunFrames(60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++)
+        {
+            if (i % 50 == 0) rig.Animator.SetBool("Flip", !rig.Animator.GetBool("Flip"));
+            system.FrameStep();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(rig.Object.GetComponent<Tint>()!.Frame > 20);
+    }
+
+    sealed class CountingHook : StateHook
+    {
+        int _steps;
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo state) => _steps++;
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo state) => _steps++;
+        public override void OnStateExit(Animator animator, AnimatorStateInfo state) => _steps++;
+    }
+}
