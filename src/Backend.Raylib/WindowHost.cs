@@ -30,7 +30,7 @@ public static class WindowHost
         FitWindowToMonitor(engine.Screen);
 
         using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
-        var graphics = new RaylibGraphics(font);
+        using var graphics = new RaylibGraphics(font, new GlyphBaker(FontFiles.FindFont()));
         var target = LoadTarget(engine.Screen);
 
         engine.Scenes.LoadNow(firstScene);
@@ -63,7 +63,9 @@ public static class WindowHost
 
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
+            graphics.BeginFrame(target);
             engine.Draw(graphics);
+            graphics.EndFrame();
             Raylib.EndTextureMode();
 
             stop = engine.QuitRequested
@@ -82,6 +84,7 @@ public static class WindowHost
         }
 
         Raylib.UnloadRenderTexture(target);
+        graphics.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
         return 0;
