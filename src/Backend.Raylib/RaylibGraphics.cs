@@ -13,7 +13,9 @@ namespace RaylibBackend;
 /// </summary>
 internal sealed class RaylibGraphics : IGraphics, IDisposable
 {
-    const int Triangles = 0x0004;
+    // rlgl batches textured draws reliably only in quad mode (rlBegin resets the texture when the
+    // mode changes), so every triangle goes in as a quad with its last corner repeated.
+    const int Quads = 0x0007;
 
     const string MaskShader = @"#version 330
 in vec2 fragTexCoord;
@@ -125,13 +127,14 @@ void main()
         if (points.Length < 3 || color.A == 0) return;
         Raylib.EndBlendMode();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(Triangles);
+        Rlgl.Begin(Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         int n = points.Length - points.Length % 3;
         for (int i = 0; i < n; i++)
         {
             Rlgl.TexCoord2f(0.5f, 0.5f);
             Rlgl.Vertex3f(points[i].X, points[i].Y, points[i].Z);
+            if (i % 3 == 2) Rlgl.Vertex3f(points[i].X, points[i].Y, points[i].Z);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -154,13 +157,18 @@ void main()
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         float a = tint.A / 255f;
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(Triangles);
+        Rlgl.Begin(Quads);
         Rlgl.Color4ub((byte)(tint.R * a), (byte)(tint.G * a), (byte)(tint.B * a), tint.A);
         int n = points.Length - points.Length % 3;
         for (int i = 0; i < n; i++)
         {
             Rlgl.TexCoord2f(uvs[i].X, uvs[i].Y);
             Rlgl.Vertex3f(points[i].X, points[i].Y, points[i].Z);
+            if (i % 3 == 2)
+            {
+                Rlgl.TexCoord2f(uvs[i].X, uvs[i].Y);
+                Rlgl.Vertex3f(points[i].X, points[i].Y, points[i].Z);
+            }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
