@@ -13,13 +13,16 @@ public static class GalleryScene
 {
     public const string Name = "Gallery";
 
-    /// <summary>Where the gallery puts its main colours, in screen pixels, for the screenshot test.</summary>
-    public static readonly (Vector2 At, string What)[] Landmarks =
+    /// <summary>Where the gallery puts some of its colours, in screen pixels, for the screenshot test.</summary>
+    public static readonly (Vector2 At, Color Expected, string What)[] Landmarks =
     {
-        (new(540, 90), "title ribbon"),
-        (new(540, 470), "hot pot"),
-        (new(250, 1180), "green button"),
-        (new(630, 1680), "radial clock"),
+        (new(250, 95), new Color(242, 105, 187), "title ribbon"),
+        (new(580, 600), new Color(241, 98, 102), "hot pot"),
+        (new(200, 620), new Color(251, 176, 74), "fish inside the masked window"),
+        (new(210, 1020), new Color(65, 200, 138), "green button"),
+        (new(300, 1180), new Color(255, 171, 56), "slider fill"),
+        (new(960, 1380), new Color(167, 112, 232), "vertical fill"),
+        (new(690, 1700), new Color(255, 129, 130), "radial fill of the clock"),
     };
 
     public static void Build(Scene scene)
