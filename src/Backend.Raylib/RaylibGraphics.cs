@@ -243,5 +243,6 @@ void main()
             Raylib.UnloadShader(_inside);
             Raylib.UnloadShader(_outside);
         }
+        _shadersLoaded = false;
     }
 }

@@ -30,7 +30,7 @@ public static class WindowHost
         FitWindowToMonitor(engine.Screen);
 
         using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
-        using var graphics = new RaylibGraphics(font, new GlyphBaker(FontFiles.FindFont()));
+        var graphics = new RaylibGraphics(font, new GlyphBaker(FontFiles.FindFont()));
         var target = LoadTarget(engine.Screen);
 
         engine.Scenes.LoadNow(firstScene);
