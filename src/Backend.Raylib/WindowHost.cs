@@ -30,7 +30,7 @@ public static class WindowHost
         FitWindowToMonitor(engine.Screen);
 
         using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
-        var graphics = new RaylibGraphics(font);
+        var graphics = new RaylibGraphics(font, new GlyphBaker(FontFiles.FindFont()));
         var target = LoadTarget(engine.Screen);
         // The engine mixes every frame inside Tick; the device only plays what it is handed.
         using var audio = RaylibAudioDevice.Open(engine);
@@ -65,7 +65,9 @@ public static class WindowHost
 
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
+            graphics.BeginFrame(target);
             engine.Draw(graphics);
+            graphics.EndFrame();
             Raylib.EndTextureMode();
 
             stop = engine.QuitRequested
@@ -84,6 +86,7 @@ public static class WindowHost
         }
 
         Raylib.UnloadRenderTexture(target);
+        graphics.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
         return 0;

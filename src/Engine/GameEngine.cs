@@ -1,3 +1,4 @@
+using Engine.Cameras;
 using Engine.Core;
 using Engine.Display;
 using Engine.Drawing;
@@ -7,6 +8,7 @@ using Engine.Randomness;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Engine;
 
@@ -41,6 +43,7 @@ public sealed class GameEngine
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
+        Ui = new UiSystem(this);
     }
 
     public GameTime Time { get; } = new();
@@ -50,6 +53,12 @@ public sealed class GameEngine
     public SceneManager Scenes { get; }
     public RoutineRunner Routines { get; }
     public Lifecycle Lifecycle { get; }
+
+    /// <summary>The enabled cameras; <c>Cameras.Main</c> draws the world.</summary>
+    public CameraSet Cameras { get; } = new();
+
+    /// <summary>The UI canvases, drawn after the world, and the touch router.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>Exceptions caught in component steps, routines, listeners and scene builds.</summary>
     public int ErrorCount { get; private set; }
@@ -94,6 +103,8 @@ public sealed class GameEngine
 
         // ---- frame steps ----
         Lifecycle.RunStarts();
+        // Touches go to the UI first, so world code in the frame steps sees only what the UI left.
+        Ui.RouteInput();
         long frame = Time.FrameCount;
         Lifecycle.RunUpdates(Scenes.Persistent, frame);
         Lifecycle.RunUpdates(Scenes.Active, frame);
@@ -109,11 +120,20 @@ public sealed class GameEngine
         Scenes.ApplyPendingChanges();
     }
 
-    /// <summary>Draws the live scenes' renderers in sorting order.</summary>
+    /// <summary>Draws the live scenes' renderers in sorting order, then the UI canvases.</summary>
     public void Draw(IGraphics graphics)
     {
         _drawList.Collect(Scenes.Persistent, Scenes.Active);
         _drawList.Draw(graphics, this);
+        Ui.Draw(graphics);
+    }
+
+    /// <summary>The renderers of the last draw, in the order they were drawn (sprite masks excluded).</summary>
+    public IReadOnlyList<Renderer> LastDrawOrder()
+    {
+        var list = new List<Renderer>(_drawList.Count);
+        for (int i = 0; i < _drawList.Count; i++) list.Add(_drawList[i]);
+        return list;
     }
 
     /// <summary>Finds the first active object's component of a type among the loaded scenes.</summary>

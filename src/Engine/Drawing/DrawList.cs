@@ -1,10 +1,16 @@
+using System.Numerics;
+using Engine.Cameras;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Scenes;
 
 namespace Engine.Drawing;
 
-/// <summary>Collects the visible renderers each frame into a reused list and draws them in order.</summary>
+/// <summary>
+/// Collects the visible renderers each frame into a reused list and draws them in order: sprite
+/// masks first (into the mask), then every renderer by layer, order and hierarchy place, world
+/// renderers through the main camera and the others in screen pixels.
+/// </summary>
 internal sealed class DrawList
 {
     struct Entry
@@ -24,12 +30,17 @@ internal sealed class DrawList
     };
 
     readonly List<Entry> _entries = new();
+    readonly List<SpriteMask> _masks = new();
 
     public int Count => _entries.Count;
+
+    /// <summary>The renderers of the last collection in drawing order (tests).</summary>
+    public Renderer this[int index] => _entries[index].Renderer;
 
     public void Collect(Scene persistent, Scene active)
     {
         _entries.Clear();
+        _masks.Clear();
         Add(active);
         Add(persistent);
         _entries.Sort(s_order);
@@ -48,6 +59,7 @@ internal sealed class DrawList
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Renderer { Enabled: true } r) continue;
+            if (r is SpriteMask mask) { _masks.Add(mask); continue; }
             int layer = SortingLayers.IndexOf(r.SortingLayer);
             if (layer < 0)
             {
@@ -62,11 +74,42 @@ internal sealed class DrawList
 
     public void Draw(IGraphics graphics, GameEngine engine)
     {
+        var cam = engine.Cameras.Main;
+        engine.Cameras.Drawing = cam;
+        if (cam?.Background is { } bg) graphics.Clear(bg);
+        var view = cam?.ViewMatrix ?? Matrix4x4.Identity;
+
+        if (cam != null && _masks.Count > 0)
+        {
+            graphics.SetView(view);
+            graphics.BeginMask();
+            for (int i = 0; i < _masks.Count; i++)
+            {
+                try { _masks[i].DrawMask(graphics); }
+                catch (Exception e) { engine.ReportException(e, $"{_masks[i].GameObject.Path} (SpriteMask.Draw)"); }
+            }
+            graphics.EndMask();
+        }
+
+        bool inWorld = false;
+        graphics.SetView(Matrix4x4.Identity);
         for (int i = 0; i < _entries.Count; i++)
         {
             var r = _entries[i].Renderer;
+            if (r.InWorld && cam == null)
+            {
+                Log.ErrorOnce("no-camera", $"{r.GameObject.Path}: no main camera in the scene, world renderers are not drawn");
+                continue;
+            }
+            if (r.InWorld != inWorld)
+            {
+                inWorld = r.InWorld;
+                graphics.SetView(inWorld ? view : Matrix4x4.Identity);
+            }
             try { r.Draw(graphics); }
             catch (Exception e) { engine.ReportException(e, $"{r.GameObject.Path} ({r.GetType().Name}.Draw)"); }
         }
+        if (inWorld) graphics.SetView(Matrix4x4.Identity);
+        engine.Cameras.Drawing = null;
     }
 }

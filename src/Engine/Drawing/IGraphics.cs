@@ -1,12 +1,15 @@
 using System.Numerics;
+using Engine.Art;
 
 namespace Engine.Drawing;
 
 public enum TextAlign { Left, Center, Right }
 
 /// <summary>
-/// What the engine draws with, in logical screen pixels (origin top left, y down). The window
-/// backend implements it with the GPU; headless runs use <see cref="NullGraphics"/>.
+/// What the engine draws with. Positions are logical screen pixels (origin top left, y down) unless a
+/// view is set: then the triangle and sprite calls take points that the view maps to screen pixels
+/// (homogeneous, so a perspective camera works). The window backend implements it with the GPU;
+/// headless runs use <see cref="NullGraphics"/>.
 /// </summary>
 public interface IGraphics
 {
@@ -16,6 +19,19 @@ public interface IGraphics
     void DrawLine(Vector2 from, Vector2 to, float width, Color color);
     void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left);
     Vector2 MeasureText(string text, float size);
+
+    /// <summary>Maps the points of later triangle and sprite calls to screen pixels; <see cref="Matrix4x4.Identity"/> for plain pixels.</summary>
+    void SetView(in Matrix4x4 toScreen);
+
+    /// <summary>Flat-coloured triangles, three points each.</summary>
+    void FillTriangles(ReadOnlySpan<Vector3> points, Color color);
+
+    /// <summary>Triangles of a sprite's picture: three points each, with texture coordinates (0..1, v down) and a tint.</summary>
+    void DrawSprite(Sprite sprite, ReadOnlySpan<Vector3> points, ReadOnlySpan<Vector2> uvs, Color tint, MaskInteraction mask = MaskInteraction.None);
+
+    /// <summary>Clears the mask; sprites drawn until <see cref="EndMask"/> add their shape to it instead of the screen.</summary>
+    void BeginMask();
+    void EndMask();
 }
 
 /// <summary>Draws nothing: headless runs and tests.</summary>
@@ -29,4 +45,9 @@ public sealed class NullGraphics : IGraphics
     public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left) { }
     // Rough metrics so that layout code behaves the same without a font.
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
+    public void SetView(in Matrix4x4 toScreen) { }
+    public void FillTriangles(ReadOnlySpan<Vector3> points, Color color) { }
+    public void DrawSprite(Sprite sprite, ReadOnlySpan<Vector3> points, ReadOnlySpan<Vector2> uvs, Color tint, MaskInteraction mask = MaskInteraction.None) { }
+    public void BeginMask() { }
+    public void EndMask() { }
 }

@@ -6,5 +6,8 @@ public abstract class Renderer : Core.Component
     public string SortingLayer { get; set; } = "Default";
     public int OrderInLayer { get; set; }
 
+    /// <summary>World renderers draw through the main camera; the others draw in screen pixels.</summary>
+    public virtual bool InWorld => false;
+
     public abstract void Draw(IGraphics graphics);
 }

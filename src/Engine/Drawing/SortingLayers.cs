@@ -3,7 +3,7 @@ namespace Engine.Drawing;
 /// <summary>The named drawing layers, back to front.</summary>
 public static class SortingLayers
 {
-    static readonly string[] s_order = { "Background", "Default", "Foreground", "UI" };
+    static readonly string[] s_order = { "Background", "Default", "Foreground", "Effects", "UI" };
 
     public static IReadOnlyList<string> Names => s_order;
 

@@ -9,5 +9,6 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(DemoScene.Name, DemoScene.Build);
+        scenes.Register(GalleryScene.Name, GalleryScene.Build);
     }
 }

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>What a UI graphic needs to draw itself: its space to the screen, the alpha of its groups, the canvas scale.</summary>
+public readonly record struct UiDrawContext(Matrix3x2 ToScreen, float Alpha, float CanvasScale);

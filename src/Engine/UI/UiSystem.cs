@@ -1,0 +1,297 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Drawing;
+using Engine.Input;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The canvases of the live scenes: draws them after the world and routes pointers.
+///
+/// Routing rule: when a finger or the mouse goes down, the topmost UI element under it that takes
+/// input gets it: canvases from the highest sort order down, within a canvas the last drawn first.
+/// An element takes input when it is active, its graphic takes input, every panel group above it
+/// blocks input and its canvas has an enabled touch receiver. The pointer is then taken by the UI
+/// for its whole life (down to up), and the nearest enabled, interactable control on the element or
+/// above it gets its down, drags and up. A pointer no element takes is the world's: world code
+/// asks <see cref="IsPointerTaken"/> or reads <see cref="FreeTouches"/>.
+/// </summary>
+public sealed class UiSystem
+{
+    /// <summary>The pointer id of the mouse; touches use their own ids.</summary>
+    public const int MousePointerId = -1;
+
+    struct PointerState
+    {
+        public int Id;
+        public bool Taken;
+        public bool Ended;
+        public bool Seen;
+        public Component? Handler;
+        public Vector2 PressPosition;
+        public Vector2 Position;
+    }
+
+    readonly GameEngine _engine;
+    readonly List<Canvas> _canvases = new();
+    readonly List<Canvas> _sorted = new();
+    readonly List<PointerState> _pointers = new();
+    readonly List<Touch> _freeTouches = new();
+    int _sequence;
+
+    static readonly Comparison<Canvas> s_order = (a, b) =>
+    {
+        int c = a.SortOrder.CompareTo(b.SortOrder);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
+
+    internal UiSystem(GameEngine engine) => _engine = engine;
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    internal void Add(Canvas c)
+    {
+        if (_canvases.Contains(c)) return;
+        c.Sequence = _sequence++;
+        _canvases.Add(c);
+    }
+
+    internal void Remove(Canvas c) => _canvases.Remove(c);
+
+    // ---- queries for world code ----
+
+    /// <summary>True when the pointer (a touch id, or <see cref="MousePointerId"/>) went down on the UI; also in the frame it lifts.</summary>
+    public bool IsPointerTaken(int pointerId)
+    {
+        for (int i = 0; i < _pointers.Count; i++)
+            if (_pointers[i].Id == pointerId) return _pointers[i].Taken;
+        return false;
+    }
+
+    /// <summary>The mouse's current press went down on the UI.</summary>
+    public bool MouseTaken => IsPointerTaken(MousePointerId);
+
+    /// <summary>This frame's touches that the UI did not take, in input order.</summary>
+    public IReadOnlyList<Touch> FreeTouches => _freeTouches;
+
+    /// <summary>True when an element that takes input is under the screen point now.</summary>
+    public bool IsOverUi(Vector2 screen) => ElementAt(screen) != null;
+
+    /// <summary>The topmost element taking input under a screen point, or null.</summary>
+    public GameObject? ElementAt(Vector2 screen)
+    {
+        Sort();
+        for (int c = _sorted.Count - 1; c >= 0; c--)
+        {
+            var canvas = _sorted[c];
+            if (!canvas.IsActiveAndEnabled || !canvas.ReceivesTouches) continue;
+            if (HitTest(canvas.GameObject, canvas.ToScreen, screen, true) is { } hit) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>True when the object can take input now: active, under blocking groups only, on a canvas that receives touches.</summary>
+    public bool CanTakeInput(GameObject go)
+    {
+        if (!go.ActiveInHierarchy || !go.IsLive) return false;
+        for (var p = go; p != null; p = p.Parent)
+        {
+            if (p.GetComponent<PanelGroup>() is { Enabled: true, BlocksInput: false }) return false;
+            if (p.GetComponent<Canvas>() is { } canvas) return canvas.Enabled && canvas.ReceivesTouches;
+        }
+        return false;
+    }
+
+    /// <summary>False when a panel group above the object is not interactable.</summary>
+    public bool IsInteractable(GameObject go)
+    {
+        for (var p = go; p != null; p = p.Parent)
+        {
+            if (p.GetComponent<PanelGroup>() is { Enabled: true, Interactable: false }) return false;
+            if (p.GetComponent<Canvas>() != null) break;
+        }
+        return true;
+    }
+
+    // ---- routing ----
+
+    void Sort()
+    {
+        _sorted.Clear();
+        _sorted.AddRange(_canvases);
+        _sorted.Sort(s_order);
+    }
+
+    /// <summary>Called by the frame loop after input is read and before the frame steps.</summary>
+    internal void RouteInput()
+    {
+        for (int i = _pointers.Count - 1; i >= 0; i--)
+        {
+            if (_pointers[i].Ended) { _pointers.RemoveAt(i); continue; }
+            var p = _pointers[i];
+            p.Seen = false;
+            _pointers[i] = p;
+        }
+
+        var input = _engine.Input;
+        if (input.MouseDown) Step(MousePointerId, input.MousePosition, TouchPhase.Began);
+        else if (input.MouseHeld) Step(MousePointerId, input.MousePosition, TouchPhase.Moved);
+        else if (input.MouseUp) Step(MousePointerId, input.MousePosition, TouchPhase.Ended);
+
+        _freeTouches.Clear();
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            if (!Step(t.Id, t.Position, t.Phase)) _freeTouches.Add(t);
+        }
+
+        // A pointer that vanished without lifting still owes its control a release.
+        for (int i = 0; i < _pointers.Count; i++)
+        {
+            if (_pointers[i].Seen || _pointers[i].Ended) continue;
+            Release(i, _pointers[i].Position, canceled: true);
+            var p = _pointers[i];
+            p.Ended = true;
+            _pointers[i] = p;
+        }
+    }
+
+    /// <summary>Moves one pointer on; returns whether the UI holds it.</summary>
+    bool Step(int id, Vector2 position, TouchPhase phase)
+    {
+        int index = -1;
+        for (int i = 0; i < _pointers.Count; i++)
+            if (_pointers[i].Id == id) { index = i; break; }
+
+        bool ending = phase is TouchPhase.Ended or TouchPhase.Canceled;
+        if (index < 0 || phase == TouchPhase.Began)
+        {
+            if (index >= 0) Release(index, position, canceled: true);
+            var state = new PointerState { Id = id, PressPosition = position, Position = position, Seen = true };
+            var hit = ElementAt(position);
+            state.Taken = hit != null;
+            if (hit != null && FindHandler(hit) is { } handler)
+            {
+                state.Handler = handler;
+                Send(handler, 0, new PointerEvent(id, position, position, false, true));
+            }
+            if (index >= 0) _pointers[index] = state;
+            else { _pointers.Add(state); index = _pointers.Count - 1; }
+            if (!ending) return state.Taken;
+        }
+
+        var s = _pointers[index];
+        s.Position = position;
+        s.Seen = true;
+        _pointers[index] = s;
+        if (s.Handler is { } h && !StillAccepts(h)) Release(index, position, canceled: true);
+        else if (s.Handler != null && !ending && phase == TouchPhase.Moved)
+            Send(s.Handler, 1, new PointerEvent(id, position, s.PressPosition, false, true));
+
+        if (ending)
+        {
+            bool over = s.Handler is { } target && ElementAt(position) is { } under && FindHandler(under) == target;
+            Release(index, position, canceled: phase == TouchPhase.Canceled, over);
+            var e = _pointers[index];
+            e.Ended = true;
+            _pointers[index] = e;
+        }
+        return s.Taken;
+    }
+
+    void Release(int index, Vector2 position, bool canceled, bool over = false)
+    {
+        var s = _pointers[index];
+        if (s.Handler is { } h)
+        {
+            s.Handler = null;
+            _pointers[index] = s;
+            Send(h, 2, new PointerEvent(s.Id, position, s.PressPosition, canceled, over && !canceled));
+        }
+    }
+
+    bool StillAccepts(Component handler)
+        => handler.IsActiveAndEnabled && ((IPointerHandler)handler).Interactable && CanTakeInput(handler.GameObject) && IsInteractable(handler.GameObject);
+
+    Component? FindHandler(GameObject hit)
+    {
+        for (var go = hit; go != null; go = go.Parent)
+        {
+            var comps = go.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is IPointerHandler { Interactable: true } && comps[i].IsActiveAndEnabled && IsInteractable(go))
+                    return comps[i];
+            if (go.GetComponent<Canvas>() != null) break;
+        }
+        return null;
+    }
+
+    void Send(Component handler, int kind, in PointerEvent e)
+    {
+        var h = (IPointerHandler)handler;
+        try
+        {
+            if (kind == 0) h.OnPointerDown(e);
+            else if (kind == 1) h.OnDrag(e);
+            else h.OnPointerUp(e);
+        }
+        catch (Exception ex)
+        {
+            _engine.ReportException(ex, $"{handler.GameObject.Path} ({handler.GetType().Name} pointer)");
+        }
+    }
+
+    /// <summary>Reverse drawing order: children (last first), then the object itself.</summary>
+    static GameObject? HitTest(GameObject go, Matrix3x2 parent, Vector2 screen, bool blocks)
+    {
+        if (!go.ActiveSelf || !go.Alive) return null;
+        var m = parent;
+        if (go.GetComponent<Canvas>() == null && go.GetComponent<RectTransform>() is { } rt) m = rt.LocalMatrix * parent;
+        if (go.GetComponent<PanelGroup>() is { Enabled: true } group && !group.BlocksInput) blocks = false;
+        var kids = go.Children;
+        for (int i = kids.Count - 1; i >= 0; i--)
+            if (HitTest(kids[i], m, screen, blocks) is { } hit) return hit;
+        if (!blocks) return null;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic { Enabled: true, TakesInput: true } g) continue;
+            if (!Matrix3x2.Invert(m, out var inv)) continue;
+            if (g.Hit(Vector2.Transform(screen, inv))) return go;
+        }
+        return null;
+    }
+
+    // ---- drawing ----
+
+    internal void Draw(IGraphics g)
+    {
+        Sort();
+        g.SetView(Matrix4x4.Identity);
+        for (int c = 0; c < _sorted.Count; c++)
+        {
+            var canvas = _sorted[c];
+            if (!canvas.IsActiveAndEnabled) continue;
+            DrawTree(g, canvas.GameObject, canvas.ToScreen, 1f, canvas.ScaleFactor);
+        }
+    }
+
+    void DrawTree(IGraphics g, GameObject go, Matrix3x2 parent, float alpha, float scale)
+    {
+        if (!go.ActiveSelf || !go.Alive) return;
+        var m = parent;
+        if (go.GetComponent<Canvas>() == null && go.GetComponent<RectTransform>() is { } rt) m = rt.LocalMatrix * parent;
+        if (go.GetComponent<PanelGroup>() is { Enabled: true } group) alpha *= group.Alpha;
+        if (alpha <= 0f) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic { Enabled: true } graphic) continue;
+            try { graphic.DrawUi(g, new UiDrawContext(m, alpha, scale)); }
+            catch (Exception e) { _engine.ReportException(e, $"{go.Path} ({graphic.GetType().Name}.Draw)"); }
+        }
+        var kids = go.Children;
+        for (int i = 0; i < kids.Count; i++) DrawTree(g, kids[i], m, alpha, scale);
+    }
+}

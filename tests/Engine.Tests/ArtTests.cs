@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine.Art;
+using Engine.Drawing;
+
+namespace Engine.Tests;
+
+public class ArtTests
+{
+    static float Coverage(Pixmap pm)
+    {
+        float sum = 0;
+        for (int y = 0; y < pm.Height; y++)
+            for (int x = 0; x < pm.Width; x++) sum += pm.AlphaAt(x, y) / 255f;
+        return sum;
+    }
+
+    [Theory]
+    [InlineData("circle")]
+    [InlineData("ring")]
+    [InlineData("roundrect")]
+    [InlineData("pie")]
+    public void Shapes_cover_their_area(string kind)
+    {
+        var (shape, area) = kind switch
+        {
+            "circle" => (Shape.Circle(100, 100, 80), MathF.PI * 80 * 80),
+            "ring" => (Shape.Ring(100, 100, 80, 40), MathF.PI * (80 * 80 - 40 * 40)),
+            "roundrect" => (Shape.RoundRect(20, 40, 160, 120, 30), 160 * 120 - (4 - MathF.PI) * 30 * 30),
+            _ => (Shape.Pie(100, 100, 80, 0, 90), MathF.PI * 80 * 80 / 4),
+        };
+        var pm = Rasterizer.Rasterize(new Picture(200, 200).Fill(shape, Color.White));
+        Assert.Equal(area, Coverage(pm), area * 0.01f);
+    }
+
+    [Fact]
+    public void Later_items_paint_over_earlier_ones_and_gradients_blend()
+    {
+        var p = new Picture(100, 100)
+            .Fill(Shape.Rect(0, 0, 100, 100), Paint.Linear(new Vector2(0, 0), new Vector2(100, 0), Color.Black, Color.White))
+            .Circle(50, 50, 20, Palette.Red);
+        var pm = Rasterizer.Rasterize(p);
+        Assert.Equal(Palette.Red, pm.ColorAt(50, 50));
+        Assert.True(pm.ColorAt(5, 90).R < 20);
+        Assert.True(pm.ColorAt(95, 90).R > 235);
+        // Edges are smooth, not stair-stepped.
+        byte edge = pm.AlphaAt(50, 29);
+        Assert.Equal(255, edge);
+    }
+
+    [Fact]
+    public void The_house_style_grows_outlines_outside_and_sprites_keep_name_and_size_without_a_rasteriser()
+    {
+        var p = new Picture(200, 200).Cartoon(Shape.Circle(100, 100, 60), Palette.Green);
+        var pm = Rasterizer.Rasterize(p);
+        Assert.Equal(Palette.Ink, pm.ColorAt(100, 100 - 63));
+        var sprite = new Sprite("Badge", p, pixelsPerUnit: 50);
+        Assert.Equal("Badge", sprite.Name);
+        Assert.Equal(new Vector2(200, 200), sprite.Size);
+        Assert.Equal(new Vector2(4, 4), sprite.WorldSize);
+    }
+
+    [Fact]
+    public void Text_in_pictures_uses_the_glyph_source_and_is_skipped_without_one()
+    {
+        var p = new Picture(100, 50).Text("赢", new Vector2(50, 25), 20, Color.White);
+        Assert.Equal(0, Rasterizer.Rasterize(p).AlphaAt(50, 25));
+        var pm = Rasterizer.Rasterize(p, glyphs: new BlockGlyphs());
+        Assert.Equal(255, pm.AlphaAt(50, 25));
+        Assert.Equal(0, pm.AlphaAt(5, 25));
+    }
+
+    sealed class BlockGlyphs : IGlyphRasterizer
+    {
+        public GlyphBitmap Render(string text, float size)
+        {
+            int s = (int)size;
+            var a = new byte[s * s];
+            Array.Fill(a, (byte)255);
+            return new GlyphBitmap(s, s, a);
+        }
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Engine.Art;
+using Engine.Cameras;
+using Engine.Drawing;
+using Engine.UI;
+
+namespace Engine.Tests;
+
+public class DrawingTests
+{
+    static Play WithCamera(Action<global::Engine.Scenes.Scene> build) => new(scene =>
+    {
+        scene.Create("Camera").At(0, 0, -10).AddComponent(new Camera { OrthographicSize = 5 });
+        build(scene);
+    });
+
+    static RecordingGraphics Draw(Play play)
+    {
+        var g = new RecordingGraphics();
+        play.Engine.Draw(g);
+        return g;
+    }
+
+    [Fact]
+    public void Layers_then_orders_then_hierarchy_decide_what_is_drawn_on_top()
+    {
+        var play = WithCamera(scene =>
+        {
+            void Add(string name, string layer, int order) =>
+                scene.Create(name).AddComponent(new SpriteRenderer { Sprite = TestArt.Square(name), SortingLayer = layer, OrderInLayer = order });
+            Add("fg0", "Foreground", 0);
+            Add("def5", "Default", 5);
+            Add("bg9", "Background", 9);
+            Add("def-1", "Default", -1);
+            Add("def5b", "Default", 5);
+            Add("fx", "Effects", -100);
+        });
+        var g = Draw(play);
+        Assert.Equal(new[] { "sprite:bg9", "sprite:def-1", "sprite:def5", "sprite:def5b", "sprite:fg0", "sprite:fx" }, g.Calls.Where(c => c.StartsWith("sprite:")));
+        // The same again next frame: the order is stable.
+        Assert.Equal(g.Calls, Draw(play).Calls);
+    }
+
+    [Fact]
+    public void Screen_renderers_and_world_renderers_share_the_order_and_ui_comes_last()
+    {
+        var play = WithCamera(scene =>
+        {
+            scene.Create("Shape").AddComponent(new ShapeRenderer { SortingLayer = "Foreground" });
+            scene.Create("Sprite").AddComponent(new SpriteRenderer { Sprite = TestArt.Square("s") });
+            var canvas = UiBuilder.Canvas(scene, "Canvas");
+            UiBuilder.Image(canvas.GameObject, "Panel", new(0.5f, 0.5f), Vector2.Zero, new(10, 10), TestArt.Square("ui"));
+        });
+        Assert.Equal(new[] { "sprite:s", "rect", "sprite:ui" }, Draw(play).Calls);
+    }
+
+    [Fact]
+    public void A_sprite_lands_where_the_camera_sees_it_and_flips()
+    {
+        SpriteRenderer? r = null;
+        var play = WithCamera(scene =>
+        {
+            // 100 px at 100 px a unit is one unit: 192 screen pixels under a camera 10 units tall on 1920 pixels.
+            r = scene.Create("S").At(1, 1).AddComponent(new SpriteRenderer { Sprite = TestArt.Square("s"), FlipX = true });
+        });
+        var g = Draw(play);
+        var pts = g.Sprites.Single().Points;
+        Assert.Equal(540 + 192 - 96, pts.Min(p => p.X), 2);
+        Assert.Equal(960 - 192 - 96, pts.Min(p => p.Y), 2);
+        Assert.Equal(192f * 192f, RecordingGraphics.Area(pts), 0);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        r!.GetWorldCorners(corners);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 0), corners[0]);
+    }
+
+    [Fact]
+    public void Masks_are_drawn_first_and_sprites_carry_their_interaction()
+    {
+        var play = WithCamera(scene =>
+        {
+            var window = scene.Create("Window");
+            window.AddChild("Inside").AddComponent(new SpriteRenderer { Sprite = TestArt.Square("in"), MaskInteraction = MaskInteraction.VisibleInsideMask });
+            window.AddChild("Outside").AddComponent(new SpriteRenderer { Sprite = TestArt.Square("out"), MaskInteraction = MaskInteraction.VisibleOutsideMask });
+            window.AddChild("Plain").AddComponent(new SpriteRenderer { Sprite = TestArt.Square("plain") });
+            window.AddComponent(new SpriteMask { Sprite = TestArt.Square("mask") });
+        });
+        var g = Draw(play);
+        Assert.Equal(new[] { "begin-mask", "mask-sprite:mask", "end-mask", "sprite:in", "sprite:out", "sprite:plain" }, g.Calls);
+        Assert.Equal(new[] { MaskInteraction.VisibleInsideMask, MaskInteraction.VisibleOutsideMask, MaskInteraction.None }, g.Sprites.Select(s => s.Mask));
+    }
+
+    [Fact]
+    public void Bad_content_draws_nothing_logs_once_and_never_throws()
+    {
+        using var log = new CapturedLog();
+        var play = WithCamera(scene =>
+        {
+            scene.Create("NoSprite").AddComponent(new SpriteRenderer());
+            scene.Create("BadLayer").AddComponent(new SpriteRenderer { Sprite = TestArt.Square("x"), SortingLayer = "NoSuchLayer-" + Guid.NewGuid() });
+            var canvas = UiBuilder.Canvas(scene, "Canvas");
+            var text = UiBuilder.Text(canvas.GameObject, "Combo", new(0.5f, 0.5f), Vector2.Zero, new(400, 100), "x<sprite=1><sprite=9>", 40, Color.Black);
+            text.InlineSprites = new[] { TestArt.Square("d0"), TestArt.Square("d1") };
+        });
+        for (int i = 0; i < 3; i++) play.Runner.Step();
+        var g = Draw(play);
+        Assert.Equal(new[] { "text:x", "sprite:d1" }, g.Calls);
+        Assert.Equal(0, play.Engine.ErrorCount);
+        Assert.Equal(3, log.Lines.Errors);
+        Assert.Contains(log.Lines.Lines, l => l.Message.Contains("NoSprite"));
+        Assert.Contains(log.Lines.Lines, l => l.Message.Contains("no inline sprite 9"));
+    }
+
+    [Fact]
+    public void Inline_sprites_sit_in_the_line_one_font_size_high()
+    {
+        UI.Text? text = null;
+        var play = new Play(scene =>
+        {
+            var canvas = UiBuilder.Canvas(scene, "Canvas");
+            text = UiBuilder.Text(canvas.GameObject, "Combo", new(0.5f, 0.5f), Vector2.Zero, new(600, 100), "<sprite=3><sprite=7>", 50, Color.Black);
+            var digits = new Sprite?[10];
+            for (int i = 0; i < 10; i++) digits[i] = TestArt.Square("d" + i);
+            text.InlineSprites = digits;
+        });
+        var g = Draw(play);
+        Assert.Equal(new[] { "d3", "d7" }, g.Sprites.Select(s => s.Sprite.Name));
+        var first = g.Sprites[0].Points;
+        var second = g.Sprites[1].Points;
+        Assert.Equal(50f, first.Max(p => p.X) - first.Min(p => p.X), 2);
+        Assert.Equal(first.Max(p => p.X), second.Min(p => p.X), 2);
+        // Centred: the pair spans 100 units around the screen's middle.
+        Assert.Equal(490f, first.Min(p => p.X), 2);
+        Assert.Equal(100f, text!.PreferredWidth(NullGraphics.Instance));
+    }
+
+    [Fact]
+    public void A_line_renderer_covers_its_length_times_its_width()
+    {
+        var play = WithCamera(scene =>
+        {
+            var line = scene.Create("Line").AddComponent(new LineRenderer { Width = 0.5f });
+            line.Points.Add(new Vector3(-1, 0, 0));
+            line.Points.Add(new Vector3(1, 0, 0));
+        });
+        var g = Draw(play);
+        Assert.Equal(2 * 192f * 0.5f * 192f, RecordingGraphics.Area(g.Fills.Single()), 0);
+    }
+
+    [Fact]
+    public void Ui_alpha_multiplies_down_through_panel_groups()
+    {
+        var colours = new List<Color>();
+        var play = new Play(scene =>
+        {
+            var canvas = UiBuilder.Canvas(scene, "Canvas");
+            var outer = UiBuilder.Stretch(canvas.GameObject, "Outer");
+            outer.GameObject.AddComponent(new PanelGroup { Alpha = 0.5f });
+            var inner = UiBuilder.Stretch(outer.GameObject, "Inner");
+            inner.GameObject.AddComponent(new PanelGroup { Alpha = 0.5f });
+            inner.GameObject.AddComponent(new Probe(colours));
+        });
+        colours.Clear();
+        Draw(play);
+        Assert.Equal(0.25f, Assert.Single(colours).A / 255f, 2);
+    }
+
+    sealed class Probe : Graphic
+    {
+        readonly List<Color> _seen;
+        public Probe(List<Color> seen) => _seen = seen;
+        public override void DrawUi(IGraphics g, in UiDrawContext ctx) => _seen.Add(EffectiveColor(ctx.Alpha));
+    }
+}
