@@ -16,6 +16,8 @@ from fontTools import subset
 
 src, out = sys.argv[1], sys.argv[2]
 chars = set(chr(c) for c in range(0x20, 0x7f))
+# Characters of the game's own words outside GB2312 level 1 (sound names, creatures).
+chars |= set("咚咻嘟螂蟑阈噔哒嗒啾叮咣喵嘭吧")
 chars |= set("，。、；：？！“”‘’（）【】《》〈〉「」『』…—～·￥％＋－×÷＝＜＞／＼｜＠＃＆＊０１２３４５６７８９　")
 # GB2312 level 1: rows 16 to 55.
 for hi in range(0xB0, 0xD8):

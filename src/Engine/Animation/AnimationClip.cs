@@ -38,30 +38,30 @@ public sealed class AnimationClip
 
     // ---- built-in tracks on the transform and the object ----
 
-    public AnimationClip Position(string path, params Key<Vector3>[] keys) =>
+    public AnimationClip Position(string path, params Keyframe<Vector3>[] keys) =>
         Add(new KeyTrack<Transform, Vector3>(path, "Transform.LocalPosition", static go => go.Transform,
             static (t, v) => t.LocalPosition = v, keys, Vector3.Lerp));
 
     /// <summary>Local x and y; z is left alone.</summary>
-    public AnimationClip PositionXY(string path, params Key<Vector2>[] keys) =>
+    public AnimationClip PositionXY(string path, params Keyframe<Vector2>[] keys) =>
         Add(new KeyTrack<Transform, Vector2>(path, "Transform.LocalPosition2D", static go => go.Transform,
             static (t, v) => t.LocalPosition2D = v, keys, Vector2.Lerp));
 
     /// <summary>Rotation about z in degrees; blending the angle itself lets a clip spin past 180.</summary>
-    public AnimationClip Angle(string path, params Key<float>[] keys) =>
+    public AnimationClip Angle(string path, params Keyframe<float>[] keys) =>
         Add(new KeyTrack<Transform, float>(path, "Transform.LocalAngle", static go => go.Transform,
             static (t, v) => t.LocalAngle = v, keys, Lerp));
 
-    public AnimationClip Rotation(string path, params Key<Quaternion>[] keys) =>
+    public AnimationClip Rotation(string path, params Keyframe<Quaternion>[] keys) =>
         Add(new KeyTrack<Transform, Quaternion>(path, "Transform.LocalRotation", static go => go.Transform,
             static (t, v) => t.LocalRotation = v, keys, Quaternion.Slerp));
 
-    public AnimationClip Scale(string path, params Key<Vector3>[] keys) =>
+    public AnimationClip Scale(string path, params Keyframe<Vector3>[] keys) =>
         Add(new KeyTrack<Transform, Vector3>(path, "Transform.LocalScale", static go => go.Transform,
             static (t, v) => t.LocalScale = v, keys, Vector3.Lerp));
 
     /// <summary>Shows and hides the object; always stepped.</summary>
-    public AnimationClip Active(string path, params Key<bool>[] keys) =>
+    public AnimationClip Active(string path, params Keyframe<bool>[] keys) =>
         Add(new KeyTrack<GameObject, bool>(path, "GameObject.Active", static go => go,
             static (g, v) => g.SetActive(v), keys, null));
 
@@ -72,13 +72,13 @@ public sealed class AnimationClip
     /// <c>clip.Track&lt;SpriteRenderer, Color&gt;("Face", (r, v) =&gt; r.Color = v, keys, Color.Lerp)</c>.
     /// Without a blend function the keys are stepped (sprites, text, whole numbers).
     /// </summary>
-    public AnimationClip Track<TComponent, TValue>(string path, Action<TComponent, TValue> set, Key<TValue>[] keys,
+    public AnimationClip Track<TComponent, TValue>(string path, Action<TComponent, TValue> set, Keyframe<TValue>[] keys,
         Func<TValue, TValue, float, TValue>? blend = null) where TComponent : class =>
         Add(new KeyTrack<TComponent, TValue>(path, typeof(TComponent).Name + "." + typeof(TValue).Name,
             static go => go.GetComponent<TComponent>(), set, keys, blend));
 
     /// <summary>A blended number on a component (alpha, fill, volume).</summary>
-    public AnimationClip Track<TComponent>(string path, Action<TComponent, float> set, params Key<float>[] keys)
+    public AnimationClip Track<TComponent>(string path, Action<TComponent, float> set, params Keyframe<float>[] keys)
         where TComponent : class => Track(path, set, keys, Lerp);
 
     public AnimationClip Add(AnimationTrack track)

@@ -11,28 +11,28 @@ public sealed class KeyTrack<TTarget, TValue> : AnimationTrack where TTarget : c
     readonly Func<GameObject, TTarget?> _resolve;
     readonly Action<TTarget, TValue> _set;
     readonly Func<TValue, TValue, float, TValue>? _blend;
-    readonly Key<TValue>[] _keys;
+    readonly Keyframe<TValue>[] _keys;
     readonly string _what;
 
     public KeyTrack(string path, string what, Func<GameObject, TTarget?> resolve, Action<TTarget, TValue> set,
-        Key<TValue>[] keys, Func<TValue, TValue, float, TValue>? blend)
+        Keyframe<TValue>[] keys, Func<TValue, TValue, float, TValue>? blend)
         : base(path)
     {
         _what = what;
         _resolve = resolve;
         _set = set;
         _blend = blend;
-        _keys = (Key<TValue>[])keys.Clone();
+        _keys = (Keyframe<TValue>[])keys.Clone();
         // Stable sort: keys authored at the same time keep their order (a jump).
         var order = new int[_keys.Length];
         for (int i = 0; i < order.Length; i++) order[i] = i;
         Array.Sort(order, (a, b) => _keys[a].Time != _keys[b].Time ? _keys[a].Time.CompareTo(_keys[b].Time) : a.CompareTo(b));
-        var sorted = new Key<TValue>[_keys.Length];
+        var sorted = new Keyframe<TValue>[_keys.Length];
         for (int i = 0; i < order.Length; i++) sorted[i] = _keys[order[i]];
         _keys = sorted;
     }
 
-    public IReadOnlyList<Key<TValue>> Keys => _keys;
+    public IReadOnlyList<Keyframe<TValue>> Keys => _keys;
 
     public override string Describe() => _what;
 

@@ -16,7 +16,7 @@ public class AnimationTrackTests
     public void Keys_blend_or_step_and_hold_outside_their_range(float time, float expected)
     {
         var track = new KeyTrack<Tint, float>("", "alpha", go => go.GetComponent<Tint>(), (t, v) => t.Alpha = v,
-            [Key.At(2f, 20f), Key.At(0f, 0f), Key.Step(1f, 10f)], (a, b, t) => a + (b - a) * t);
+            [Keyframe.At(2f, 20f), Keyframe.At(0f, 0f), Keyframe.Step(1f, 10f)], (a, b, t) => a + (b - a) * t);
         Assert.Equal(expected, track.Evaluate(time), 4);
     }
 
@@ -24,12 +24,12 @@ public class AnimationTrackTests
     public void Built_in_and_typed_tracks_reach_objects_below_by_path()
     {
         var clip = new AnimationClip("wave", 2f)
-            .Position("Hand", Key.At(0f, Vector3.Zero), Key.At(2f, new Vector3(10, 20, 0)))
-            .Angle("Hand", Key.At(0f, 0f), Key.At(2f, 270f))
-            .Scale("", Key.At(0f, Vector3.One), Key.At(2f, new Vector3(3, 3, 1)))
-            .Active("Hand/Finger", Key.Step(0f, true), Key.Step(1.5f, false))
-            .Track<Tint, string>("Hand/Finger", (t, v) => t.Text = v, [Key.At(0f, "3"), Key.At(1f, "2")])
-            .Track<Tint, int>("Hand/Finger", (t, v) => t.Frame = v, [Key.At(0f, 0), Key.At(2f, 8)], (a, b, t) => (int)MathF.Round(a + (b - a) * t));
+            .Position("Hand", Keyframe.At(0f, Vector3.Zero), Keyframe.At(2f, new Vector3(10, 20, 0)))
+            .Angle("Hand", Keyframe.At(0f, 0f), Keyframe.At(2f, 270f))
+            .Scale("", Keyframe.At(0f, Vector3.One), Keyframe.At(2f, new Vector3(3, 3, 1)))
+            .Active("Hand/Finger", Keyframe.Step(0f, true), Keyframe.Step(1.5f, false))
+            .Track<Tint, string>("Hand/Finger", (t, v) => t.Text = v, [Keyframe.At(0f, "3"), Keyframe.At(1f, "2")])
+            .Track<Tint, int>("Hand/Finger", (t, v) => t.Frame = v, [Keyframe.At(0f, 0), Keyframe.At(2f, 8)], (a, b, t) => (int)MathF.Round(a + (b - a) * t));
         var c = new AnimatorController("wave");
         c.AddState("Wave", clip);
         var rig = new AnimRig(c);
@@ -54,7 +54,7 @@ public class AnimationTrackTests
     public void The_pose_is_a_function_of_the_time_alone()
     {
         var clip = new AnimationClip("bob", 1f, loop: true)
-            .PositionXY("", Key.At(0f, Vector2.Zero), Key.At(0.5f, new Vector2(0, 4)), Key.At(1f, Vector2.Zero));
+            .PositionXY("", Keyframe.At(0f, Vector2.Zero), Keyframe.At(0.5f, new Vector2(0, 4)), Keyframe.At(1f, Vector2.Zero));
         var c = new AnimatorController("bob");
         c.AddState("Bob", clip);
         var fine = new AnimRig(c);

@@ -9,8 +9,8 @@ public class AnimatorAllocationTests
     public void Steady_animator_steps_allocate_nothing()
     {
         var clip = new AnimationClip("busy", 0.5f, loop: true)
-            .Position("", Key.At(0f, Vector3.Zero), Key.At(0.5f, Vector3.One))
-            .Track<Tint>("", (t, v) => t.Alpha = v, Key.At(0f, 0f), Key.At(0.5f, 1f))
+            .Position("", Keyframe.At(0f, Vector3.Zero), Keyframe.At(0.5f, Vector3.One))
+            .Track<Tint>("", (t, v) => t.Alpha = v, Keyframe.At(0f, 0f), Keyframe.At(0.5f, 1f))
             .Event<Tint>(0.25f, t => t.Frame++);
         var c = new AnimatorController("busy");
         c.AddBool("Flip");

@@ -114,8 +114,8 @@ public sealed class AnimatorBadInputTests : IDisposable
     public void A_track_whose_object_is_missing_is_logged_once_and_the_others_apply()
     {
         var clip = new AnimationClip("tracks", 1f, loop: true)
-            .Active("Nobody/Here", Key.Step(0f, false))
-            .Track<Tint>("", (t, v) => t.Alpha = v, Key.At(0f, 0f), Key.At(1f, 1f));
+            .Active("Nobody/Here", Keyframe.Step(0f, false))
+            .Track<Tint>("", (t, v) => t.Alpha = v, Keyframe.At(0f, 0f), Keyframe.At(1f, 1f));
         var c = new AnimatorController("tracks");
         c.AddState("S", clip);
         var rig = new AnimRig(c, "MissingTrack");

@@ -292,10 +292,10 @@ public class AnimatorFlowTests
     public void Layers_play_side_by_side_and_a_later_layer_wins_on_the_same_property()
     {
         var c = new AnimatorController("layers");
-        c.AddState("Base", new AnimationClip("base", 1f).Track<Tint>("", (t, v) => t.Alpha = v, Key.At(0f, 0f), Key.At(1f, 1f)));
+        c.AddState("Base", new AnimationClip("base", 1f).Track<Tint>("", (t, v) => t.Alpha = v, Keyframe.At(0f, 0f), Keyframe.At(1f, 1f)));
         var upper = c.AddLayer("Upper");
         upper.AddState("Idle");
-        upper.AddState("Flash", new AnimationClip("flash", 1f).Track<Tint>("", (t, v) => t.Alpha = v, Key.At(0f, 5f)));
+        upper.AddState("Flash", new AnimationClip("flash", 1f).Track<Tint>("", (t, v) => t.Alpha = v, Keyframe.At(0f, 5f)));
         var rig = new AnimRig(c);
         var tint = rig.Object.AddComponent<Tint>();
 

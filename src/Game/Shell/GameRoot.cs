@@ -1,0 +1,47 @@
+using Engine.Display;
+
+namespace Shell;
+
+/// <summary>The one object that lives for the whole run; every scene change goes through it.</summary>
+public sealed class GameRoot : Component
+{
+    public LoadingCanvas? Canvas_NowLoading;
+    public LoadingCanvas? Canvas_HorizontalLoading;
+    public LoadingCanvas? Canvas_VerticalLoading;
+
+    public static GameRoot? Instance
+    {
+        get => Singleton<GameRoot>.Value;
+        private set => Singleton<GameRoot>.Value = value;
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        Engine.Scenes.KeepAlive(GameObject);
+        Engine.Screen.Orientation = ScreenOrientation.Portrait;
+    }
+
+    protected override void OnStart()
+    {
+        var panels = UIPanelManager.Instance;
+        Canvas_HorizontalLoading = panels?.Menu_GetUIMessage(Enum_UIPanelName.加载界面竖屏) as LoadingCanvas;
+        Canvas_VerticalLoading = panels?.Menu_GetUIMessage(Enum_UIPanelName.加载界面横屏) as LoadingCanvas;
+        Canvas_NowLoading = Canvas_HorizontalLoading;
+        Init();
+    }
+
+    public void Init()
+    {
+        ResSvc.Instance = GetComponent<ResSvc>();
+        GetComponent<LoginSys>()?.EnterLogin();
+    }
+
+    /// <summary>Shows the current loading panel and loads the scene behind it.</summary>
+    public void ChangeScene(Enum_SceneType value, Enum_DirectionType directionValue)
+    {
+        Canvas_NowLoading?.InitWnd();
+        ResSvc.Instance?.AsyncLoadScene(value, directionValue);
+        if (Canvas_NowLoading != null) UIPanelManager.Instance?.Menu_PushPanel(Canvas_NowLoading._UIPanelName);
+    }
+}

@@ -1,0 +1,46 @@
+using Engine.Art;
+using Engine.UI;
+
+namespace Shell;
+
+/// <summary>The hot-pot rules, four pages turned with next and previous buttons.</summary>
+public sealed class HotPotDescription : Component
+{
+    public Sprite?[] _tipsSprites = Array.Empty<Sprite?>();
+    public Image? _tipsShow;
+    public Button? _nextButton;
+    public Button? _lastButton;
+    public Value<int> _nowPages = new(0);
+
+    protected override void OnCreate()
+    {
+        _nowPages.AddChangeListener(OnChangePages);
+        if (_nextButton != null) _nextButton.Clicked += () => ActionButtonPages(true);
+        if (_lastButton != null) _lastButton.Clicked += () => ActionButtonPages(false);
+    }
+
+    public void ActionButtonPages(bool value) => _nowPages.Val = _nowPages.Val + (value ? 1 : -1);
+
+    public void OnChangePages(int value)
+    {
+        switch (value)
+        {
+            case 1 or 2:
+                _nextButton?.GameObject.SetActive(true);
+                _lastButton?.GameObject.SetActive(true);
+                break;
+            case 3:
+                _nextButton?.GameObject.SetActive(false);
+                break;
+            case 0:
+                _lastButton?.GameObject.SetActive(false);
+                break;
+        }
+        if (_tipsShow != null && value >= 0 && value < _tipsSprites.Length)
+        {
+            _tipsShow.Sprite = _tipsSprites[value];
+            _tipsShow.SetNativeSize();
+        }
+        AudioManager.Instance?.PlayEffectAudio("翻页");
+    }
+}

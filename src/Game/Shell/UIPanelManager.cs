@@ -1,0 +1,69 @@
+using Engine.UI;
+
+namespace Shell;
+
+/// <summary>Shows full-screen panels by name on a stack: the one underneath pauses until the top one goes.</summary>
+public sealed class UIPanelManager : Component
+{
+    public Dictionary<Enum_UIPanelName, BasePanel>? Dict_UIMessageGet;
+    public Stack<BasePanel>? Stack_NewNowPanel;
+
+    public static UIPanelManager? Instance
+    {
+        get => Singleton<UIPanelManager>.Value;
+        set => Singleton<UIPanelManager>.Value = value;
+    }
+
+    // The dictionary and stack exist before any panel's first run registers into them.
+    public override int StartOrder => -200;
+
+    protected override void OnCreate()
+    {
+        if (Instance == null) Instance = this;
+        Dict_UIMessageGet = new Dictionary<Enum_UIPanelName, BasePanel>();
+        Stack_NewNowPanel = new Stack<BasePanel>();
+    }
+
+    /// <summary>The panel registered under the name, or null.</summary>
+    public BasePanel? Menu_GetUIMessage(Enum_UIPanelName value)
+    {
+        Dict_UIMessageGet ??= new Dictionary<Enum_UIPanelName, BasePanel>();
+        var panel = DictTool.GetValue(Dict_UIMessageGet, value);
+        // A panel of a scene that has gone counts as none.
+        return panel is { GameObject.Alive: true } ? panel : null;
+    }
+
+    public void Menu_PushPanel(Enum_UIPanelName value)
+    {
+        Stack_NewNowPanel ??= new Stack<BasePanel>();
+        var panel = Menu_GetUIMessage(value);
+        if (panel == null)
+        {
+            // Nothing to show; leave the stack as it is rather than pausing the top for nothing.
+            Log.Error($"panel {value} is not registered");
+            return;
+        }
+        if (Stack_NewNowPanel.Count > 0) Stack_NewNowPanel.Peek().OnPause();
+        panel.OnEnter();
+        Stack_NewNowPanel.Push(panel);
+    }
+
+    public void Menu_PopPanel()
+    {
+        if (Stack_NewNowPanel == null || Stack_NewNowPanel.Count == 0) return;
+        Stack_NewNowPanel.Pop().OnExit();
+        if (Stack_NewNowPanel.Count > 0) Stack_NewNowPanel.Peek().OnResume();
+    }
+
+    /// <summary>Empties the stack without telling the panels; shown panels stay shown.</summary>
+    public void Menu_ClearStack() => Stack_NewNowPanel?.Clear();
+
+    public void Test() { }
+
+    public static void Menu_CanvasGroupControl(PanelGroup group, bool conrol)
+    {
+        group.Alpha = conrol ? 1f : 0f;
+        group.Interactable = conrol;
+        group.BlocksInput = conrol;
+    }
+}
