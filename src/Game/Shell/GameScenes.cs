@@ -3,12 +3,20 @@ namespace Shell;
 /// <summary>Every scene the game can load, registered by name.</summary>
 public static class GameScenes
 {
-    /// <summary>The scene a plain start opens.</summary>
+    /// <summary>The scene a plain start opens: the root, which then enters the menu.</summary>
     public const string First = DemoScene.Name;
 
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(RootScene.Name, RootScene.Build);
+        scenes.Register(nameof(Enum_SceneType.AllMenu), MenuScene.Build);
+        foreach (var duel in new[] { Enum_SceneType.HotPot, Enum_SceneType.HomeWork, Enum_SceneType.Snack, Enum_SceneType.ClassRoom })
+            scenes.Register(duel.ToString(), scene => DuelStandIn.Build(scene, duel));
         scenes.Register(DemoScene.Name, DemoScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        scenes.Register(LabScene.Name, LabScene.Build);
     }
+
+    /// <summary>Scenes that run inside the shell (root, loading panels, services) rather than on their own.</summary>
+    public static bool NeedsShell(string name) => Enum.TryParse<Enum_SceneType>(name, out _);
 }
