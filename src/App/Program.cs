@@ -37,7 +37,7 @@ public static class Program
         try
         {
             if (options.Headless) RunHeadless(engine, options, first);
-            else exit = RaylibBackend.WindowHost.Run(engine, first, new RaylibBackend.WindowOptions
+            else exit = RaylibBackend.WindowHost.Run(engine, StartScene(engine, first), new RaylibBackend.WindowOptions
             {
                 Title = "双人派对",
                 Frames = options.Frames,
@@ -56,10 +56,18 @@ public static class Program
         return exit;
     }
 
+    /// <summary>Menu and duel scenes run inside the shell: the root starts and then enters them.</summary>
+    public static string StartScene(GameEngine engine, string first)
+    {
+        if (!GameScenes.NeedsShell(first)) return first;
+        BootTarget.Set(engine, Enum.Parse<Enum_SceneType>(first));
+        return RootScene.Name;
+    }
+
     static void RunHeadless(GameEngine engine, AppOptions options, string first)
     {
         Log.Info("headless run: no window, no sound");
-        engine.Scenes.LoadNow(first);
+        engine.Scenes.LoadNow(StartScene(engine, first));
         var runner = new HeadlessRunner(engine);
         if (options.Frames is int frames) runner.RunFrames(frames);
         else runner.RunSeconds(options.Seconds ?? 10);

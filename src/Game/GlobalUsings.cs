@@ -15,3 +15,4 @@ global using Engine.Physics;
 global using Engine.Physics2D;
 global using Engine.Physics3D;
 global using Engine.UI;
+global using Ads;

@@ -11,7 +11,7 @@ public class CommandLineTests
         Assert.Equal(0, r.ExitCode);
         using var doc = JsonDocument.Parse(r.LastLine);
         var root = doc.RootElement;
-        Assert.Equal("Demo", root.GetProperty("scene").GetString());
+        Assert.Equal("AllMenu", root.GetProperty("scene").GetString());
         Assert.Equal(600, root.GetProperty("frames").GetInt32());
         Assert.Equal(10.0, root.GetProperty("seconds").GetDouble(), 3);
         Assert.Equal(0, root.GetProperty("errors").GetInt32());

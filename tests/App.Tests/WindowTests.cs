@@ -11,7 +11,7 @@ public class WindowTests
         string path = Path.Combine(Path.GetTempPath(), $"duoparty-demo-{Guid.NewGuid():N}.png");
         try
         {
-            var r = AppProcess.Run(new[] { "--screenshot", path, "--frames", "30" });
+            var r = AppProcess.Run(new[] { "--scene", "Demo", "--screenshot", path, "--frames", "30" });
             Assert.True(r.ExitCode == 0, r.StdErr);
             Assert.Contains("\"frames\":30", r.LastLine);
             var png = Png.Read(path);

@@ -4,7 +4,7 @@ namespace Shell;
 public static class GameScenes
 {
     /// <summary>The scene a plain start opens: the root, which then enters the menu.</summary>
-    public const string First = DemoScene.Name;
+    public const string First = RootScene.Name;
 
     public static void Register(SceneManager scenes)
     {

@@ -1,7 +1,89 @@
 namespace Shell;
 
-/// <summary>The main menu, <c>AllMenu</c>: the title, and one game button per duel.</summary>
+/// <summary>The main menu, <c>AllMenu</c>: the title, and one game card per duel.</summary>
 public static class MenuScene
 {
-    public static void Build(Scene scene) { }
+    public readonly record struct Entry(Enum_SceneType Scene, Enum_DirectionType Direction, string Title, string Blurb, Color Colour);
+
+    /// <summary>The duels on the menu, in reading order.</summary>
+    public static readonly Entry[] Entries =
+    {
+        new(Enum_SceneType.HotPot, Enum_DirectionType.Horizontal, "火锅大作战", "抢着煮，抢着吃", Palette.Red),
+        new(Enum_SceneType.Snack, Enum_DirectionType.Horizontal, "小吃街记忆王", "记住顾客点的菜", Palette.Orange),
+        new(Enum_SceneType.HomeWork, Enum_DirectionType.Vertical, "一起改作业", "爸爸妈妈齐上阵", Palette.Sky),
+        new(Enum_SceneType.ClassRoom, Enum_DirectionType.Horizontal, "教室大乱斗", "摇杆走位丢笔头", Palette.Purple),
+    };
+
+    public static void Build(Scene scene)
+    {
+        var canvas = UiBuilder.Canvas(scene, "StartCanvas");
+        var root = canvas.GameObject;
+        root.AddComponent(new PanelGroup());
+        UiBuilder.Stretch(root, "Backdrop").GameObject.AddComponent(new Image { Sprite = ShellArt.Backdrop(portrait: true) });
+
+        var top = new Vector2(0.5f, 1f);
+        var ribbon = UiBuilder.Image(root, "Title", top, new Vector2(0, -220), new Vector2(900, 260), MenuArt.TitleRibbon());
+        var title = UiBuilder.Stretch(ribbon.GameObject, "Text").GameObject.AddComponent(new Text
+        {
+            Content = "双人派对", FontSize = 132, Color = Color.White, OutlineColor = Palette.Ink, OutlineWidth = 8,
+        });
+        title.RectTransform.AnchoredPosition = new Vector2(0, 10);
+        ribbon.GameObject.AddComponent(new Animator { Controller = Wobble("TitleWobble", 2.4f, 2.5f, 0.03f) });
+        var subtitle = UiBuilder.Text(root, "Subtitle", top, new Vector2(0, -395), new Vector2(900, 80), "两个人 · 一台电脑 · 四种玩法", 50, Palette.Ink);
+        _ = subtitle;
+
+        var list = UiBuilder.Element(root, "GameList", new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(1000, 1260));
+        var gameList = list.GameObject.AddComponent(new GameList());
+        StartButton? first = null;
+        for (int i = 0; i < Entries.Length; i++)
+        {
+            var e = Entries[i];
+            var pos = new Vector2(i % 2 == 0 ? -250 : 250, i < 2 ? 315 : -325);
+            var b = BuildCard(list.GameObject, e, pos, i);
+            first ??= b;
+        }
+        gameList._button = first?.GetComponent<Button>();
+
+        var hint = UiBuilder.Text(root, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(1000, 70), "点一张卡片，开始对决！", 48, Palette.Darken(Palette.Brown, 0.25f));
+        _ = hint;
+        root.AddComponent(new StartCanvas { Button_Start = first });
+    }
+
+    static StartButton BuildCard(GameObject parent, Entry e, Vector2 position, int index)
+    {
+        var face = UiBuilder.Image(parent, e.Scene.ToString(), new Vector2(0.5f, 0.5f), position, new Vector2(MenuArt.CardWidth, MenuArt.CardHeight), MenuArt.CardFace(e.Scene, e.Colour));
+        var go = face.GameObject;
+        go.AddComponent(new Button());
+        var picture = UiBuilder.Image(go, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -206), new Vector2(400, 320), MenuArt.Picture(e.Scene));
+        var name = UiBuilder.Text(go, "Name", new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(440, 90), e.Title, 62, Color.White);
+        name.OutlineColor = Palette.Ink;
+        name.OutlineWidth = 6;
+        UiBuilder.Text(go, "Blurb", new Vector2(0.5f, 0f), new Vector2(0, 96), new Vector2(440, 60), e.Blurb, 38, Palette.Paper);
+        var tag = UiBuilder.Image(go, "Tag", new Vector2(1f, 1f), new Vector2(-96, -30), new Vector2(170, 56), MenuArt.Tag(Palette.Yellow));
+        UiBuilder.Stretch(tag.GameObject, "Text").GameObject.AddComponent(new Text
+        {
+            Content = e.Scene == Enum_SceneType.HomeWork ? "合作" : "对战", FontSize = 34, Color = Palette.Ink,
+        });
+        // Each card breathes at its own pace so the menu feels alive.
+        go.AddComponent(new Animator { Controller = Wobble("CardBob" + index, 2.0f + index * 0.3f, 1.2f, 0.02f) });
+        return go.AddComponent(new StartButton { _SceneType = e.Scene, _DirectionType = e.Direction, _background = picture });
+    }
+
+    static readonly Dictionary<string, AnimatorController> s_wobbles = new();
+
+    static AnimatorController Wobble(string name, float period, float degrees, float squash)
+    {
+        lock (s_wobbles)
+        {
+            if (s_wobbles.TryGetValue(name, out var c)) return c;
+            var clip = new AnimationClip(name, period, loop: true)
+                .Angle("", Keyframe.At(0f, -degrees), Keyframe.At(period / 2, degrees), Keyframe.At(period, -degrees))
+                .Scale("", Keyframe.At(0f, Vector3.One), Keyframe.At(period / 4, new Vector3(1 + squash, 1 - squash, 1)),
+                    Keyframe.At(period * 3 / 4, new Vector3(1 - squash, 1 + squash, 1)), Keyframe.At(period, Vector3.One));
+            c = new AnimatorController(name);
+            c.AddState("Idle", clip);
+            s_wobbles[name] = c;
+            return c;
+        }
+    }
 }
