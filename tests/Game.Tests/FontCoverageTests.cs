@@ -19,7 +19,7 @@ public class FontCoverageTests
     {
         var font = FontCmap.Load(RepoFile("assets", "fonts", "DuoPartySans.otf"));
         Assert.NotNull(font);
-        string game = typeof(Shell.GameScenes).Assembly.Location;
+        string game = typeof(global::Shell.GameScenes).Assembly.Location;
         var missing = StringLiterals.Read(game)
             .SelectMany(s => s.EnumerateRunes().Select(r => (Rune: r, Literal: s)))
             .Where(x => x.Rune.Value >= 0x20 && !font!.Contains(x.Rune.Value))

@@ -1,0 +1,27 @@
+using Engine;
+using Engine.Hosting;
+using Shell;
+
+namespace Game.Tests.Shell;
+
+/// <summary>The real game started headless from its first scene, as the app does.</summary>
+public sealed class ShellWorld
+{
+    public GameEngine Engine { get; }
+    public HeadlessRunner Runner { get; }
+
+    public ShellWorld(string? bootInto = null)
+    {
+        Engine = new GameEngine(seed: 11);
+        GameScenes.Register(Engine.Scenes);
+        if (bootInto != null) BootTarget.Set(Engine, Enum.Parse<Enum_SceneType>(bootInto));
+        Engine.Scenes.LoadNow(RootScene.Name);
+        Runner = new HeadlessRunner(Engine);
+    }
+
+    public string Active => Engine.Scenes.Active.Name;
+
+    public bool RunUntilScene(string name, int maxFrames = 600) => Runner.RunUntil(() => Active == name && ResSvc.Instance?.ac == null, maxFrames);
+
+    public LoadingCanvas? TopPanel => UIPanelManager.Instance?.Stack_NewNowPanel is { Count: > 0 } s ? s.Peek() as LoadingCanvas : null;
+}
