@@ -6,20 +6,19 @@ namespace AudioBench;
 
 /// <summary>
 /// Prints how long the synthesizer takes to make the game's sounds, and what mixing costs per frame.
-/// Usage: dotnet run -c Release --project tools/AudioBench [synth|mix|all]
+/// Usage: dotnet run -c Release --project tools/AudioBench [synth|mix|bank|all], or "wav DIR" to
+/// write every clip of the game's sound bank to WAV files for a listen or a level check.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         string what = args.Length > 0 ? args[0] : "all";
-        if (what is not ("synth" or "mix" or "all"))
-        {
-            Console.Error.WriteLine("usage: AudioBench [synth|mix|all]");
-            return 2;
-        }
+        if (what == "wav") return args.Length == 2 ? BankWavs.Write(args[1]) : Usage();
+        if (what is not ("synth" or "mix" or "bank" or "all")) return Usage();
         if (what is "synth" or "all") Synthesis();
         if (what is "mix" or "all") Mixing();
+        if (what is "bank" or "all") BankTimes.Run();
         return 0;
     }
 
@@ -77,7 +76,13 @@ public static class Program
         Console.WriteLine($"mix: {ms / frames * 1000:0.0} µs per 60 Hz frame with about 16 voices ({sink.Samples} samples)");
     }
 
-    static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+    static int Usage()
+    {
+        Console.Error.WriteLine("usage: AudioBench [synth|mix|bank|all] | AudioBench wav DIR");
+        return 2;
+    }
+
+    internal static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     sealed class NullSink : IAudioOutput
     {
