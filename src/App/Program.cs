@@ -33,16 +33,21 @@ public static class Program
             return 2;
         }
 
+        var visited = new List<string>();
+        engine.Scenes.SceneLoaded += scene => visited.Add(scene.Name);
+        var tour = options.Tour ? new TourBot(engine) : null;
+
         int exit = 0;
         try
         {
-            if (options.Headless) RunHeadless(engine, options, first);
+            if (options.Headless) RunHeadless(engine, options, first, tour);
             else exit = RaylibBackend.WindowHost.Run(engine, StartScene(engine, first), new RaylibBackend.WindowOptions
             {
                 Title = "双人派对",
                 Frames = options.Frames,
                 Seconds = options.Seconds,
                 ScreenshotPath = options.ScreenshotPath,
+                BeforeFrame = tour == null ? null : tour.Feed,
             });
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException)
@@ -51,8 +56,9 @@ public static class Program
             return 3;
         }
 
+        if (tour is { Failed: true } && exit == 0) exit = 1;
         Console.Out.Flush();
-        Console.WriteLine(RunSummary.Format(engine));
+        Console.WriteLine(RunSummary.Format(engine, visited));
         return exit;
     }
 
@@ -64,12 +70,15 @@ public static class Program
         return RootScene.Name;
     }
 
-    static void RunHeadless(GameEngine engine, AppOptions options, string first)
+    static void RunHeadless(GameEngine engine, AppOptions options, string first, TourBot? tour)
     {
         Log.Info("headless run: no window, no sound");
         engine.Scenes.LoadNow(StartScene(engine, first));
-        var runner = new HeadlessRunner(engine);
+        var runner = new HeadlessRunner(engine) { BeforeFrame = tour == null ? null : tour.Feed };
         if (options.Frames is int frames) runner.RunFrames(frames);
-        else runner.RunSeconds(options.Seconds ?? 10);
+        // A tour runs to its end; the cap only guards against a stuck one.
+        else runner.RunSeconds(options.Seconds ?? (tour != null ? TourTimeLimit : 10));
     }
+
+    const double TourTimeLimit = 900;
 }

@@ -7,7 +7,7 @@ namespace App;
 /// <summary>The JSON object printed as the last line of every run.</summary>
 public static class RunSummary
 {
-    public static string Format(GameEngine engine)
+    public static string Format(GameEngine engine, IReadOnlyList<string> scenes)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream))
@@ -17,6 +17,9 @@ public static class RunSummary
             w.WriteNumber("frames", engine.Time.FrameCount);
             w.WriteNumber("seconds", Math.Round(engine.Time.RealTimeSinceStartup, 3));
             w.WriteNumber("errors", engine.ErrorCount);
+            w.WriteStartArray("scenes");
+            foreach (var name in scenes) w.WriteStringValue(name);
+            w.WriteEndArray();
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());

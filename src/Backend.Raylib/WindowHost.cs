@@ -53,6 +53,8 @@ public static class WindowHost
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), engine.Screen.Width, engine.Screen.Height);
             FeedInput(engine, box);
+            // A bot (the tour) acts after the real devices, so its presses are not overwritten.
+            options.BeforeFrame?.Invoke(engine);
 
             // A hitch (dragging the window, a breakpoint) must not fast-forward the game.
             float dt = options.Frames != null || options.Seconds != null || options.ScreenshotPath != null

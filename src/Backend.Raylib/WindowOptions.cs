@@ -9,4 +9,6 @@ public sealed class WindowOptions
     public double? Seconds { get; init; }
     /// <summary>Save the logical screen as a PNG at the end of the run.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>Called each frame after the real input is read and before the frame runs.</summary>
+    public Action<Engine.GameEngine>? BeforeFrame { get; init; }
 }

@@ -1,0 +1,148 @@
+using Ads.Sdk;
+
+namespace Shell;
+
+/// <summary>
+/// Plays the whole road without a person: from the menu into each duel in turn (both ready buttons,
+/// a few seconds of taps on both halves, the return button) and back, then quits. It acts only
+/// through injected input, the path a player's mouse takes; call <see cref="Feed"/> before each frame.
+/// </summary>
+public sealed class TourBot
+{
+    const float StepTimeout = 60f;
+    const float PlaySeconds = 5f;
+
+    readonly GameEngine _engine;
+    readonly IEnumerator<bool> _script;
+    Vector2? _release;
+
+    public TourBot(GameEngine engine)
+    {
+        _engine = engine;
+        _script = Script();
+    }
+
+    public bool Finished { get; private set; }
+
+    /// <summary>True when the tour gave up on a step.</summary>
+    public bool Failed { get; private set; }
+
+    /// <summary>One frame of the tour: feeds this frame's input.</summary>
+    public void Feed(GameEngine engine)
+    {
+        if (_release is { } at)
+        {
+            engine.Input.SetMouse(at, false);
+            _release = null;
+        }
+        if (Finished) return;
+        if (!_script.MoveNext())
+        {
+            Finished = true;
+            engine.Quit();
+        }
+    }
+
+    string Active => _engine.Scenes.Active.Name;
+    bool Settled => ResSvc.Instance?.ac == null && HouseAdSdk.For(_engine).ShownFullScreen == null;
+    double Now => _engine.Time.RealTimeSinceStartup;
+
+    IEnumerator<bool> Script()
+    {
+        foreach (var _ in WaitFor(() => Active == nameof(Enum_SceneType.AllMenu) && Settled, "the menu")) yield return true;
+        foreach (var entry in MenuScene.Entries)
+        {
+            string duel = entry.Scene.ToString();
+            var card = FindStartButton(entry.Scene);
+            if (card == null) { Fail($"no menu card for {duel}"); yield break; }
+            Click(card.GameObject);
+            yield return true;
+            foreach (var _ in WaitFor(() => Active == duel && Settled, duel)) yield return true;
+            foreach (var _ in Pause(0.5)) yield return true;
+
+            var ready = _engine.FindObjectOfType<GameDescription>();
+            if (ready?.Player1 != null) { Click(ready.Player1.GameObject); yield return true; yield return true; }
+            if (ready?.Player2 != null) { Click(ready.Player2.GameObject); yield return true; yield return true; }
+
+            double end = Now + PlaySeconds;
+            while (Now < end)
+            {
+                TapSomewhereSafe();
+                foreach (var _ in Pause(0.25)) yield return true;
+            }
+
+            var back = _engine.FindObjectOfType<ReturnBtn>();
+            if (back == null) { Fail($"no return button in {duel}"); yield break; }
+            if (back.GetComponent<Button>() is { } button) Click(button.GameObject);
+            else back.ReturnMain();
+            yield return true;
+            foreach (var _ in WaitFor(() => Active == nameof(Enum_SceneType.AllMenu) && Settled, "the menu")) yield return true;
+        }
+    }
+
+    StartButton? FindStartButton(Enum_SceneType scene)
+    {
+        var all = new List<StartButton>();
+        _engine.FindObjectsOfType(all);
+        return all.Find(b => b._SceneType == scene);
+    }
+
+    IEnumerable<bool> WaitFor(Func<bool> condition, string what)
+    {
+        double deadline = Now + StepTimeout;
+        while (!condition())
+        {
+            if (Now > deadline) { Fail($"gave up waiting for {what}"); yield break; }
+            yield return true;
+        }
+    }
+
+    IEnumerable<bool> Pause(double seconds)
+    {
+        double end = Now + seconds;
+        while (Now < end) yield return true;
+    }
+
+    /// <summary>Presses at the centre of a UI element this frame and lets go the next.</summary>
+    void Click(GameObject target)
+    {
+        if (target.GetComponent<RectTransform>() is not { } rt) return;
+        var (min, size) = rt.Rect;
+        Press(rt.LocalToScreen(min + size / 2));
+    }
+
+    void Press(Vector2 at)
+    {
+        _engine.Input.SetMouse(at, true);
+        _release = at;
+    }
+
+    /// <summary>A tap anywhere on the screen that is not a button leading out of the duel.</summary>
+    void TapSomewhereSafe()
+    {
+        for (int attempt = 0; attempt < 8; attempt++)
+        {
+            var at = new Vector2(_engine.Random.Range(0f, _engine.Screen.Width), _engine.Random.Range(0f, _engine.Screen.Height));
+            var hit = _engine.Ui.ElementAt(at);
+            if (hit != null && LeavesTheDuel(hit)) continue;
+            Press(at);
+            return;
+        }
+    }
+
+    static bool LeavesTheDuel(GameObject go)
+    {
+        for (var g = go; g != null; g = g.Parent)
+            if (g.GetComponent<ReturnBtn>() != null || g.GetComponent<ResettingBtn>() != null || g.GetComponent<EndPanel>() != null)
+                return true;
+        return false;
+    }
+
+    void Fail(string why)
+    {
+        _engine.ReportException(new TimeoutException(why), "tour");
+        Failed = true;
+        Finished = true;
+        _engine.Quit();
+    }
+}
