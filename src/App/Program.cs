@@ -36,18 +36,20 @@ public static class Program
         var visited = new List<string>();
         engine.Scenes.SceneLoaded += scene => visited.Add(scene.Name);
         var tour = options.Tour ? new TourBot(engine) : null;
+        var autoplay = options.Autoplay ? new AutoplayDirector() : null;
+        Action<GameEngine>? beforeFrame = tour != null ? tour.Feed : autoplay != null ? autoplay.Feed : null;
 
         int exit = 0;
         try
         {
-            if (options.Headless) RunHeadless(engine, options, first, tour);
+            if (options.Headless) RunHeadless(engine, options, first, tour, beforeFrame);
             else exit = RaylibBackend.WindowHost.Run(engine, StartScene(engine, first), new RaylibBackend.WindowOptions
             {
                 Title = "双人派对",
                 Frames = options.Frames,
                 Seconds = options.Seconds,
                 ScreenshotPath = options.ScreenshotPath,
-                BeforeFrame = tour == null ? null : tour.Feed,
+                BeforeFrame = beforeFrame,
             });
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException)
@@ -70,11 +72,11 @@ public static class Program
         return RootScene.Name;
     }
 
-    static void RunHeadless(GameEngine engine, AppOptions options, string first, TourBot? tour)
+    static void RunHeadless(GameEngine engine, AppOptions options, string first, TourBot? tour, Action<GameEngine>? beforeFrame)
     {
         Log.Info("headless run: no window, no sound");
         engine.Scenes.LoadNow(StartScene(engine, first));
-        var runner = new HeadlessRunner(engine) { BeforeFrame = tour == null ? null : tour.Feed };
+        var runner = new HeadlessRunner(engine) { BeforeFrame = beforeFrame };
         if (options.Frames is int frames) runner.RunFrames(frames);
         // A tour runs to its end; the cap only guards against a stuck one.
         else runner.RunSeconds(options.Seconds ?? (tour != null ? TourTimeLimit : 10));

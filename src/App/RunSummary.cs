@@ -20,6 +20,13 @@ public static class RunSummary
             w.WriteStartArray("scenes");
             foreach (var name in scenes) w.WriteStringValue(name);
             w.WriteEndArray();
+            if (Shell.MatchReport.TryGet(engine, out int? winner, out var scores))
+            {
+                if (winner is int n) w.WriteNumber("winner", n); else w.WriteNull("winner");
+                w.WriteStartArray("scores");
+                foreach (int score in scores) w.WriteNumberValue(score);
+                w.WriteEndArray();
+            }
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());

@@ -1,0 +1,36 @@
+namespace Shell;
+
+/// <summary>Which bot plays which scene under --autoplay. Each duel registers its own.</summary>
+public static class Autoplay
+{
+    static readonly Dictionary<string, Func<GameEngine, IAutoplayBot>> s_bots = new(StringComparer.Ordinal);
+
+    public static void Register(string scene, Func<GameEngine, IAutoplayBot> make)
+    {
+        lock (s_bots) s_bots[scene] = make;
+    }
+
+    public static IAutoplayBot? For(string scene, GameEngine engine)
+    {
+        Func<GameEngine, IAutoplayBot>? make;
+        lock (s_bots) s_bots.TryGetValue(scene, out make);
+        return make?.Invoke(engine);
+    }
+}
+
+/// <summary>Starts the active scene's bot whenever a scene is entered and feeds it every frame.</summary>
+public sealed class AutoplayDirector
+{
+    Scene? _scene;
+    IAutoplayBot? _bot;
+
+    public void Feed(GameEngine engine)
+    {
+        if (engine.Scenes.Active != _scene)
+        {
+            _scene = engine.Scenes.Active;
+            _bot = Autoplay.For(_scene.Name, engine);
+        }
+        _bot?.Feed(engine);
+    }
+}
