@@ -96,11 +96,12 @@ public static class HouseAdArt
         p.Fill(Shape.Line(18 * k, false, V(62, 104, k), V(88, 132, k), V(140, 66, k)), Palette.Ink);
         p.Fill(Shape.Line(11 * k, false, V(62, 104, k), V(88, 132, k), V(140, 66, k)), Palette.Red);
         // The pencil.
-        var pencil = S(Shape.RoundRect(120, 120, 24, 78, 6), k).Rotate(38, V(132, 159, k));
-        p.Outlined(pencil, Paint.Linear(V(120, 0, k), V(144, 0, k), Palette.Yellow, Palette.Orange), Ink(k) * 0.8f);
-        var tip = S(Shape.Polygon(new(120, 198), new(144, 198), new(132, 222)), k).Rotate(38, V(132, 159, k));
+        var about = V(140, 130, k);
+        var pencil = S(Shape.RoundRect(128, 96, 24, 68, 6), k).Rotate(38, about);
+        p.Outlined(pencil, Paint.Linear(V(128, 0, k), V(152, 0, k), Palette.Yellow, Palette.Orange), Ink(k) * 0.8f);
+        var tip = S(Shape.Polygon(new(128, 164), new(152, 164), new(140, 186)), k).Rotate(38, about);
         p.Outlined(tip, Palette.Cream, Ink(k) * 0.8f);
-        var rubber = S(Shape.RoundRect(120, 112, 24, 16, 5), k).Rotate(38, V(132, 159, k));
+        var rubber = S(Shape.RoundRect(128, 86, 24, 16, 5), k).Rotate(38, about);
         p.Outlined(rubber, Palette.Pink, Ink(k) * 0.8f);
     }
 
@@ -190,7 +191,8 @@ public static class HouseAdArt
         for (int i = 0; i < 46; i++)
         {
             var at = new Vector2(rng.Range(0f, w), rng.Range(0f, h));
-            if (Vector2.Distance(at, centre) < 340) continue;
+            // Keep the picture and the corners with the tag, countdown and skip button clear.
+            if (Vector2.Distance(at, centre) < 340 || (at.Y < 170 && (at.X < 200 || at.X > w - 440))) continue;
             var shape = i % 3 == 0
                 ? Shape.Star(at.X, at.Y, 16, 7)
                 : Shape.RoundRect(at.X - 12, at.Y - 5, 24, 10, 5).Rotate(rng.Range(0f, 180f), at);
