@@ -252,6 +252,8 @@ public static class StandInArt
         p.Fill(Shape.Line(6, false, new(130, 830), new(230, 810), new(290, 860)), Color.White.WithAlpha(0.7f));
         p.Text("1+1=2", new Vector2(870, 830), 48, Color.White.WithAlpha(0.75f));
         p.Text("A  B  C", new Vector2(230, 1110), 44, Color.White.WithAlpha(0.6f));
+        p.Text("教室大乱斗", new Vector2(540, 925), 96, Color.White.WithAlpha(0.85f));
+        p.Text("即将推出", new Vector2(540, 1025), 52, Palette.Lighten(Palette.Yellow, 0.3f).WithAlpha(0.85f));
         p.Fill(Shape.RoundRect(820, 1150, 60, 14, 6), Palette.Paper);
         p.Fill(Shape.RoundRect(720, 1150, 70, 22, 6), Palette.Pink);
         foreach (float y in new[] { 120f, 1560f })

@@ -13,7 +13,7 @@ public static class StandInScreens
     sealed record Layout(Vector2 Ready, Vector2 Name, Vector2 Badge, Vector2 Pad, Vector2 Counter, float BottomRow, float RowSpread, Vector2 Card);
 
     static readonly Layout s_portrait = new(new(0, -230), new(0, -60), new(0, 60), new(0, -40), new(0, 250), -390, 350, Vector2.Zero);
-    static readonly Layout s_landscape = new(new(0, -320), new(0, -130), new(0, 0), new(0, -20), new(0, 280), -440, 300, new(0, 190));
+    static readonly Layout s_landscape = new(new(0, -320), new(0, -130), new(0, 0), new(0, -20), new(0, 280), -440, 345, new(0, 190));
 
     public static void Build(Scene scene, StandInTheme theme, StandInMatch match)
     {
@@ -69,7 +69,8 @@ public static class StandInScreens
         var padImage = UiBuilder.Image(half, "Pad", s_centre, layout.Pad, new Vector2(440, 440), StandInArt.Pad(440, colour));
         var button = padImage.GameObject.AddComponent(new Button());
         Label(padImage.GameObject, theme.PadWord, 150, Color.White, new Vector2(0, 6), 8);
-        var counter = UiBuilder.Text(half, "Counter", s_centre, layout.Counter, new Vector2(520, 130), "0 下", 96, Color.White);
+        UiBuilder.Image(half, "Counter Back", s_centre, layout.Counter, new Vector2(300, 120), StandInArt.Pill(300, 120, Palette.Ink));
+        var counter = UiBuilder.Text(half, "Counter", s_centre, layout.Counter, new Vector2(520, 130), "0 下", 84, Color.White);
         counter.OutlineColor = Palette.Ink;
         counter.OutlineWidth = 7;
         var pad = half.AddComponent(new TapPad { Match = match, Button = button, Counter = counter });
