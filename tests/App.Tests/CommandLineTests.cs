@@ -25,7 +25,19 @@ public class CommandLineTests
         Assert.Contains("\"frames\":7", r.LastLine);
     }
 
+    [Fact]
+    public void TheTourVisitsTheMenuAndEveryDuelAndComesBack()
+    {
+        var r = AppProcess.Run(new[] { "--headless", "--tour", "--seed", "2" });
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        using var doc = JsonDocument.Parse(r.LastLine);
+        var scenes = doc.RootElement.GetProperty("scenes").EnumerateArray().Select(e => e.GetString()).ToArray();
+        Assert.Equal(new[] { "Root", "AllMenu", "HotPot", "AllMenu", "Snack", "AllMenu", "HomeWork", "AllMenu", "ClassRoom", "AllMenu" }, scenes);
+        Assert.Equal(0, doc.RootElement.GetProperty("errors").GetInt32());
+    }
+
     [Theory]
+    [InlineData("--tour --autoplay", "--tour and --autoplay cannot be used together")]
     [InlineData("--bogus", "unknown option --bogus")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--frames x", "--frames needs a whole number")]

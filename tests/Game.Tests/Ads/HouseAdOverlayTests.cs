@@ -211,7 +211,8 @@ public sealed class HouseAdOverlayTests : IDisposable
     public void Steady_frames_with_adverts_up_allocate_nothing()
     {
         ShowBanner(1, 820);
-        Sdk.SplashSeconds = 1000f;
+        // The measured half second must not cross a whole second, when the countdown text changes.
+        Sdk.SplashSeconds = 1000.25f;
         Sdk.CreateSplashAd(new AdRequest(2, "u")).Show();
         _runner.RunFrames(30);
 
