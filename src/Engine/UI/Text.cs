@@ -9,7 +9,8 @@ namespace Engine.UI;
 /// Text in the element's rectangle: font size in canvas units, colour, alignment, an optional outline,
 /// and inline sprites: "&lt;sprite=N&gt;" draws sprite N of <see cref="InlineSprites"/> in the line,
 /// one font size high. The text is split into runs only when it changes, so drawing allocates nothing.
-/// Text takes no touches unless asked; rotation of the element is not applied to text.
+/// Text takes no touches unless asked. A turned or mirrored element draws its text through a view, so
+/// the lines turn with it (a player across the table reads their own labels).
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -128,9 +129,28 @@ public sealed class Text : Graphic
         var color = EffectiveColor(ctx.Alpha);
         if (color.A == 0) return;
 
-        var m = ctx.ToScreen;
-        float scale = new Vector2(m.M11, m.M12).Length();
+        var placed = ctx.ToScreen;
+        float scale = new Vector2(placed.M11, placed.M12).Length();
         if (!(scale > 1e-4f)) return;
+        // Lay the text out upright at the element's place; a view turns it into the element's placement.
+        var m = new Matrix3x2(scale, 0, 0, -scale, placed.M31, placed.M32);
+        Matrix3x2 upright = default;
+        bool turned = !NearlyEqual(m, placed) && Matrix3x2.Invert(m, out upright);
+        if (turned)
+        {
+            var v = upright * placed;
+            g.SetView(new Matrix4x4(v.M11, v.M12, 0, 0, v.M21, v.M22, 0, 0, 0, 0, 1, 0, v.M31, v.M32, 0, 1));
+        }
+        try { DrawLines(g, m, scale, color); }
+        finally { if (turned) g.SetView(Matrix4x4.Identity); }
+    }
+
+    static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b)
+        => MathF.Abs(a.M11 - b.M11) < 1e-4f && MathF.Abs(a.M12 - b.M12) < 1e-4f
+        && MathF.Abs(a.M21 - b.M21) < 1e-4f && MathF.Abs(a.M22 - b.M22) < 1e-4f;
+
+    void DrawLines(IGraphics g, in Matrix3x2 m, float scale, Color color)
+    {
         float px = FontSize * scale;
         float lineH = FontSize * LineSpacing;
         var (min, size) = RectTransform.Rect;
