@@ -4,6 +4,9 @@ public static partial class SnackArt
 {
     public const int PersonWidth = 190, PersonHeight = 290;
 
+    /// <summary>Customers are drawn a little larger than one picture unit per pixel.</summary>
+    public const float PersonScale = 1.2f;
+
     enum Hair { Short, Pigtails, Bald, Bun, Hood, Curly }
 
     readonly record struct Look(string Name, Color Skin, Color HairColour, Hair Hair, Color Shirt, Color Trim, bool Glasses);
@@ -29,7 +32,7 @@ public static partial class SnackArt
         for (int state = 0; state < 6; state++)
         {
             int s = state;
-            shows[state] = Cached($"SnackPerson{look}_{state}", () => DrawPerson(s_looks[look], (ClientType)s), new Vector2(0.5f, 0f));
+            shows[state] = Cached($"SnackPerson{look}_{state}", () => DrawPerson(s_looks[look], (ClientType)s), new Vector2(0.5f, 0f), enlarge: PersonScale);
         }
         return shows;
     }

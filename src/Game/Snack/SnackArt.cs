@@ -10,16 +10,16 @@ public static partial class SnackArt
     public const int HalfWidth = 1080, HalfHeight = 960;
 
     /// <summary>Local heights of the counter's parts (world units, 0 at the middle of the screen, the player's edge at −5).</summary>
-    public const float WindowTop = -0.3f, CounterTop = -2.45f, CounterBottom = -3.2f, ShowcaseBottom = -4.43f;
+    public const float WindowTop = -0.3f, CounterTop = -2.7f, CounterBottom = -3.2f, ShowcaseBottom = -4.43f;
 
     static readonly Dictionary<string, Sprite> s_cache = new();
 
-    static Sprite Cached(string name, Func<Picture> draw, Vector2? pivot = null, bool world = true)
+    static Sprite Cached(string name, Func<Picture> draw, Vector2? pivot = null, bool world = true, float enlarge = 1f)
     {
         lock (s_cache)
         {
             if (!s_cache.TryGetValue(name, out var s))
-                s_cache[name] = s = new Sprite(name, draw(), pivot, world ? PixelsPerUnit : 100f);
+                s_cache[name] = s = new Sprite(name, draw(), pivot, world ? PixelsPerUnit / enlarge : 100f);
             return s;
         }
     }

@@ -49,7 +49,10 @@ public static partial class SnackScene
 
     static Combo BuildCombo(GameObject half)
     {
-        var go = UiBuilder.Element(half, "Combo", new Vector2(0.5f, 0f), new Vector2(95, 66), new Vector2(300, 150)).GameObject;
+        // The badge's own animation scales it; a holder keeps it small enough for the HUD strip.
+        var holder = UiBuilder.Element(half, "ComboSpot", new Vector2(0.5f, 0f), new Vector2(95, 56), new Vector2(300, 150)).GameObject;
+        holder.Transform.LocalScale = new Vector3(0.8f);
+        var go = UiBuilder.Element(holder, "Combo", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 150)).GameObject;
         var fire = UiBuilder.Element(go, "Fire", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(10, 10)).GameObject;
         var flame = UiBuilder.Image(fire, "Flame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 600), SnackArt.Flame());
         flame.TakesInput = false;

@@ -16,8 +16,8 @@ public static partial class SnackScene
     /// <summary>Customers in the first five waves; every later wave has five.</summary>
     public static readonly int[] WaveSizes = { 1, 2, 3, 4, 5 };
 
-    public const float CustomerBase = -2.95f;
-    public const float PlateY = -2.86f;
+    public const float CustomerBase = -3.26f;
+    public const float PlateY = -2.96f;
     public const float DishY = -3.68f;
     public const int FlyingSpeed = 9;
 
@@ -98,7 +98,7 @@ public static partial class SnackScene
             .AddComponent(new SpriteRenderer { Sprite = SnackArt.Counter(), SortingLayer = "Foreground" });
         player._giveHome = BuildPlates(root);
 
-        var box = root.AddChild("MoneyBox").At(-2.5f, -2.75f);
+        var box = root.AddChild("MoneyBox").At(-2.5f, -3.08f);
         box.AddComponent(new SpriteRenderer { Sprite = SnackArt.MoneyBox(), SortingLayer = "Foreground", OrderInLayer = 3 });
         var trigger = root.AddChild("MoneyGate").At(-2.5f, -1.9f);
         trigger.AddComponent(new BoxCollider2D { Size = new Vector2(0.25f, 1.2f), IsTrigger = true });
@@ -128,14 +128,14 @@ public static partial class SnackScene
             place.AddComponent(new Rigidbody2D { IsKinematic = true, GravityScale = 0f });
             place.AddComponent(new BoxCollider2D { Size = new Vector2(0.3f, 0.5f), Offset = new Vector2(0f, 1f), IsTrigger = true });
             client._show = place.AddChild("Body").AddComponent(new SpriteRenderer { OrderInLayer = i });
-            var b = place.AddChild("Bubble").At(0.05f, 2.0f);
+            var b = place.AddChild("Bubble").At(0.05f, 2.28f);
             b.AddComponent(new SpriteRenderer { Sprite = bubble, OrderInLayer = 10 });
             b.AddComponent(new Animator { Controller = SnackAnimations.Pop() });
             var food = b.AddChild("Food").At(0f, 0.07f);
             food.Transform.LocalScale = new Vector3(0.6f);
             client._foodShow = food.AddComponent(new SpriteRenderer { OrderInLayer = 11 });
             client._bubble = b;
-            var judge = place.AddChild("Judge").At(0.3f, 0.95f);
+            var judge = place.AddChild("Judge").At(0.32f, 1.05f);
             client._judgeShow = judge.AddComponent(new SpriteRenderer { OrderInLayer = 12 });
             judge.AddComponent(new Animator { Controller = SnackAnimations.Pop() });
             judge.SetActive(false);
