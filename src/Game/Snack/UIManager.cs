@@ -53,6 +53,8 @@ public sealed class UIManager : Component
     {
         if (time == ClockSeconds)
         {
+            // The full time is up: the clock reads zero and stops following the timer.
+            if (_timeText != null) _timeText.Content = ClockText(0);
             if (_updateTimer != null) GameManager.instance?.GameTimer.RemoveChangeListener(_updateTimer);
             return;
         }

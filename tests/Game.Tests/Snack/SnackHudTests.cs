@@ -61,11 +61,11 @@ public sealed class SnackHudTests
         Assert.Equal(87, w.Player(0)._backGround!.Color.A);
         w.Manager.GameTimer.Val = 89.5f;
         Assert.Equal("00:01", w.Hud(0)._timeText!.Content);
-        // At exactly 90 the clock lets go of the timer and keeps its last text.
+        // At exactly 90 the clock reads zero and lets go of the timer.
         w.Manager.GameTimer.Val = 90f;
-        Assert.Equal("00:01", w.Hud(0)._timeText!.Content);
+        Assert.Equal("00:00", w.Hud(0)._timeText!.Content);
         w.Manager.GameTimer.Val = 10f;
-        Assert.Equal("00:01", w.Hud(0)._timeText!.Content);
+        Assert.Equal("00:00", w.Hud(0)._timeText!.Content);
     }
 
     [Theory]
