@@ -34,6 +34,12 @@ public static class RunSummary
                 w.WriteStartArray("scores");
                 foreach (int score in scores) w.WriteNumberValue(score);
                 w.WriteEndArray();
+                foreach (var (name, values) in Shell.MatchReport.Figures(engine))
+                {
+                    w.WriteStartArray(name);
+                    foreach (int v in values) w.WriteNumberValue(v);
+                    w.WriteEndArray();
+                }
             }
             w.WriteEndObject();
         }
