@@ -16,9 +16,12 @@ public sealed class AppOptions
     public bool Tour { get; private set; }
     public bool Autoplay { get; private set; }
     public bool Monkey { get; private set; }
+    public bool Keys { get; private set; }
+    /// <summary>The player slot the computer plays from the start, if any.</summary>
+    public int? Bot { get; private set; }
 
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--keys]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -30,6 +33,8 @@ public sealed class AppOptions
         "  --tour             play the menu and every duel without a person, then exit\n" +
         "  --autoplay         bots play both players of the duel\n" +
         "  --monkey           random input over every scene in turn\n" +
+        "  --bot 0|1          the computer plays that player\n" +
+        "  --keys             print each duel's keys and exit\n" +
         "The last line printed is a JSON summary of the run.";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
@@ -48,6 +53,12 @@ public sealed class AppOptions
                 case "--tour": o.Tour = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--monkey": o.Monkey = true; break;
+                case "--keys": o.Keys = true; break;
+                case "--bot":
+                    if (!TakeValue(args, ref i, a, out string slot, out error)) return null;
+                    if (slot is not ("0" or "1")) { error = $"{a} needs 0 or 1, not \"{slot}\""; return null; }
+                    o.Bot = slot[0] - '0';
+                    break;
                 case "--frames":
                     if (!TakeInt(args, ref i, a, min: 1, out int frames, out error)) return null;
                     o.Frames = frames;

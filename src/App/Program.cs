@@ -22,10 +22,17 @@ public static class Program
             return 0;
         }
 
+        if (options.Keys)
+        {
+            Console.Write(DuelKeys.Listing());
+            return 0;
+        }
+
         Rng.GlobalSeed = options.Seed;
         var engine = new GameEngine(options.Seed);
         GameScenes.Register(engine.Scenes);
         Ads.Sdk.HouseAdSdk.For(engine).Enabled = !options.NoAds;
+        if (options.Bot is int bot) ComputerPlayers.Of(engine).Set(bot, true);
         string first = options.Scene ?? GameScenes.First;
         if (!engine.Scenes.Has(first))
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Display;
+using Engine.Input;
 using Engine.Logging;
 using Raylib_cs;
 
@@ -62,6 +63,7 @@ public static class WindowHost
                 : MathF.Min(Raylib.GetFrameTime(), 0.1f);
             if (frames == 0) dt = engine.Time.FixedFrameTime;
             engine.Tick(dt);
+            ApplyWindowRequests(engine, engine.Screen);
             frames++;
             font.Refresh();
 
@@ -117,6 +119,27 @@ public static class WindowHost
         input.SetMouse(mouse, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left));
         foreach (var (key, rl) in KeyMap.All)
             input.SetKey(key, Raylib.IsKeyDown(rl) || Raylib.IsKeyPressed(rl));
+
+        for (int pad = 0; pad < InputState.MaxPads; pad++)
+        {
+            bool connected = Raylib.IsGamepadAvailable(pad);
+            input.SetPadConnected(pad, connected);
+            if (!connected) continue;
+            foreach (var (button, rl) in KeyMap.Pad)
+                input.SetPadButton(pad, button, Raylib.IsGamepadButtonDown(pad, rl) || Raylib.IsGamepadButtonPressed(pad, rl));
+            // Raylib's stick y points down; ours points up.
+            input.SetPadStick(pad, new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
+        }
+        engine.Window.Focused = Raylib.IsWindowFocused();
+    }
+
+    static void ApplyWindowRequests(GameEngine engine, Screen screen)
+    {
+        if (!engine.Window.TakeFullscreenRequest()) return;
+        Raylib.ToggleBorderlessWindowed();
+        engine.Window.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        // Back in a window, take the size that suits the logical screen again.
+        if (!engine.Window.Fullscreen) FitWindowToMonitor(screen);
     }
 
     static void SaveScreenshot(RenderTexture2D target, string path)

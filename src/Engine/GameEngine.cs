@@ -48,6 +48,8 @@ public sealed class GameEngine
 
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
+    public PlayerInput Players { get; } = new();
+    public WindowState Window { get; } = new();
     public Screen Screen { get; } = new();
     public Rng Random { get; }
     public SceneManager Scenes { get; }
@@ -83,6 +85,7 @@ public sealed class GameEngine
         t_current = this;
         Time.BeginFrame(realDelta);
         Input.BeginFrame();
+        Players.Update(Input);
 
         // ---- physics steps from an accumulator of scaled time; leftover dropped when behind ----
         _fixedAccumulator += Time.DeltaTime;

@@ -60,6 +60,7 @@ public class CommandLineTests
     [InlineData("--headless --scene Nowhere", "unknown scene \"Nowhere\"")]
     [InlineData("stray", "unexpected argument")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--bot 2", "--bot needs 0 or 1")]
     public void BadOptionsGiveOneLineAndExitCodeTwo(string args, string message)
     {
         var r = AppProcess.Run(args.Split(' '));

@@ -35,6 +35,9 @@ public sealed class AudioSource : Component
 
     public bool Mute { get; set; }
 
+    /// <summary>Music follows the music volume; everything else the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Whether the source's own clip starts over at its end; read live while it plays.</summary>
     public bool Loop { get; set; }
 

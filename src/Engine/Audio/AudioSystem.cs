@@ -15,7 +15,7 @@ public sealed class AudioSystem : IFrameSystem
     readonly Stack<AudioVoice> _spare = new();
     float[] _mix = new float[DefaultSampleRate / 10];
     double _frameRemainder;
-    float _masterVolume = 1f;
+    float _masterVolume = 1f, _musicVolume = 1f, _effectsVolume = 1f;
 
     AudioSystem(GameEngine engine) => _engine = engine;
 
@@ -41,6 +41,23 @@ public sealed class AudioSystem : IFrameSystem
         get => _masterVolume;
         set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>The music sources' share of the mix (the player's music slider).</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Every other source's share of the mix (the player's effects slider).</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Silences the whole mix; voices go on, so unmuting resumes them where they are.</summary>
+    public bool Muted { get; set; }
 
     /// <summary>Voices playing now, in the order they started.</summary>
     public IReadOnlyList<AudioVoice> Voices => _voices;
@@ -74,7 +91,9 @@ public sealed class AudioSystem : IFrameSystem
 
         for (int i = 0; i < _voices.Count; i++)
         {
-            if (!_voices[i].Render(mix, frames, rate, _masterVolume)) continue;
+            var voice = _voices[i];
+            float gain = Muted ? 0f : _masterVolume * (voice.Source.IsMusic ? _musicVolume : _effectsVolume);
+            if (!voice.Render(mix, frames, rate, gain)) continue;
             Finish(i);
             i--;
         }

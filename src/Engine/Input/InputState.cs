@@ -18,6 +18,17 @@ public sealed class InputState
 
     bool _mouseHeld, _mouseHeldBefore, _mouseNext, _mouseClickedSinceFrame;
 
+    public const int MaxPads = 4;
+    const int PadButtons = (int)PadButton.Count;
+    readonly bool[] _padConnected = new bool[MaxPads];
+    readonly bool[] _padNextConnected = new bool[MaxPads];
+    readonly bool[] _padHeld = new bool[MaxPads * PadButtons];
+    readonly bool[] _padHeldBefore = new bool[MaxPads * PadButtons];
+    readonly bool[] _padNext = new bool[MaxPads * PadButtons];
+    readonly bool[] _padPressedSinceFrame = new bool[MaxPads * PadButtons];
+    readonly Vector2[] _padStick = new Vector2[MaxPads];
+    readonly Vector2[] _padNextStick = new Vector2[MaxPads];
+
     public Vector2 MousePosition { get; private set; }
     Vector2 _nextMousePosition;
 
@@ -39,6 +50,32 @@ public sealed class InputState
     }
 
     public void SetMousePosition(Vector2 position) => _nextMousePosition = position;
+
+    /// <summary>Plugs a gamepad in or out; a pad that goes away lets go of everything.</summary>
+    public void SetPadConnected(int pad, bool connected)
+    {
+        if ((uint)pad >= MaxPads) return;
+        _padNextConnected[pad] = connected;
+        if (connected) return;
+        Array.Clear(_padNext, pad * PadButtons, PadButtons);
+        _padNextStick[pad] = Vector2.Zero;
+    }
+
+    public void SetPadButton(int pad, PadButton button, bool down)
+    {
+        if ((uint)pad >= MaxPads || button <= PadButton.None || button >= PadButton.Count) return;
+        int i = pad * PadButtons + (int)button;
+        _padNext[i] = down;
+        if (down) _padPressedSinceFrame[i] = true;
+    }
+
+    /// <summary>The pad's left stick: x right, y up, each -1..1.</summary>
+    public void SetPadStick(int pad, Vector2 stick)
+    {
+        if ((uint)pad >= MaxPads) return;
+        if (!float.IsFinite(stick.X) || !float.IsFinite(stick.Y)) stick = Vector2.Zero;
+        _padNextStick[pad] = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+    }
 
     /// <summary>Replaces this frame's touches.</summary>
     public void SetTouches(ReadOnlySpan<Touch> touches)
@@ -63,6 +100,18 @@ public sealed class InputState
         _mouseClickedSinceFrame = false;
         MousePosition = _nextMousePosition;
 
+        for (int i = 0; i < _padHeld.Length; i++)
+        {
+            _padHeldBefore[i] = _padHeld[i];
+            _padHeld[i] = _padNextConnected[i / PadButtons] && (_padNext[i] || _padPressedSinceFrame[i]);
+            _padPressedSinceFrame[i] = false;
+        }
+        for (int p = 0; p < MaxPads; p++)
+        {
+            _padConnected[p] = _padNextConnected[p];
+            _padStick[p] = _padConnected[p] ? _padNextStick[p] : Vector2.Zero;
+        }
+
         _touches.Clear();
         _touches.AddRange(_nextTouches);
         // Touches that ended are gone next frame; the rest stay put unless fed again.
@@ -79,6 +128,14 @@ public sealed class InputState
     public bool GetKey(Key key) => key > Key.None && key < Key.Count && _held[(int)key];
     public bool GetKeyDown(Key key) => GetKey(key) && !_heldBefore[(int)key];
     public bool GetKeyUp(Key key) => key > Key.None && key < Key.Count && !_held[(int)key] && _heldBefore[(int)key];
+
+    public bool IsPadConnected(int pad) => (uint)pad < MaxPads && _padConnected[pad];
+    public bool GetPadButton(int pad, PadButton button) => PadIndex(pad, button) is int i and >= 0 && _padHeld[i];
+    public bool GetPadButtonDown(int pad, PadButton button) => PadIndex(pad, button) is int i and >= 0 && _padHeld[i] && !_padHeldBefore[i];
+    public Vector2 GetPadStick(int pad) => (uint)pad < MaxPads ? _padStick[pad] : Vector2.Zero;
+
+    static int PadIndex(int pad, PadButton button)
+        => (uint)pad < MaxPads && button > PadButton.None && button < PadButton.Count ? pad * PadButtons + (int)button : -1;
 
     public bool MouseHeld => _mouseHeld;
     public bool MouseDown => _mouseHeld && !_mouseHeldBefore;

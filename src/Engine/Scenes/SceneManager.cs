@@ -38,6 +38,9 @@ public sealed class SceneManager
     public IEnumerable<string> SceneNames => _builders.Keys;
     public bool Has(string name) => _builders.ContainsKey(name);
 
+    /// <summary>True while a scene is being built in the background or waits to replace the active one.</summary>
+    public bool IsChanging => _loads.Count > 0 || _pendingImmediate != null;
+
     public void Register(string name, SceneBuilder builder) => _builders[name] = builder;
 
     public void Register(string name, Action<Scene> build) => _builders[name] = scene => BuildAtOnce(build, scene);

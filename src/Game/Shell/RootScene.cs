@@ -18,7 +18,7 @@ public static class RootScene
         var audio = root.AddChild("Audio");
         var play = audio.AddComponent(new AudioPlay
         {
-            MusicAudioSource = audio.AddChild("Music").AddComponent(new AudioSource { Loop = true, Volume = 0.7f }),
+            MusicAudioSource = audio.AddChild("Music").AddComponent(new AudioSource { Loop = true, Volume = 0.7f, IsMusic = true }),
             EffectAudioSource = audio.AddChild("Effect").AddComponent(new AudioSource()),
             EaxAudioSource = audio.AddChild("Eax").AddComponent(new AudioSource { Loop = true, Volume = 0.6f }),
         });
@@ -31,6 +31,7 @@ public static class RootScene
         });
 
         HouseAdOverlay.Create(scene.Engine);
+        DesktopControls.AddTo(root);
         var ads = root.AddComponent<TapAdnManager>();
         ads._cSJAds = root.AddComponent<CSJAds>();
 

@@ -1,0 +1,23 @@
+namespace Engine.Display;
+
+/// <summary>
+/// What the game knows of its desktop window and asks of it. The window backend reports focus and
+/// fullscreen and carries out the requests; headless runs keep a focused, windowed window.
+/// </summary>
+public sealed class WindowState
+{
+    bool _fullscreenToggleRequested;
+
+    public bool Focused { get; set; } = true;
+    public bool Fullscreen { get; set; }
+
+    public void RequestFullscreenToggle() => _fullscreenToggleRequested = true;
+
+    /// <summary>For the backend: whether a toggle was asked for since the last call.</summary>
+    public bool TakeFullscreenRequest()
+    {
+        bool asked = _fullscreenToggleRequested;
+        _fullscreenToggleRequested = false;
+        return asked;
+    }
+}

@@ -1,0 +1,80 @@
+using Ads;
+using Engine.Audio;
+
+namespace Shell;
+
+/// <summary>
+/// The desktop's own keys, whatever the scene: Esc, P or a pad's Start pause a duel (and resume it),
+/// F11 or Alt+Enter switch fullscreen, M mutes and unmutes with a short hint. A duel that loses the
+/// window's focus while running pauses itself. Lives on the application root.
+/// </summary>
+public sealed class DesktopControls : Component
+{
+    const float HintSeconds = 1.6f;
+
+    PauseMenu? _pause;
+    bool _wasFocused = true;
+    float _hintLeft;
+
+    public Text? MuteHint;
+    public GameObject? HintObject;
+
+    protected override void OnStart() => _pause = PauseMenu.Create(Engine);
+
+    protected override void OnUpdate()
+    {
+        var input = Input;
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) Engine.Window.RequestFullscreenToggle();
+        if (input.GetKeyDown(Key.M)) ToggleMute();
+        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || Engine.Players.StartPressed(input)) TogglePause();
+
+        bool focused = Engine.Window.Focused;
+        if (_wasFocused && !focused && InRunningDuel && _pause is { IsHolding: false } pause) pause.Open();
+        _wasFocused = focused;
+
+        if (_hintLeft > 0f && MuteHint != null)
+        {
+            _hintLeft -= Time.UnscaledDeltaTime;
+            // The last moments fade the hint out.
+            MuteHint.Color = Color.White.WithAlpha(Math.Clamp(_hintLeft / 0.4f, 0f, 1f));
+            if (_hintLeft <= 0f) HintObject?.SetActive(false);
+        }
+    }
+
+    bool InDuel => DuelKeys.IsDuel(Engine.Scenes.Active.Name) && !Engine.Scenes.IsChanging && !FullScreenAdShowing;
+    bool InRunningDuel => InDuel && Time.TimeScale > 0f;
+    bool FullScreenAdShowing => Ads.Sdk.HouseAdSdk.For(Engine).ShownFullScreen != null;
+
+    void TogglePause()
+    {
+        if (_pause == null) return;
+        if (_pause.IsOpen) _pause.Resume();
+        else if (InDuel && !_pause.IsCountingIn) _pause.Open();
+    }
+
+    public void ToggleMute()
+    {
+        var audio = AudioSystem.Of(Engine);
+        audio.Muted = !audio.Muted;
+        if (MuteHint == null) return;
+        MuteHint.Content = audio.Muted ? "已静音（M）" : "声音已打开（M）";
+        MuteHint.Color = Color.White;
+        HintObject?.SetActive(true);
+        _hintLeft = HintSeconds;
+    }
+
+    /// <summary>Puts the controls and their hint on the application root.</summary>
+    public static DesktopControls AddTo(GameObject root)
+    {
+        var canvasObject = root.AddChild("DesktopHint");
+        canvasObject.AddComponent(new RectTransform());
+        canvasObject.AddComponent(new Canvas { SortOrder = PauseMenu.CanvasSortOrder + 1 });
+        var pill = UiBuilder.Image(canvasObject, "Hint", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(440, 96), HouseAdArt.Pill("MuteHint", 440, 96, Palette.Ink, depth: 4));
+        var text = UiBuilder.Stretch(pill.GameObject, "Label").GameObject.AddComponent(new Text { Content = "", FontSize = 40, Color = Color.White });
+        text.RectTransform.AnchoredPosition = new Vector2(0, 3);
+        pill.GameObject.SetActive(false);
+        var controls = root.AddComponent(new DesktopControls { MuteHint = text, HintObject = pill.GameObject });
+        return controls;
+    }
+}

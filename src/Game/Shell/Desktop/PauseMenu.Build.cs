@@ -1,0 +1,193 @@
+using Ads;
+using Engine.Audio;
+
+namespace Shell;
+
+// The pause menu's object tree, built once and only shown, hidden and refilled.
+public sealed partial class PauseMenu
+{
+    const int ResumeRow = 0, RestartRow = 1, RulesRow = 2, MusicRow = 3, EffectsRow = 4, MenuRow = 5, MenuRowCount = 6;
+    const float CardWidth = 780, CardHeight = 1000, RowGap = 122, FirstRowY = 250;
+    const int RulesLineLength = 15;
+
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly string[] s_levels = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10" };
+
+    public Button ResumeButton { get; private set; } = null!;
+    public Button RestartButton { get; private set; } = null!;
+    public Button RulesButton { get; private set; } = null!;
+    public Button MenuButton { get; private set; } = null!;
+    public Button RulesBackButton { get; private set; } = null!;
+    public Text CountInText { get; private set; } = null!;
+    public Text RulesText { get; private set; } = null!;
+    public Text[] PlayerKeys { get; } = new Text[2];
+
+    Button _musicDown = null!, _musicUp = null!, _effectsDown = null!, _effectsUp = null!;
+    Image _musicFill = null!, _effectsFill = null!;
+    Text _musicLevel = null!, _effectsLevel = null!;
+    GameObject _panel = null!, _rows = null!, _rules = null!, _countIn = null!;
+    readonly Transform[] _rowTransforms = new Transform[MenuRowCount];
+
+    static GameObject Build()
+    {
+        var root = new GameObject("PauseMenu");
+        root.AddComponent(new RectTransform());
+        root.AddComponent(new Canvas { SortOrder = CanvasSortOrder });
+        root.AddComponent(new TouchReceiver());
+        var menu = new PauseMenu();
+        menu.BuildPanel(root);
+        menu.BuildCountIn(root);
+        root.AddComponent(menu);
+        return root;
+    }
+
+    void BuildPanel(GameObject root)
+    {
+        var dim = UiBuilder.Stretch(root, "Dim");
+        _panel = dim.GameObject;
+        // The dim takes every touch, so the frozen duel underneath hears none.
+        _panel.AddComponent(new Image { Sprite = HouseAdArt.Blank(), Color = Palette.Ink.WithAlpha(0.62f) });
+        var card = UiBuilder.Image(_panel, "Card", Centre, Vector2.Zero, new Vector2(CardWidth, CardHeight), ShellArt.Card("PauseCard", (int)CardWidth, (int)CardHeight, Palette.Paper)).GameObject;
+        var title = UiBuilder.Text(card, "Title", Centre, new Vector2(0, 392), new Vector2(600, 110), "暂停", 80, Palette.Orange);
+        title.OutlineColor = Palette.Ink;
+        title.OutlineWidth = 5;
+
+        _rows = UiBuilder.Stretch(card, "Rows").GameObject;
+        ResumeButton = Pill(_rows, ResumeRow, "继续", Palette.Green);
+        RestartButton = Pill(_rows, RestartRow, "重新开始", Palette.Orange);
+        RulesButton = Pill(_rows, RulesRow, "规则与按键", Palette.Sky);
+        (_musicDown, _musicUp, _musicFill, _musicLevel) = VolumeRow(_rows, MusicRow, "音乐");
+        (_effectsDown, _effectsUp, _effectsFill, _effectsLevel) = VolumeRow(_rows, EffectsRow, "音效");
+        MenuButton = Pill(_rows, MenuRow, "返回菜单", Palette.Red);
+
+        _rules = UiBuilder.Stretch(card, "Rules").GameObject;
+        RulesText = UiBuilder.Text(_rules, "RulesText", Centre, new Vector2(0, 200), new Vector2(680, 260), "", 40, Palette.Ink);
+        PlayerKeys[0] = KeyBlock(_rules, "Player1Keys", -170, Palette.Blue);
+        PlayerKeys[1] = KeyBlock(_rules, "Player2Keys", 170, Palette.Red);
+        UiBuilder.Text(_rules, "Common", Centre, new Vector2(0, -300), new Vector2(700, 60), "Esc/P 暂停　F11 全屏　M 静音", 34, Palette.Darken(Palette.Paper, 0.5f));
+        RulesBackButton = UiBuilder.Button(_rules, "Back", Centre, new Vector2(0, -392), new Vector2(360, 112), HouseAdArt.Pill("PauseBack", 360, 112, Palette.Sky), "返回", 48, Color.White);
+        Outline(RulesBackButton);
+    }
+
+    static Text KeyBlock(GameObject parent, string name, float x, Color colour)
+    {
+        var text = UiBuilder.Text(parent, name, Centre, new Vector2(x, -90), new Vector2(340, 330), "", 30, colour);
+        text.Alignment = TextAnchor.UpperLeft;
+        return text;
+    }
+
+    Button Pill(GameObject parent, int row, string label, Color colour)
+    {
+        var button = UiBuilder.Button(parent, "Row" + row, Centre, new Vector2(0, RowY(row)), new Vector2(520, 112), HouseAdArt.Pill("PausePill" + row, 520, 112, colour), label, 50, Color.White);
+        Outline(button);
+        _rowTransforms[row] = button.Transform;
+        return button;
+    }
+
+    (Button Down, Button Up, Image Fill, Text Level) VolumeRow(GameObject parent, int row, string label)
+    {
+        var line = UiBuilder.Element(parent, "Row" + row, Centre, new Vector2(0, RowY(row)), new Vector2(640, 112)).GameObject;
+        _rowTransforms[row] = line.Transform;
+        UiBuilder.Text(line, "Label", Centre, new Vector2(-250, 4), new Vector2(140, 80), label, 46, Palette.Ink);
+        var down = UiBuilder.Button(line, "Down", Centre, new Vector2(-130, 0), new Vector2(96, 96), HouseAdArt.Pill("PauseRound", 96, 96, Palette.Purple), "－", 50, Color.White);
+        UiBuilder.Image(line, "Track", Centre, new Vector2(40, 0), new Vector2(220, 44), ShellArt.BarTrack(220, 44));
+        var fill = UiBuilder.Image(line, "Fill", Centre, new Vector2(40, 0), new Vector2(204, 30), ShellArt.BarFill(204, 30, Palette.Purple));
+        fill.FillMethod = FillMethod.Horizontal;
+        var up = UiBuilder.Button(line, "Up", Centre, new Vector2(210, 0), new Vector2(96, 96), HouseAdArt.Pill("PauseRound", 96, 96, Palette.Purple), "＋", 50, Color.White);
+        var level = UiBuilder.Text(line, "Level", Centre, new Vector2(292, 4), new Vector2(70, 70), "10", 36, Palette.Ink);
+        return (down, up, fill, level);
+    }
+
+    void BuildCountIn(GameObject root)
+    {
+        var shade = UiBuilder.Stretch(root, "CountIn");
+        _countIn = shade.GameObject;
+        _countIn.AddComponent(new Image { Sprite = HouseAdArt.Blank(), Color = Palette.Ink.WithAlpha(0.25f) });
+        CountInText = UiBuilder.Text(_countIn, "Number", Centre, Vector2.Zero, new Vector2(400, 300), "3", 240, Palette.Yellow);
+        CountInText.OutlineColor = Palette.Ink;
+        CountInText.OutlineWidth = 10;
+    }
+
+    static void Outline(Button button)
+    {
+        if (button.GetComponentInChildren<Text>() is not { } label) return;
+        label.OutlineColor = Palette.Ink;
+        label.OutlineWidth = 3;
+    }
+
+    static float RowY(int row) => FirstRowY - row * RowGap;
+
+    void Hide()
+    {
+        _panel.SetActive(false);
+        _countIn.SetActive(false);
+    }
+
+    void ShowPanel()
+    {
+        _panel.SetActive(true);
+        _countIn.SetActive(false);
+        _rows.SetActive(!_rulesShown);
+        _rules.SetActive(_rulesShown);
+        if (_rulesShown) FillRules();
+        ShowVolumes();
+        ShowSelection();
+    }
+
+    void FillRules()
+    {
+        var duel = Enum.TryParse<Enum_SceneType>(Engine.Scenes.Active.Name, out var d) ? d : Enum_SceneType.AllMenu;
+        RulesText.Content = Wrap(DuelKeys.Rules(duel), RulesLineLength);
+        var players = Engine.Players;
+        string[] names = duel == Enum_SceneType.HomeWork ? new[] { "爸爸", "妈妈" } : new[] { "玩家1", "玩家2" };
+        for (int p = 0; p < PlayerKeys.Length; p++)
+        {
+            string pad = players.PadOf(p) >= 0 ? "（手柄）" : "";
+            PlayerKeys[p].Content = names[p] + pad + "\n" + DuelKeys.Describe(duel, players.Bindings(p));
+        }
+    }
+
+    /// <summary>Breaks a Chinese sentence into lines of at most so many characters, after punctuation where it can.</summary>
+    public static string Wrap(string text, int perLine)
+    {
+        var sb = new System.Text.StringBuilder();
+        int line = 0;
+        foreach (char c in text)
+        {
+            if (line >= perLine && !"，。、；：！？）".Contains(c)) { sb.Append('\n'); line = 0; }
+            sb.Append(c);
+            line++;
+        }
+        return sb.ToString();
+    }
+
+    void ShowCountIn()
+    {
+        _panel.SetActive(false);
+        _countIn.SetActive(true);
+        int step = Math.Clamp((int)MathF.Ceiling(_countInLeft / CountInStep) - 1, 0, s_countIn.Length - 1);
+        CountInText.Content = s_countIn[step];
+        // Each number pops in and settles.
+        float within = _countInLeft - step * CountInStep;
+        float pop = 1f + 0.35f * MathF.Max(0f, within / CountInStep - 0.6f) / 0.4f;
+        CountInText.Transform.LocalScale = new Vector3(pop, pop, 1f);
+    }
+
+    void ShowVolumes()
+    {
+        var audio = AudioSystem.Of(Engine);
+        _musicFill.FillAmount = audio.MusicVolume;
+        _effectsFill.FillAmount = audio.EffectsVolume;
+        _musicLevel.Content = s_levels[Math.Clamp((int)MathF.Round(audio.MusicVolume * 10f), 0, 10)];
+        _effectsLevel.Content = s_levels[Math.Clamp((int)MathF.Round(audio.EffectsVolume * 10f), 0, 10)];
+    }
+
+    void ShowSelection()
+    {
+        for (int i = 0; i < _rowTransforms.Length; i++)
+        {
+            float s = i == _selected ? 1.08f : 1f;
+            _rowTransforms[i].LocalScale = new Vector3(s, s, 1f);
+        }
+    }
+}

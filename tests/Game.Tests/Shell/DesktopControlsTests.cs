@@ -1,0 +1,124 @@
+using Ads.Sdk;
+using Engine.Core;
+using Engine.Audio;
+using Engine.Input;
+using Engine.UI;
+using Shell;
+
+namespace Game.Tests.Shell;
+
+/// <summary>The desktop's keys over the real shell: pause, count-in, mute, fullscreen, focus.</summary>
+public sealed class DesktopControlsTests
+{
+    static ShellWorld Boot(string duel)
+    {
+        var w = new ShellWorld(duel);
+        // No adverts in the way: these tests are about the pause, not the splash.
+        HouseAdSdk.For(w.Engine).Enabled = false;
+        Assert.True(w.RunUntilScene(duel));
+        w.Runner.RunFrames(3);
+        return w;
+    }
+
+    static void Press(ShellWorld w, Key key)
+    {
+        w.Engine.Input.SetKey(key, true);
+        w.Runner.Step();
+        w.Engine.Input.SetKey(key, false);
+        w.Runner.Step();
+    }
+
+    static void Click(ShellWorld w, Component target)
+    {
+        var rt = target.GetComponent<RectTransform>()!;
+        var (min, size) = rt.Rect;
+        var at = rt.LocalToScreen(min + size / 2);
+        w.Engine.Input.SetMouse(at, true);
+        w.Runner.Step();
+        w.Engine.Input.SetMouse(at, false);
+        w.Runner.Step();
+    }
+
+    [Theory]
+    [InlineData("HotPot", 0f)]   // frozen on its ready screen
+    [InlineData("Snack", 1f)]
+    [InlineData("Snack", 0.5f)]
+    public void PauseFreezesTheDuelAndResumeGivesBackTheTimeScaleItFoundAfterACountIn(string duel, float scale)
+    {
+        var w = Boot(duel);
+        var time = w.Engine.Time;
+        time.TimeScale = scale;
+        Press(w, Key.Escape);
+        var pause = PauseMenu.Find(w.Engine)!;
+        Assert.True(pause.IsOpen);
+        Assert.Equal(0f, time.TimeScale);
+        Assert.False(w.Engine.Players.Enabled);
+
+        Press(w, Key.P);
+        Assert.True(pause.IsCountingIn);
+        Assert.Equal(0f, time.TimeScale);
+        w.Runner.RunSeconds(2);
+        Assert.False(pause.IsHolding);
+        Assert.Equal(scale, time.TimeScale);
+        Assert.True(w.Engine.Players.Enabled);
+        Assert.Equal(0, w.Engine.ErrorCount);
+    }
+
+    [Fact]
+    public void ATimeScaleTheDuelAsksForWhilePausedIsWhatResumeGives()
+    {
+        var w = Boot("HotPot");
+        Press(w, Key.Escape);
+        var pause = PauseMenu.Find(w.Engine)!;
+        // A real-time countdown ending under the menu thaws the duel; the menu keeps it still.
+        w.Engine.Time.TimeScale = 1f;
+        w.Runner.Step();
+        Assert.Equal(0f, w.Engine.Time.TimeScale);
+        pause.Resume();
+        w.Runner.RunSeconds(2);
+        Assert.Equal(1f, w.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheMenuButtonsRestartAndLeaveAndTheMenuIsOnlyForDuels()
+    {
+        var w = Boot("Snack");
+        var pause = PauseMenu.Find(w.Engine)!;
+        Press(w, Key.Escape);
+        Click(w, pause.RulesButton);
+        Assert.Contains("上菜", pause.PlayerKeys[0].Content);
+        Assert.Contains("Enter", pause.PlayerKeys[1].Content);
+        Click(w, pause.RulesBackButton);
+        Click(w, pause.RestartButton);
+        Assert.False(pause.IsHolding);
+        w.Runner.RunFrames(3);
+        Assert.Equal("Snack", w.Active);
+
+        Press(w, Key.Escape);
+        Click(w, pause.MenuButton);
+        Assert.True(w.RunUntilScene("AllMenu"));
+        Press(w, Key.Escape);
+        Assert.False(pause.IsOpen);
+        Assert.Equal(0, w.Engine.ErrorCount);
+    }
+
+    [Fact]
+    public void KeysMuteAndAskForFullscreenAndLosingFocusPausesARunningDuel()
+    {
+        var w = Boot("Snack");
+        var audio = AudioSystem.Of(w.Engine);
+        Press(w, Key.M);
+        Assert.True(audio.Muted);
+        var controls = w.Engine.FindObjectOfType<DesktopControls>()!;
+        Assert.Equal("已静音（M）", controls.MuteHint!.Content);
+        Press(w, Key.M);
+        Assert.False(audio.Muted);
+
+        Press(w, Key.F11);
+        Assert.True(w.Engine.Window.TakeFullscreenRequest());
+
+        w.Engine.Window.Focused = false;
+        w.Runner.Step();
+        Assert.True(PauseMenu.Find(w.Engine)!.IsOpen);
+    }
+}
