@@ -106,6 +106,16 @@ void main()
 
     public Vector2 MeasureText(string text, float size) => _font.Measure(text, size);
 
+    public void DrawTextRotated(string text, Vector2 position, float size, Color color, float degrees)
+    {
+        Raylib.EndBlendMode();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(position.X, position.Y, 0);
+        Rlgl.Rotatef(degrees, 0, 0, 1);
+        _font.Draw(text, Vector2.Zero, size, C(color), TextAlign.Left);
+        Rlgl.PopMatrix();
+    }
+
     public void SetView(in Matrix4x4 toScreen)
     {
         if (toScreen == _view) return;
