@@ -123,11 +123,11 @@ public static class ClassRoomAnimations
         c.AddBool("IsBreak");
         var whole = new AnimationClip("BagWhole", SwayLength, loop: true)
             .Active("Intact", Keyframe.Step(0f, true)).Active("Broken", Keyframe.Step(0f, false))
-            .PositionXY("", Keyframe.At(0f, new Vector2(0.16f, 0.9f)), Keyframe.At(SwayLength / 2, new Vector2(0.16f, 0.95f)), Keyframe.At(SwayLength, new Vector2(0.16f, 0.9f)))
+            .PositionXY("", Keyframe.At(0f, new Vector2(0.28f, 0.95f)), Keyframe.At(SwayLength / 2, new Vector2(0.28f, 1f)), Keyframe.At(SwayLength, new Vector2(0.28f, 0.95f)))
             .Angle("", Keyframe.At(0f, -8f), Keyframe.At(SwayLength / 2, -3f), Keyframe.At(SwayLength, -8f));
         var torn = new AnimationClip("BagTorn", SwayLength, loop: true)
             .Active("Intact", Keyframe.Step(0f, false)).Active("Broken", Keyframe.Step(0f, true))
-            .PositionXY("", Keyframe.At(0f, new Vector2(0.16f, 0.88f)), Keyframe.At(SwayLength / 2, new Vector2(0.16f, 0.84f)), Keyframe.At(SwayLength, new Vector2(0.16f, 0.88f)))
+            .PositionXY("", Keyframe.At(0f, new Vector2(0.28f, 0.93f)), Keyframe.At(SwayLength / 2, new Vector2(0.28f, 0.89f)), Keyframe.At(SwayLength, new Vector2(0.28f, 0.93f)))
             .Angle("", Keyframe.At(0f, -14f), Keyframe.At(SwayLength / 4, -4f), Keyframe.At(SwayLength / 2, -16f), Keyframe.At(SwayLength * 3 / 4, -6f), Keyframe.At(SwayLength, -14f));
         var show = c.AddState("ShowBag", whole);
         var broken = c.AddState("BreakBag", torn);

@@ -316,7 +316,9 @@ public static class ClassRoomArt
     public static Sprite Chalk() => Cached("Chalk", () =>
     {
         var p = new Picture(200, 70);
-        for (int i = 0; i < 5; i++) p.Circle(20 + i * 22, 35 + (i % 2 == 0 ? -6 : 6), 8 + i * 2.5f, Color.White.WithAlpha(0.12f + i * 0.05f));
+        for (int i = 0; i < 6; i++) p.Circle(14 + i * 20, 35 + (i % 2 == 0 ? -7 : 7), 7 + i * 3f, Color.White.WithAlpha(0.2f + i * 0.08f));
+        p.Fill(Shape.Line(4, false, new(20, 20), new(110, 26)), Palette.Ink.WithAlpha(0.25f));
+        p.Fill(Shape.Line(4, false, new(20, 50), new(110, 44)), Palette.Ink.WithAlpha(0.25f));
         p.Outlined(Shape.RoundRect(120, 24, 66, 22, 10), Paint.Vertical(24, 46, Color.White, Palette.Cream), 4);
         p.Fill(Shape.RoundRect(130, 28, 40, 5, 2), Color.White);
         return World("Chalk", p, PropPpu, 0.8f, 0.5f);
@@ -411,6 +413,29 @@ public static class ClassRoomArt
             p.Circle(14, 56, 5, Palette.Ink);
         }
         return World(faster ? "SpeedUpIcon" : "SlowIcon", p, PropPpu);
+    });
+
+    /// <summary>What floats over a cheering classmate: a heart, a note, a star or a shout.</summary>
+    public static Sprite Cheer(int mood) => Cached($"Cheer{mood}", () =>
+    {
+        var p = new Picture(120, 100);
+        switch (mood)
+        {
+            case 0:
+                p.Cartoon(Shape.Circle(44, 40, 22).Union(Shape.Circle(76, 40, 22)).Union(Shape.Polygon(new(24, 48), new(96, 48), new(60, 88))), Palette.Pink, shadow: false, outline: 4);
+                break;
+            case 1:
+                p.Outlined(Shape.Ellipse(42, 74, 18, 13).Union(Shape.RoundRect(52, 14, 9, 62, 4)).Union(Shape.Polygon(new(56, 14), new(92, 26), new(92, 40), new(56, 30))), Palette.Blue, 4);
+                break;
+            case 2:
+                p.Cartoon(Shape.Star(60, 52, 44, 20), Palette.Yellow, shadow: false, outline: 4);
+                break;
+            default:
+                p.Outlined(Shape.RoundRect(6, 14, 108, 66, 24), Palette.Red, 4);
+                p.Text("加油", new Vector2(60, 48), 40, Color.White);
+                break;
+        }
+        return World($"Cheer{mood}", p, PropPpu);
     });
 
     // ---- the HUD ----

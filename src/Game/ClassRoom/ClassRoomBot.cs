@@ -14,6 +14,7 @@ public sealed class ClassRoomBot : IAutoplayBot
     readonly GameEngine _engine;
     readonly Touch[] _touches = new Touch[2];
     readonly List<Buff> _buffs = new();
+    readonly List<BulletPen> _pens = new();
     readonly Vector2[] _anchor = { new(300, 1480), new(780, 440) };
     readonly Vector3[] _last = new Vector3[2];
     readonly float[] _stuck = new float[2];
@@ -41,6 +42,8 @@ public sealed class ClassRoomBot : IAutoplayBot
 
         _buffs.Clear();
         _engine.FindObjectsOfType(_buffs);
+        _pens.Clear();
+        _engine.FindObjectsOfType(_pens);
         for (int i = 0; i < 2; i++)
         {
             var me = gm.GetPlayer(i);
@@ -93,6 +96,8 @@ public sealed class ClassRoomBot : IAutoplayBot
             return _detourDir[i];
         }
 
+        if (Dodge(me) is { } away) return away;
+
         Vector2 target;
         var lane = _engine.FindObjectOfType<WaringBox>();
         bool warned = gm.GetUIManager(me)?._teacherUI?.GameObject.ActiveSelf == true || (lane != null && lane._targetPlayer == me);
@@ -130,6 +135,35 @@ public sealed class ClassRoomBot : IAutoplayBot
         }
         else _stuck[i] = 0f;
         return dir;
+    }
+
+    /// <summary>A step aside from the rival's pen that would hit soonest, if one is coming.</summary>
+    Vector2? Dodge(PlayerController me)
+    {
+        var p = me.Transform.Position;
+        var here = new Vector2(p.X, p.Z);
+        float soonest = 0.7f;
+        Vector2? step = null;
+        for (int k = 0; k < _pens.Count; k++)
+        {
+            var pen = _pens[k];
+            if (pen.Player == me || !pen.GameObject.Alive) continue;
+            var up = pen.Transform.Up;
+            var v = new Vector2(up.X, up.Z);
+            if (v.LengthSquared() < 1e-4f) continue;
+            v = Vector2.Normalize(v);
+            var at = new Vector2(pen.Transform.Position.X, pen.Transform.Position.Z);
+            var rel = here - at;
+            float along = Vector2.Dot(rel, v);
+            if (along <= 0f) continue;
+            float time = along / MathF.Max(pen._flySpeed, 0.1f);
+            var miss = rel - v * along;
+            if (time > soonest || miss.Length() > 0.8f) continue;
+            soonest = time;
+            var aside = new Vector2(-v.Y, v.X);
+            step = Vector2.Dot(miss, aside) >= 0f ? aside : -aside;
+        }
+        return step;
     }
 
     /// <summary>The nearest takeable pick-up that is good for the pupil and nearer it than the rival.</summary>

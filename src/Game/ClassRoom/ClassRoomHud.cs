@@ -49,6 +49,8 @@ public static class ClassRoomHud
         var manager = half.AddComponent(new UIManager());
 
         pupil._playerJoyStick = BuildStick(half, number);
+        // Before the strip, so the teacher rises from behind it.
+        manager._teacherUI = BuildTeacher(half, lane);
         var colour = top ? ClassRoomArt.GirlShirt : ClassRoomArt.BoyShirt;
 
         var strip = UiBuilder.Image(half, "Strip", new Vector2(0.5f, 0f), new Vector2(0, 128), new Vector2(1060, 236), ClassRoomArt.HudStrip(1060, 236, colour));
@@ -66,7 +68,10 @@ public static class ClassRoomHud
 
         var shields = new PanelGroup?[3];
         for (int i = 0; i < shields.Length; i++)
+        {
             shields[i] = Icon(s, "Shield" + i, new Vector2(240 + i * 78, -46), new Vector2(66, 70), ClassRoomArt.ShieldIcon(false), ClassRoomArt.ShieldIcon(true));
+            shields[i]!.Show(false); // a pupil starts without a shield
+        }
         manager._defenseHome = s.AddComponent(new DefenseHome { _defenseShow = shields });
         var hint = UiBuilder.Text(s, "Hint", new Vector2(0f, 0.5f), new Vector2(700, -46), new Vector2(440, 50), "拖动摇杆走位，自动丢笔！", 32, Palette.Darken(colour, 0.45f));
         _ = hint;
@@ -81,7 +86,6 @@ public static class ClassRoomHud
         }).RectTransform.AnchoredPosition = new Vector2(0, 4);
         label.GameObject.AddComponent(new PlayerMessageFollow());
 
-        manager._teacherUI = BuildTeacher(half, lane);
         manager._endPanel = BuildEnd(half);
         return manager;
     }
@@ -123,10 +127,10 @@ public static class ClassRoomHud
 
     static TeacherUI BuildTeacher(GameObject half, WaringBox lane)
     {
-        var go = UiBuilder.Element(half, "Teacher", new Vector2(0.5f, 0f), new Vector2(0, 470), new Vector2(1080, 420)).GameObject;
+        var go = UiBuilder.Element(half, "Teacher", new Vector2(0.5f, 0f), new Vector2(0, 380), new Vector2(1080, 420)).GameObject;
         var body = Decor(go, "Body", Centre, new Vector2(-260, 0), new Vector2(300, 340), ClassRoomArt.Teacher());
         _ = body;
-        var bubble = Decor(go, "Bubble", Centre, new Vector2(140, 110), new Vector2(480, 170), ClassRoomArt.Bubble(480, 170));
+        var bubble = Decor(go, "Bubble", Centre, new Vector2(-20, 170), new Vector2(480, 170), ClassRoomArt.Bubble(480, 170));
         bubble.RectTransform.Pivot = new Vector2(0.1f, 0.1f);
         UiBuilder.Text(bubble.GameObject, "Text", Centre, new Vector2(0, 18), new Vector2(440, 110), "不许在中间打闹！", 44, Palette.Red);
         var ani = go.AddComponent(new Animator { Controller = ClassRoomAnimations.Teacher() });

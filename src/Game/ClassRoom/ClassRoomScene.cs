@@ -127,12 +127,12 @@ public static class ClassRoomScene
         var people = body.AddComponent(new Animator { Controller = ClassRoomAnimations.People() });
 
         var effect = visual.AddChild("Effect").At(0.35f, 1.6f);
-        Sprite[] icons = { ClassRoomArt.Heart(true), ClassRoomArt.SpeedIcon(true), ClassRoomArt.HitStar(), ClassRoomArt.LevelUp() };
+        var icons = new Sprite[4];
+        for (int i = 0; i < icons.Length; i++) icons[i] = ClassRoomArt.Cheer(i);
         for (int i = 0; i < icons.Length; i++)
         {
             var e = effect.AddChild("E" + (i + 1));
             e.AddComponent(new SpriteRenderer { Sprite = icons[i] });
-            e.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         }
         var fx = effect.AddComponent(new Animator { Controller = ClassRoomAnimations.PeopleEffect() });
         spot.AddComponent(new HappyPeople { _aniPeople = people, _aniEffect = fx });
@@ -168,7 +168,7 @@ public static class ClassRoomScene
         // Above the head in the figure's own plane, which leans back towards the camera.
         var message = visual.AddChild("MessagePos").At(0f, 2.0f);
 
-        var bag = visual.AddChild("Bag").At(0.16f, 0.9f);
+        var bag = visual.AddChild("Bag").At(0.28f, 0.95f);
         bag.AddChild("Intact").AddComponent(new SpriteRenderer { Sprite = ClassRoomArt.Bag(false) });
         bag.AddChild("Broken").AddComponent(new SpriteRenderer { Sprite = ClassRoomArt.Bag(true) });
         var bagAni = bag.AddComponent(new Animator { Controller = ClassRoomAnimations.Bag() });
@@ -266,6 +266,7 @@ public static class ClassRoomScene
         var go = new GameObject("Chalk");
         var art = go.AddChild("Art");
         art.AddComponent(new SpriteRenderer { Sprite = ClassRoomArt.Chalk(), Billboard = true });
+        art.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         go.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 1.4f, 0.8f), IsTrigger = true });
         go.AddComponent(new TeacherBullet { _deBuffTime = 2f });
         go.AddComponent(new Standee { FaceCamera = false });
