@@ -13,7 +13,7 @@ public static class ClassRoomScene
 
     // The floor, in world units: x across the screen, z away from player 0 towards player 1.
     public const float HalfWidth = 4f, HalfDepth = 6f;
-    public const float PupilStartZ = 4.8f;
+    public const float PupilStartX = 0.65f, PupilStartZ = 4.8f;
     public const float PupilRadius = 0.4f;
 
     /// <summary>The teacher's lane across the middle of the room (the warning area).</summary>
@@ -26,7 +26,7 @@ public static class ClassRoomScene
     public static readonly Vector3 DeskSize = new(1.3f, 0.75f, 0.7f);
 
     /// <summary>Pupils' desks (centres on the floor), mirrored in the two halves.</summary>
-    public static readonly Vector2[] Desks = { new(-0.9f, -2.6f), new(2.2f, -2.6f), new(0.6f, -4.2f + 8.4f), new(-0.9f, 2.6f), new(2.2f, 2.6f), new(0.6f, -4.2f) };
+    public static readonly Vector2[] Desks = { new(-0.9f, -2.6f), new(2.2f, -2.6f), new(2.1f, 4.5f), new(-0.9f, 2.6f), new(2.2f, 2.6f), new(2.1f, -4.5f) };
 
     public static void Build(Scene scene)
     {
@@ -144,7 +144,7 @@ public static class ClassRoomScene
     {
         bool boy = number == 0;
         string name = boy ? "Player1" : "Player2";
-        var root = scene.Create(name).At(0f, 0f, boy ? -PupilStartZ : PupilStartZ);
+        var root = scene.Create(name).At(PupilStartX, 0f, boy ? -PupilStartZ : PupilStartZ);
         root.Tag = PlayerController.PupilTag;
         root.Transform.LocalRotation = Euler.Degrees(0f, boy ? 0f : 180f, 0f);
         var mover = root.AddComponent(new CharacterMover { Radius = PupilRadius, Height = 1.6f, Center = new Vector3(0f, 0.8f, 0f) });

@@ -95,6 +95,8 @@ public sealed class GameManager : Component
             panel.ShowMessage();
         }
         Time.TimeScale = 0f;
+        // The duel has no score: the hit points left stand for it.
         MatchReport.Set(Engine, winner == null ? null : winner == GetPlayer(0) ? 0 : 1, h0, h1);
+        MatchReport.SetFigures(Engine, "hp", h0, h1);
     }
 }
