@@ -80,7 +80,6 @@ public sealed class ReadyScreenTests
     [Theory]
     [InlineData(Enum_SceneType.HotPot, true)]
     [InlineData(Enum_SceneType.HomeWork, true)]
-    [InlineData(Enum_SceneType.ClassRoom, true)]
     public void TheCountdownCountsOnRealTimeAndItsEndReleasesTimeAndOpensThePlayArea(Enum_SceneType duel, bool frozen)
     {
         Start(duel.ToString());

@@ -1,0 +1,102 @@
+using System.Runtime.CompilerServices;
+using Shell;
+
+namespace ClassRoom;
+
+/// <summary>
+/// The classroom match: the roster of two pupils, the frozen start, and the end the moment a pupil
+/// runs out of hit points (the pupil with more left wins; equal is a draw).
+/// </summary>
+public sealed class GameManager : Component
+{
+    sealed class Listeners
+    {
+        public Action<PlayerController?>? Handlers;
+    }
+
+    // Game-over listeners are kept per engine: tests run many matches side by side in one process.
+    static readonly ConditionalWeakTable<GameEngine, Listeners> s_gameOver = new();
+
+    public static GameManager? instance
+    {
+        get
+        {
+            if (Singleton<GameManager>.Value == null)
+                Singleton<GameManager>.Value = GameEngine.Current?.FindObjectOfType<GameManager>();
+            return Singleton<GameManager>.Value;
+        }
+    }
+
+    /// <summary>Raised once at the end with the winner, or null on a draw, to the listeners of the running engine.</summary>
+    public static event Action<PlayerController?> OnGameOver
+    {
+        add { if (GameEngine.Current is { } e) s_gameOver.GetOrCreateValue(e).Handlers += value; }
+        remove { if (GameEngine.Current is { } e && s_gameOver.TryGetValue(e, out var l)) l.Handlers -= value; }
+    }
+
+    public Value<float> GameTimer = new(0f);
+    public int _gameTime = 60;
+    public List<PlayerInfo> _playerInfo = new();
+    public Value<bool> _gameEnd = new(false);
+    public Template? _prefabText;
+    public GameObject? _buffTextHome;
+    public RectTransform? _pos;
+    public Animator? _darkShow;
+
+    public float GameTotalTime => _gameTime;
+
+    public PlayerController? GetPlayer(int playerNumber) =>
+        playerNumber >= 0 && playerNumber < _playerInfo.Count ? _playerInfo[playerNumber].Player : null;
+
+    public UIManager? GetUIManager(PlayerController player)
+    {
+        for (int i = 0; i < _playerInfo.Count; i++)
+            if (_playerInfo[i].Player == player) return _playerInfo[i].UIManager;
+        Log.ErrorOnce("classroom-roster:" + player.GameObject.Path, $"{player.GameObject.Path} is not in the classroom roster");
+        return null;
+    }
+
+    protected override void OnCreate() => _gameEnd.AddChangeListener(OnChangeBoolGameEnd);
+
+    protected override void OnEnable() => Engine.Scenes.SceneLoaded += OnSceneLoaded;
+
+    protected override void OnDestroy()
+    {
+        if (GameObject.Engine is { } e) e.Scenes.SceneLoaded -= OnSceneLoaded;
+    }
+
+    void OnSceneLoaded(Scene scene)
+    {
+        Time.TimeScale = 1f;
+        GameTimer.Val = 0f;
+        for (int i = 0; i < _playerInfo.Count; i++)
+            if (_playerInfo[i].Player is { } p) _playerInfo[i].UIManager?.AttachToPlayer(p);
+    }
+
+    protected override void OnStart()
+    {
+        // The classroom stands still until both players are ready.
+        Time.TimeScale = 0f;
+        AudioManager.Instance?.audioplay?.BgmControl(false);
+        TapAdnManager.Instance?._cSJAds?.GetShowAd(AdType.Banner, 1, 140);
+    }
+
+    void OnChangeBoolGameEnd(bool value)
+    {
+        if (!value) return;
+        _darkShow?.GameObject.SetActive(true);
+        int h0 = GetPlayer(0)?._hp.Val ?? 0, h1 = GetPlayer(1)?._hp.Val ?? 0;
+        var winner = h0 > h1 ? GetPlayer(0) : h1 > h0 ? GetPlayer(1) : null;
+        if (s_gameOver.TryGetValue(Engine, out var l)) l.Handlers?.Invoke(winner);
+        for (int i = 0; i < 2 && i < _playerInfo.Count; i++)
+        {
+            if (_playerInfo[i].UIManager?._endPanel is not { } panel) continue;
+            panel.GameObject.SetActive(true);
+            panel.ShowMessage();
+        }
+        Time.TimeScale = 0f;
+        // The duel has no score: the hit points left stand for it.
+        MatchReport.Set(Engine, winner == null ? null : winner == GetPlayer(0) ? 0 : 1, h0, h1);
+        MatchReport.SetFigures(Engine, "hp", h0, h1);
+    }
+}
