@@ -21,6 +21,7 @@ run() {
     shoot "$duel-play" --scene "$duel" --autoplay --seconds 30 --seed 1
     shoot "$duel-end" --scene "$duel" --autoplay --seconds 110 --seed 1
   done
+  shoot pause --scene Snack --autoplay --seconds 12 --pause-at 10 --seed 1
   shoot gallery --scene Gallery --seconds 1
   shoot lab --scene Lab --seconds 2
 }

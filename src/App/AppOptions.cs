@@ -17,6 +17,8 @@ public sealed class AppOptions
     public bool Autoplay { get; private set; }
     public bool Monkey { get; private set; }
     public bool Keys { get; private set; }
+    /// <summary>Presses the pause key once this many seconds in (screenshots of the pause menu).</summary>
+    public double? PauseAt { get; private set; }
     /// <summary>The player slot the computer plays from the start, if any.</summary>
     public int? Bot { get; private set; }
 
@@ -35,6 +37,7 @@ public sealed class AppOptions
         "  --monkey           random input over every scene in turn\n" +
         "  --bot 0|1          the computer plays that player\n" +
         "  --keys             print each duel's keys and exit\n" +
+        "  --pause-at S       press the pause key once, S seconds in\n" +
         "The last line printed is a JSON summary of the run.";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
@@ -54,6 +57,12 @@ public sealed class AppOptions
                 case "--autoplay": o.Autoplay = true; break;
                 case "--monkey": o.Monkey = true; break;
                 case "--keys": o.Keys = true; break;
+                case "--pause-at":
+                    if (!TakeValue(args, ref i, a, out string at, out error)) return null;
+                    if (!double.TryParse(at, NumberStyles.Float, CultureInfo.InvariantCulture, out double pauseAt) || !(pauseAt >= 0) || double.IsInfinity(pauseAt))
+                    { error = $"{a} needs a number of seconds, not \"{at}\""; return null; }
+                    o.PauseAt = pauseAt;
+                    break;
                 case "--bot":
                     if (!TakeValue(args, ref i, a, out string slot, out error)) return null;
                     if (slot is not ("0" or "1")) { error = $"{a} needs 0 or 1, not \"{slot}\""; return null; }

@@ -46,6 +46,7 @@ public static class Program
         var autoplay = options.Autoplay ? new AutoplayDirector() : null;
         var monkey = options.Monkey ? new MonkeyBot(engine, MonkeySecondsPerScene(options)) : null;
         Action<GameEngine>? beforeFrame = tour != null ? tour.Feed : autoplay != null ? autoplay.Feed : monkey != null ? monkey.Feed : null;
+        if (options.PauseAt is double pauseAt) beforeFrame += new PauseKeyAt(pauseAt).Feed;
 
         int exit = 0;
         try

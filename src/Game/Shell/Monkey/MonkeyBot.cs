@@ -12,7 +12,7 @@ public sealed class MonkeyBot
     static readonly Key[] s_keys =
     {
         Key.W, Key.A, Key.S, Key.D, Key.Q, Key.E, Key.F, Key.G, Key.Space, Key.LeftShift,
-        Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.RightShift, Key.K, Key.L, Key.J, Key.P, Key.Escape,
+        Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.RightShift, Key.K, Key.L, Key.J, Key.Slash, Key.Period, Key.R,
     };
 
     readonly GameEngine _engine;
@@ -65,10 +65,18 @@ public sealed class MonkeyBot
         }
 
         bool inMenu = _scene?.Name == nameof(Enum_SceneType.AllMenu);
+        var pause = PauseMenu.Find(engine);
         if (engine.Time.RealTimeSinceStartup > _leaveAt)
         {
             if (inMenu) { if (PressNextCard()) return; }
+            else if (pause is { IsOpen: true }) { Click(pause.MenuButton.GameObject); return; }
             else if (Leave()) return;
+        }
+        // Now and then the pause key; an open menu is mostly resumed, sometimes restarted.
+        if (pause is { IsOpen: true } && engine.Random.Range(0, 90) == 0)
+        {
+            Click((engine.Random.Range(0, 4) == 0 ? pause.RestartButton : pause.ResumeButton).GameObject);
+            return;
         }
 
         // Per mille: restarts are rare so that a duel gets played between them.
@@ -80,6 +88,7 @@ public sealed class MonkeyBot
         else if (roll < 802) PressOne<ResettingBtn>();
         else if (roll < 804) PressOne<EndPanel>();
         else if (roll < 810 && HouseAdSdk.For(engine).ShownFullScreen != null) HouseAdSdk.For(engine).CloseFullScreen();
+        else if (roll < 812) PressKey(engine.Random.Range(0, 2) == 0 ? Key.Escape : Key.P);
         // The rest of the time it lets the game run a frame untouched.
     }
 
@@ -114,6 +123,13 @@ public sealed class MonkeyBot
             _held.Add(key);
             Inputs++;
         }
+    }
+
+    void PressKey(Key key)
+    {
+        _engine.Input.SetKey(key, true);
+        _held.Add(key);
+        Inputs++;
     }
 
     void ReleaseKeys(GameEngine engine)
