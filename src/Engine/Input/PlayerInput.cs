@@ -19,6 +19,9 @@ public sealed class PlayerInput
     readonly bool[] _held = new bool[Slots * ActionCount];
     readonly bool[] _heldBefore = new bool[Slots * ActionCount];
     readonly Vector2[] _direction = new Vector2[Slots];
+    // A computer player's hands: held like keys, read with them.
+    readonly bool[] _virtualHeld = new bool[Slots * ActionCount];
+    readonly Vector2[] _virtualDirection = new Vector2[Slots];
 
     public bool Enabled { get; set; } = true;
 
@@ -51,6 +54,27 @@ public sealed class PlayerInput
         return false;
     }
 
+    /// <summary>Holds or lets go of an action for a player, as a key would (the computer's hands).</summary>
+    public void SetVirtual(int player, PlayerAction action, bool down)
+    {
+        if (Index(player, action) is int i and >= 0) _virtualHeld[i] = down;
+    }
+
+    /// <summary>Steers for a player, as a stick would; zero lets go.</summary>
+    public void SetVirtualDirection(int player, Vector2 direction)
+    {
+        if ((uint)player >= Slots) return;
+        if (!float.IsFinite(direction.X) || !float.IsFinite(direction.Y)) direction = Vector2.Zero;
+        _virtualDirection[player] = direction.LengthSquared() > 1f ? Vector2.Normalize(direction) : direction;
+    }
+
+    public void ClearVirtual(int player)
+    {
+        if ((uint)player >= Slots) return;
+        Array.Clear(_virtualHeld, player * ActionCount, ActionCount);
+        _virtualDirection[player] = Vector2.Zero;
+    }
+
     static int Index(int player, PlayerAction action)
         => (uint)player < Slots && (uint)action < ActionCount ? player * ActionCount + (int)action : -1;
 
@@ -70,6 +94,7 @@ public sealed class PlayerInput
                 var keys = _bindings[p].For(action);
                 for (int k = 0; k < keys.Count && !down; k++) down = input.GetKey(keys[k]);
                 if (!down && pad >= 0) down = input.GetPadButton(pad, PadFor(action)) || StickHolds(stick, action);
+                down |= _virtualHeld[p * ActionCount + a];
                 _held[p * ActionCount + a] = down;
             }
 
@@ -78,7 +103,7 @@ public sealed class PlayerInput
                 (_held[at + (int)PlayerAction.Right] ? 1 : 0) - (_held[at + (int)PlayerAction.Left] ? 1 : 0),
                 (_held[at + (int)PlayerAction.Up] ? 1 : 0) - (_held[at + (int)PlayerAction.Down] ? 1 : 0));
             // An analogue stick keeps its own length; keys and the pad's cross go full tilt.
-            var dir = stick != Vector2.Zero ? stick : keysDir;
+            var dir = stick != Vector2.Zero ? stick : _virtualDirection[p] != Vector2.Zero ? _virtualDirection[p] : keysDir;
             _direction[p] = dir.LengthSquared() > 1f ? Vector2.Normalize(dir) : dir;
         }
     }
