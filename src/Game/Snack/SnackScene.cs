@@ -29,6 +29,8 @@ public static partial class SnackScene
 
     public static void Build(Scene scene)
     {
+        // Here rather than with the shell's scene list, so the duel keeps its rival to itself.
+        ComputerRivals.Register(Name, (engine, player, level) => new SnackRival(engine, player, level));
         var camera = scene.Create("Main Camera").At(0, 0, -10);
         camera.AddComponent(new Camera { Orthographic = true, Background = Color.Hex("#3d2b2b") });
         camera.AddComponent(new FitCameraWidth { Width = 5.625f });
@@ -193,7 +195,7 @@ public static partial class SnackScene
         {
             Sprite = SnackArt.DishCursor(number, ReadySeats.SeatColours[number]), SortingLayer = "Foreground", OrderInLayer = 25, Enabled = false,
         });
-        cursor.AddComponent(new DishCursor { _frame = frame });
+        home._cursor = cursor.AddComponent(new DishCursor { _frame = frame });
         return home;
     }
 }
