@@ -14,8 +14,8 @@ public sealed class SnackRival : IComputerRival
     public readonly record struct Pace(float Reaction, float Step, float ServeMin, float ServeMax, float Mistake);
 
     public static Pace For(ComputerLevel level) => level == ComputerLevel.Easy
-        ? new Pace(Reaction: 0.9f, Step: 0.22f, ServeMin: 0.55f, ServeMax: 0.95f, Mistake: 0.22f)
-        : new Pace(Reaction: 0.55f, Step: 0.13f, ServeMin: 0.3f, ServeMax: 0.5f, Mistake: 0.1f);
+        ? new Pace(Reaction: 1.1f, Step: 0.25f, ServeMin: 0.6f, ServeMax: 1.0f, Mistake: 0.3f)
+        : new Pace(Reaction: 0.6f, Step: 0.14f, ServeMin: 0.3f, ServeMax: 0.55f, Mistake: 0.12f);
 
     const PlayerAction None = PlayerAction.Count;
 

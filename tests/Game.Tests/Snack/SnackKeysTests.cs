@@ -73,3 +73,41 @@ public sealed class SnackKeysTests
         Assert.Equal(1, w.Player(0)._giveFoodClient);
     }
 }
+
+/// <summary>One person against the computer through the real shell, as <c>--bot</c> starts it.</summary>
+public sealed class SnackRivalTests
+{
+    [Theory]
+    [InlineData(1, global::Shell.ComputerLevel.Normal)]
+    [InlineData(0, global::Shell.ComputerLevel.Easy)]
+    public void The_computer_beats_an_idle_player_through_its_own_keys(int computer, global::Shell.ComputerLevel level)
+    {
+        var world = new Game.Tests.Shell.ShellWorld(SnackScene.Name);
+        var seats = global::Shell.ComputerPlayers.Of(world.Engine);
+        seats.Set(computer, true);
+        seats.Level = level;
+        Assert.True(world.RunUntilScene(SnackScene.Name));
+
+        // The person readies with their key and then leaves the keyboard alone; the computer readies itself.
+        int person = 1 - computer;
+        var act = person == 0 ? Key.F : Key.Enter;
+        world.Runner.RunFrames(10);
+        world.Engine.Input.SetKey(act, true);
+        world.Runner.Step();
+        world.Engine.Input.SetKey(act, false);
+        Assert.True(world.Runner.RunUntil(() => GameManager.instance is { _gameStart: true }, 600), "the match never started");
+
+        var manager = GameManager.instance!;
+        var rival = manager.GetPlayer(computer)!;
+        Assert.True(world.Runner.RunUntil(() => rival._foodHome!._cursor!._frame!.Enabled, 600), "the computer's frame never showed");
+        Assert.True(world.Runner.RunUntil(() => manager._gameEnd.Val, 100 * 60), "the match never ended");
+
+        Assert.Equal(0, world.Engine.ErrorCount);
+        Assert.True(global::Shell.MatchReport.TryGet(world.Engine, out var winner, out var scores));
+        Assert.Equal(computer, winner);
+        Assert.Equal(0, scores[person]);
+        Assert.True(rival._waveCount > 3, $"only {rival._waveCount} waves");
+        Assert.True(rival._trueFoodCount > rival._waveCount, $"{rival._trueFoodCount} right dishes");
+        Assert.Equal(0, manager.GetPlayer(person)!._giveFoodClient);
+    }
+}
