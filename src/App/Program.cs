@@ -32,6 +32,17 @@ public static class Program
             Console.Error.WriteLine($"DuoParty: unknown scene \"{first}\"; scenes: {string.Join(", ", engine.Scenes.SceneNames)}");
             return 2;
         }
+        if (options.Bench || options.BenchDraw)
+        {
+            var duels = options.Scene == null ? DuelBench.Duels : DuelBench.Duels.Contains(options.Scene) ? new[] { options.Scene } : null;
+            if (duels == null)
+            {
+                Console.Error.WriteLine($"DuoParty: --{(options.Bench ? "bench" : "bench-draw")} measures duels, not \"{options.Scene}\"; duels: {string.Join(", ", DuelBench.Duels)}");
+                return 2;
+            }
+            if (options.Bench) return BenchCommand.Run(duels, options.Seed ?? 1);
+            return DrawBenchCommand.Run(duels, options.Seed ?? 1);
+        }
 
         var visited = new List<string>();
         engine.Scenes.SceneLoaded += scene => visited.Add(scene.Name);

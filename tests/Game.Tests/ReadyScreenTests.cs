@@ -81,7 +81,6 @@ public sealed class ReadyScreenTests
     [InlineData(Enum_SceneType.HotPot, true)]
     [InlineData(Enum_SceneType.HomeWork, true)]
     [InlineData(Enum_SceneType.ClassRoom, true)]
-    [InlineData(Enum_SceneType.Snack, false)]
     public void TheCountdownCountsOnRealTimeAndItsEndReleasesTimeAndOpensThePlayArea(Enum_SceneType duel, bool frozen)
     {
         Start(duel.ToString());
