@@ -50,6 +50,12 @@ public static class Program
         var autoplay = options.Autoplay ? new AutoplayDirector() : null;
         var monkey = options.Monkey ? new MonkeyBot(engine, MonkeySecondsPerScene(options)) : null;
         Action<GameEngine>? beforeFrame = tour != null ? tour.Feed : autoplay != null ? autoplay.Feed : monkey != null ? monkey.Feed : null;
+        var memory = tour != null || autoplay != null || monkey != null ? new MemoryReport(engine) : null;
+        if (memory != null && beforeFrame != null)
+        {
+            var bot = beforeFrame;
+            beforeFrame = e => { memory.Sample(); bot(e); };
+        }
 
         int exit = 0;
         try
@@ -62,6 +68,7 @@ public static class Program
                 Seconds = options.Seconds,
                 ScreenshotPath = options.ScreenshotPath,
                 BeforeFrame = beforeFrame,
+                TimeFirstFrameOf = nameof(Enum_SceneType.AllMenu),
             });
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException)
@@ -70,6 +77,7 @@ public static class Program
             return 3;
         }
 
+        memory?.Finish();
         if (tour is { Failed: true } && exit == 0) exit = 1;
         Console.Out.Flush();
         Console.WriteLine(RunSummary.Format(engine, visited, monkey));
