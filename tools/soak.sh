@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Soak: the monkey plays the window for MINUTES of real time; memory figures go to standard error
+# Soak: the monkey plays the window for MINUTES of game time (real time at 60 frames a second); memory figures go to standard error
 # (managed heap on each return to the menu, working set each minute, peak and final at the end).
 # Usage: tools/soak.sh MINUTES [SEED]   (uses xvfb-run when there is no DISPLAY)
 set -euo pipefail
