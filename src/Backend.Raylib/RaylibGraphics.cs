@@ -104,6 +104,19 @@ void main()
         _font.Draw(text, position, size, C(color), align);
     }
 
+    public void DrawText(string text, Vector2 position, float size, Color color, float degrees)
+    {
+        Raylib.EndBlendMode();
+        // Glyphs are drawn at the origin of a turned model view, so the whole line turns about its corner.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(position.X, position.Y, 0f);
+        Rlgl.Rotatef(degrees, 0f, 0f, 1f);
+        _font.Draw(text, Vector2.Zero, size, C(color), TextAlign.Left);
+        Rlgl.PopMatrix();
+        Rlgl.DrawRenderBatchActive();
+    }
+
     public Vector2 MeasureText(string text, float size) => _font.Measure(text, size);
 
     public void SetView(in Matrix4x4 toScreen)

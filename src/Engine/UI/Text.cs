@@ -9,7 +9,8 @@ namespace Engine.UI;
 /// Text in the element's rectangle: font size in canvas units, colour, alignment, an optional outline,
 /// and inline sprites: "&lt;sprite=N&gt;" draws sprite N of <see cref="InlineSprites"/> in the line,
 /// one font size high. The text is split into runs only when it changes, so drawing allocates nothing.
-/// Text takes no touches unless asked; rotation of the element is not applied to text.
+/// Text takes no touches unless asked; it turns with its element (a half of the screen turned for the
+/// player opposite reads the right way up for them).
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -131,6 +132,9 @@ public sealed class Text : Graphic
         var m = ctx.ToScreen;
         float scale = new Vector2(m.M11, m.M12).Length();
         if (!(scale > 1e-4f)) return;
+        // The element's x axis on the screen (y down), so positive is clockwise.
+        float degrees = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+        bool turned = MathF.Abs(degrees) > 0.01f;
         float px = FontSize * scale;
         float lineH = FontSize * LineSpacing;
         var (min, size) = RectTransform.Rect;
@@ -164,9 +168,10 @@ public sealed class Text : Graphic
                         for (int k = 0; k < 8; k++)
                         {
                             float a = k * MathF.PI / 4;
-                            g.DrawText(run.Text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow, px, outline);
+                            var o = at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow;
+                            if (turned) g.DrawText(run.Text, o, px, outline, degrees); else g.DrawText(run.Text, o, px, outline);
                         }
-                    g.DrawText(run.Text, at, px, color);
+                    if (turned) g.DrawText(run.Text, at, px, color, degrees); else g.DrawText(run.Text, at, px, color);
                 }
                 else if (InlineSprite(run.Sprite) is { } sprite)
                 {
