@@ -8,11 +8,14 @@ public sealed class ClockTime : Component
     public GameObject? _stopShow;
     public bool _paused;
 
-    /// <summary>The button's click: pauses or resumes, only while the clock runs (not during the countdown or after time-up).</summary>
+    /// <summary>
+    /// The button's click: pauses or resumes. A match already frozen (waiting for the players, counting
+    /// down, or over) cannot be paused, or resuming would start it early or run it past its end.
+    /// </summary>
     public void Toggle()
     {
         var manager = GameManager.instance;
-        if (!_paused && (manager == null || manager.GameTimer.Val <= 0f || manager.GameTimer.Val >= manager.GameTotalTime)) return;
+        if (!_paused && (Time.TimeScale == 0f || manager == null || manager.GameTimer.Val >= manager.GameTotalTime)) return;
         _paused = !_paused;
         OnTimeStage(_paused);
     }

@@ -70,8 +70,8 @@ public static class HotPotHud
         Deco(hud, "Heat Badge", pot + new Vector2(0, -262), new(190, 66), HotPotArt.Badge("Heat", 190, 66, Palette.Red));
         Deco(hud, "Heat Icon", pot + new Vector2(-58, -259), new(44, 44), HotPotArt.Icon("heat"));
         ui._temperatureText = Label(hud, "Temperature", pot + new Vector2(18, -259), new(120, 50), "40℃", 38, Color.White, 3);
-        Label(hud, "Rival Heat Label", new(-455, -235), new(170, 36), "对手锅温", 26, Palette.Paper);
-        var rival = Label(hud, "Rival Heat", new(-455, -270), new(170, 36), "40", 30, Palette.Yellow, 2);
+        Label(hud, "Rival Heat Label", new(-470, -232), new(170, 36), "对手锅温", 26, Palette.Paper);
+        var rival = Label(hud, "Rival Heat", new(-380, -232), new(60, 36), "40", 30, Palette.Yellow, 2);
         rival.GameObject.AddComponent(new TemperatureText { PlayerNumber = 1 - number });
 
         BuildSliders(hud, ui);
@@ -105,7 +105,7 @@ public static class HotPotHud
     {
         var group = UiBuilder.Element(hud, "Cooking Sliders", Centre, new(-418, -510), new(240, 420)).GameObject;
         ui._groupSlider = group.AddComponent(new PanelGroup { BlocksInput = false });
-        Label(group, "Title", new(0, 232), new(240, 40), "火候", 32, Palette.Paper, 2);
+        Label(group, "Title", new(0, -SliderHeight / 2f - 64), new(240, 40), "火候", 32, Palette.Paper, 2);
         for (int i = 0; i < HotPotScene.PotRooms.Length; i++)
         {
             float x = -84 + i * 56;
