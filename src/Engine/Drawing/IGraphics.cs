@@ -18,11 +18,10 @@ public interface IGraphics
     void FillCircle(Vector2 center, float radius, Color color);
     void DrawLine(Vector2 from, Vector2 to, float width, Color color);
     void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left);
-
-    /// <summary>Text turned clockwise on screen by <paramref name="degrees"/> about its top left corner; upright where unsupported.</summary>
-    void DrawText(string text, Vector2 position, float size, Color color, float degrees) => DrawText(text, position, size, color);
-
     Vector2 MeasureText(string text, float size);
+
+    /// <summary>Left-aligned text turned clockwise on screen by <paramref name="degrees"/> about its top left corner (the UI's turned panels).</summary>
+    void DrawTextRotated(string text, Vector2 position, float size, Color color, float degrees) => DrawText(text, position, size, color);
 
     /// <summary>Maps the points of later triangle and sprite calls to screen pixels; <see cref="Matrix4x4.Identity"/> for plain pixels.</summary>
     void SetView(in Matrix4x4 toScreen);

@@ -9,8 +9,7 @@ namespace Engine.UI;
 /// Text in the element's rectangle: font size in canvas units, colour, alignment, an optional outline,
 /// and inline sprites: "&lt;sprite=N&gt;" draws sprite N of <see cref="InlineSprites"/> in the line,
 /// one font size high. The text is split into runs only when it changes, so drawing allocates nothing.
-/// Text takes no touches unless asked; it turns with its element (a half of the screen turned for the
-/// player opposite reads the right way up for them).
+/// Text takes no touches unless asked; rotation of the element is not applied to text.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -132,9 +131,8 @@ public sealed class Text : Graphic
         var m = ctx.ToScreen;
         float scale = new Vector2(m.M11, m.M12).Length();
         if (!(scale > 1e-4f)) return;
-        // The element's x axis on the screen (y down), so positive is clockwise.
+        // A turned element (the far player's half) turns its text with it.
         float degrees = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
-        bool turned = MathF.Abs(degrees) > 0.01f;
         float px = FontSize * scale;
         float lineH = FontSize * LineSpacing;
         var (min, size) = RectTransform.Rect;
@@ -168,10 +166,9 @@ public sealed class Text : Graphic
                         for (int k = 0; k < 8; k++)
                         {
                             float a = k * MathF.PI / 4;
-                            var o = at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow;
-                            if (turned) g.DrawText(run.Text, o, px, outline, degrees); else g.DrawText(run.Text, o, px, outline);
+                            DrawRun(g, run.Text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow, px, outline, degrees);
                         }
-                    if (turned) g.DrawText(run.Text, at, px, color, degrees); else g.DrawText(run.Text, at, px, color);
+                    DrawRun(g, run.Text, at, px, color, degrees);
                 }
                 else if (InlineSprite(run.Sprite) is { } sprite)
                 {
@@ -187,5 +184,11 @@ public sealed class Text : Graphic
                 x += rw;
             }
         }
+    }
+
+    static void DrawRun(IGraphics g, string text, Vector2 at, float px, Color color, float degrees)
+    {
+        if (MathF.Abs(degrees) < 0.01f) g.DrawText(text, at, px, color);
+        else g.DrawTextRotated(text, at, px, color, degrees);
     }
 }

@@ -35,7 +35,7 @@ public static class GalleryScene
     {
         var camera = scene.Create("Main Camera").At(0, 0, -10);
         camera.AddComponent(new Camera { Orthographic = true, Background = Palette.Paper });
-        camera.AddComponent<FitWidth>();
+        camera.AddComponent<FitCameraWidth>();
 
         var floor = scene.Create("Backdrop").At(0, 2.3f);
         floor.AddComponent(new SpriteRenderer { Sprite = Backdrop(), SortingLayer = "Background" });
@@ -165,13 +165,6 @@ public static class GalleryScene
         var status = UiBuilder.Text(c, "Status", top, new Vector2(0, -610), new Vector2(960, 70), "", 44, Palette.Darken(Palette.Brown, 0.2f));
         var counter = status.GameObject.AddComponent(new GalleryStatus { Stick = stick, Label = status });
         start.Clicked += () => counter.Clicks++;
-    }
-
-    /// <summary>Keeps the camera 5.625 world units wide whatever the screen's shape.</summary>
-    sealed class FitWidth : Component
-    {
-        protected override void OnLateUpdate() => GetComponent<Camera>()?.FitWidth(5.625f);
-        protected override void OnStart() => GetComponent<Camera>()?.FitWidth(5.625f);
     }
 
     sealed class Bob : Component

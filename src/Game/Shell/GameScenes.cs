@@ -12,8 +12,10 @@ public static class GameScenes
         scenes.Register(nameof(Enum_SceneType.AllMenu), MenuScene.Build);
         scenes.Register(HotPot.HotPotScene.Name, HotPot.HotPotScene.Build);
         Autoplay.Register(HotPot.HotPotScene.Name, e => new HotPot.HotPotBot(e));
-        foreach (var duel in new[] { Enum_SceneType.HomeWork, Enum_SceneType.Snack, Enum_SceneType.ClassRoom })
+        foreach (var duel in new[] { Enum_SceneType.HomeWork, Enum_SceneType.ClassRoom })
             scenes.Register(duel.ToString(), scene => DuelStandIn.Build(scene, duel));
+        scenes.Register(Snack.SnackScene.Name, Snack.SnackScene.Build);
+        Autoplay.Register(Snack.SnackScene.Name, e => new Snack.SnackBot(e));
         scenes.Register(DemoScene.Name, DemoScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(LabScene.Name, LabScene.Build);
