@@ -256,8 +256,9 @@ public static class HotPotHud
         last.GameObject.SetActive(false);
         readyGo.AddComponent(new HotPotDescription { _tipsSprites = pages, _tipsShow = tips, _nextButton = next, _lastButton = last });
 
-        var p1 = UiBuilder.Button(readyGo, "Ready0", Centre, new(0, -720), new(460, 150), GalleryArt.ButtonFace("HotPotReady0", 460, 150, Palette.Green), "玩家1 准备", 58, Color.White);
-        var p2 = UiBuilder.Button(readyGo, "Ready1", Centre, new(0, 720), new(460, 150), GalleryArt.ButtonFace("HotPotReady1", 460, 150, Palette.Pink), "玩家2 准备", 58, Color.White);
+        // Clear of the banner advert that sits over the bottom of the screen.
+        var p1 = UiBuilder.Button(readyGo, "Ready0", Centre, new(0, -540), new(460, 150), GalleryArt.ButtonFace("HotPotReady0", 460, 150, Palette.Green), "玩家1 准备", 58, Color.White);
+        var p2 = UiBuilder.Button(readyGo, "Ready1", Centre, new(0, 540), new(460, 150), GalleryArt.ButtonFace("HotPotReady1", 460, 150, Palette.Pink), "玩家2 准备", 58, Color.White);
         p2.Transform.LocalAngle = 180f;
 
         var countdown = UiBuilder.Stretch(canvas, "Countdown").GameObject;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Tests.Shell;
 using HotPot;
+using HouseAdSdk = Ads.Sdk.HouseAdSdk;
 using Shell;
 
 namespace Game.Tests.HotPot;
@@ -65,21 +66,29 @@ public class ReadyAndLeavingTests
     }
 
     [Fact]
-    public void Return_on_the_middle_line_silences_the_bugs_thaws_a_paused_match_and_leads_to_the_menu()
+    public void From_the_menu_with_the_banner_up_both_ready_buttons_answer_and_return_leads_back_to_the_menu()
     {
-        var w = new ShellWorld(HotPotScene.Name);
+        var w = new ShellWorld();
+        Assert.True(w.RunUntilScene(nameof(Enum_SceneType.AllMenu)));
+        var all = new List<StartButton>();
+        w.Engine.FindObjectsOfType(all);
+        Click(w, all.Find(b => b._SceneType == Enum_SceneType.HotPot)!.GameObject);
         Assert.True(w.RunUntilScene(HotPotScene.Name));
+        // The banner the menu loaded covers the bottom of the screen for the whole match.
+        Assert.True(w.Runner.RunUntil(() => HouseAdSdk.For(w.Engine).ShownBanner != null, 300));
+
         var ready = w.Engine.FindObjectOfType<GameDescriptionHotPot>()!;
         Click(w, ready.Player1!.GameObject);
         Click(w, ready.Player2!.GameObject);
+        Assert.Equal(2, ready._readNum.Val);
         Assert.True(w.Runner.RunUntil(() => w.Engine.Time.TimeScale == 1f, 400));
         var match = GameManager.instance!;
         Assert.True(match._musicControl);
 
+        // Return from a paused match: the bugs fall silent and time thaws for the way out.
         Click(w, w.Engine.FindObjectOfType<ClockTime>()!.GameObject);
         Assert.Equal(0f, w.Engine.Time.TimeScale);
-        var back = w.Engine.FindObjectOfType<HotPotReturn>()!;
-        Click(w, back.GameObject);
+        Click(w, w.Engine.FindObjectOfType<HotPotReturn>()!.GameObject);
         Assert.False(match._musicControl);
         Assert.Equal(1f, w.Engine.Time.TimeScale);
         Assert.True(w.RunUntilScene(nameof(Enum_SceneType.AllMenu)));
