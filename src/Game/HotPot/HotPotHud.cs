@@ -65,11 +65,13 @@ public static class HotPotHud
         cd.GameObject.AddComponent(new Slider { Fill = cdFill.RectTransform, Interactable = false });
         Deco(hud, "Full Icon", new(180, -905), new(56, 56), HotPotArt.Icon("full"));
 
-        // The temperature under the pot, and the rival's next to the clock.
+        // The temperature beside the pot, above the plate (under the pot the banner advert would hide it),
+        // and the rival's next to the clock.
         var pot = HotPotScene.PotAt * HotPotArt.PixelsPerUnit;
-        Deco(hud, "Heat Badge", pot + new Vector2(0, -262), new(190, 66), HotPotArt.Badge("Heat", 190, 66, Palette.Red));
-        Deco(hud, "Heat Icon", pot + new Vector2(-58, -259), new(44, 44), HotPotArt.Icon("heat"));
-        ui._temperatureText = Label(hud, "Temperature", pot + new Vector2(18, -259), new(120, 50), "40℃", 38, Color.White, 3);
+        var heat = pot + new Vector2(356, 150);
+        Deco(hud, "Heat Badge", heat, new(190, 66), HotPotArt.Badge("Heat", 190, 66, Palette.Red));
+        Deco(hud, "Heat Icon", heat + new Vector2(-58, 3), new(44, 44), HotPotArt.Icon("heat"));
+        ui._temperatureText = Label(hud, "Temperature", heat + new Vector2(18, 3), new(120, 50), "40℃", 38, Color.White, 3);
         Label(hud, "Rival Heat Label", new(-470, -232), new(170, 36), "对手锅温", 26, Palette.Paper);
         var rival = Label(hud, "Rival Heat", new(-380, -232), new(60, 36), "40", 30, Palette.Yellow, 2);
         rival.GameObject.AddComponent(new TemperatureText { PlayerNumber = 1 - number });
