@@ -99,8 +99,16 @@ public sealed class GameManager : Component
             _reported = true;
             _reportedWinner = winner;
             MatchReport.Set(Engine, winner, s0, s1);
+            MatchReport.SetFigures(Engine, "plates", PlatesEaten(GetPlayer(0)), PlatesEaten(GetPlayer(1)));
         }
         RaiseGameOver(winner is int n ? GetPlayer(n) : null);
+    }
+
+    static int PlatesEaten(PlayerController? player)
+    {
+        int total = 0;
+        if (player != null) foreach (int n in player.PlateSaveNum) total += n;
+        return total;
     }
 
     void RaiseGameOver(PlayerController? winner)

@@ -215,6 +215,8 @@ public class MatchAndHudTests
             Assert.True(MatchReport.TryGet(w.Engine, out var winner, out var scores));
             Assert.Equal(new[] { s0, s1 }, scores);
             Assert.Equal(s0 > s1 ? 0 : s1 > s0 ? 1 : null, winner);
+            var plates = MatchReport.Figures(w.Engine).Single(f => f.Name == "plates").Values;
+            Assert.Equal(new[] { manager.GetPlayer(0)!.PlateSaveNum.Sum(), manager.GetPlayer(1)!.PlateSaveNum.Sum() }, plates);
             Assert.Equal(0, w.Engine.ErrorCount);
         }
         finally { GameManager.OnGameOver -= listen; }
