@@ -94,7 +94,7 @@ public static class HotPotHud
         ui._plateIconTemplate = new Template("Plate Icon", () =>
         {
             var go = new GameObject("Plate Icon");
-            go.AddComponent(new RectTransform { SizeDelta = new Vector2(64, 64) });
+            go.AddComponent(new RectTransform { SizeDelta = new Vector2(56, 56) });
             go.AddComponent(new Image { TakesInput = false });
             return go;
         });
@@ -180,18 +180,19 @@ public static class HotPotHud
         string[] names = { "白盘", "绿盘", "蓝盘", "红盘", "金盘", "辣椒", "蟑螂" };
         for (int i = 0; i < 7; i++)
         {
-            float y = 215 - i * 70;
-            var row = UiBuilder.Element(card, "Row" + i, Centre, new(0, y), new(900, 64)).GameObject;
-            Deco(row, "Kind", new(-410, 0), new(60, 60), HotPotArt.PlateIcon((Enum_PlateStage)i));
+            // Rows and total stay above the band the banner advert covers on the near player's card.
+            float y = 235 - i * 58;
+            var row = UiBuilder.Element(card, "Row" + i, Centre, new(0, y), new(900, 56)).GameObject;
+            Deco(row, "Kind", new(-410, 0), new(54, 54), HotPotArt.PlateIcon((Enum_PlateStage)i));
             Label(row, "Name", new(-330, 0), new(100, 50), names[i], 30, Palette.Ink);
-            var home = UiBuilder.Element(row, "Plates", Centre, new(20, 0), new(560, 64)).GameObject;
-            var score = Label(row, "Score", new(380, 0), new(120, 56), "0", 44, Palette.Red, 0);
+            var home = UiBuilder.Element(row, "Plates", Centre, new(20, 0), new(560, 56)).GameObject;
+            var score = Label(row, "Score", new(380, 0), new(120, 52), "0", 40, Palette.Red, 0);
             score.GameObject.SetActive(false);
             row.SetActive(false);
             end._plateUiMessage[i] = new PlateUiMessage { Row = row, _PlateShowhome = home, _scoreText = i <= 4 ? score : null };
         }
-        Label(card, "Total Label", new(-120, -300), new(200, 70), "总分", 50, Palette.Ink);
-        end._scoreMax = Label(card, "Total", new(80, -300), new(200, 80), "0", 70, Palette.Red, 3);
+        Label(card, "Total Label", new(-120, -180), new(200, 64), "总分", 46, Palette.Ink);
+        end._scoreMax = Label(card, "Total", new(80, -180), new(200, 70), "0", 62, Palette.Red, 3);
 
         var back = UiBuilder.Element(card, "WinReturn", Centre, new(0, -390), new(900, 120)).GameObject;
         end.WinReturn = back.AddComponent(new PanelGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
@@ -259,8 +260,8 @@ public static class HotPotHud
         readyGo.AddComponent(new HotPotDescription { _tipsSprites = pages, _tipsShow = tips, _nextButton = next, _lastButton = last });
 
         // Clear of the banner advert that sits over the bottom of the screen.
-        var p1 = UiBuilder.Button(readyGo, "Ready0", Centre, new(0, -540), new(460, 150), GalleryArt.ButtonFace("HotPotReady0", 460, 150, Palette.Green), "玩家1 准备", 58, Color.White);
-        var p2 = UiBuilder.Button(readyGo, "Ready1", Centre, new(0, 540), new(460, 150), GalleryArt.ButtonFace("HotPotReady1", 460, 150, Palette.Pink), "玩家2 准备", 58, Color.White);
+        var p1 = UiBuilder.Button(readyGo, "Ready0", Centre, new(0, -580), new(460, 150), GalleryArt.ButtonFace("HotPotReady0", 460, 150, Palette.Green), "玩家1 准备", 58, Color.White);
+        var p2 = UiBuilder.Button(readyGo, "Ready1", Centre, new(0, 580), new(460, 150), GalleryArt.ButtonFace("HotPotReady1", 460, 150, Palette.Pink), "玩家2 准备", 58, Color.White);
         p2.Transform.LocalAngle = 180f;
 
         var countdown = UiBuilder.Stretch(canvas, "Countdown").GameObject;
