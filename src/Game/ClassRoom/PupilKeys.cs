@@ -19,7 +19,8 @@ public sealed class PupilKeys : Component
     protected override void OnUpdate()
     {
         if (Pupil?._playerJoyStick is not { } stick) return;
-        var dir = Engine.Players.Direction(Player);
+        // After the end the pupils stand still; the stick lets go with them.
+        var dir = GameManager.instance is { _gameEnd.Val: true } ? Vector2.Zero : Engine.Players.Direction(Player);
         // Only what the keys change: a direction put on the stick some other way stays until they move.
         if (dir != _fed)
         {
