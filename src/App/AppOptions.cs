@@ -22,8 +22,11 @@ public sealed class AppOptions
     /// <summary>The player slot the computer plays from the start, if any.</summary>
     public int? Bot { get; private set; }
 
+    public bool Bench { get; private set; }
+    public bool BenchDraw { get; private set; }
+
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--keys]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--keys] [--bench] [--bench-draw]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -38,6 +41,8 @@ public sealed class AppOptions
         "  --bot 0|1          the computer plays that player\n" +
         "  --keys             print each duel's keys and exit\n" +
         "  --pause-at S       press the pause key once, S seconds in\n" +
+        "  --bench            (headless) time and count allocations of every duel's frames, one JSON line each\n" +
+        "  --bench-draw       (window) draw cost of each duel's busiest moment against plain raylib\n" +
         "The last line printed is a JSON summary of the run.";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
@@ -68,6 +73,8 @@ public sealed class AppOptions
                     if (slot is not ("0" or "1")) { error = $"{a} needs 0 or 1, not \"{slot}\""; return null; }
                     o.Bot = slot[0] - '0';
                     break;
+                case "--bench": o.Bench = true; break;
+                case "--bench-draw": o.BenchDraw = true; break;
                 case "--frames":
                     if (!TakeInt(args, ref i, a, min: 1, out int frames, out error)) return null;
                     o.Frames = frames;
@@ -97,6 +104,10 @@ public sealed class AppOptions
         }
         if (o.Frames != null && o.Seconds != null) { error = "--frames and --seconds cannot be used together"; return null; }
         if ((o.Tour ? 1 : 0) + (o.Autoplay ? 1 : 0) + (o.Monkey ? 1 : 0) > 1) { error = "use only one of --tour, --autoplay and --monkey"; return null; }
+        if ((o.Bench || o.BenchDraw) && (o.Tour || o.Autoplay || o.Monkey || o.Frames != null || o.Seconds != null || o.ScreenshotPath != null))
+        { error = "--bench and --bench-draw run on their own (only --scene and --seed go with them)"; return null; }
+        if (o.Bench && o.BenchDraw) { error = "use only one of --bench and --bench-draw"; return null; }
+        if (o.BenchDraw && o.Headless) { error = "--bench-draw needs a window; drop --headless"; return null; }
         if (o.Tour && o.Scene != null) { error = "--tour starts from the menu; drop --scene"; return null; }
         if (o.Headless && o.ScreenshotPath != null) { error = "--screenshot needs a window; drop --headless"; return null; }
         return o;

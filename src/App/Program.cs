@@ -39,6 +39,17 @@ public static class Program
             Console.Error.WriteLine($"DuoParty: unknown scene \"{first}\"; scenes: {string.Join(", ", engine.Scenes.SceneNames)}");
             return 2;
         }
+        if (options.Bench || options.BenchDraw)
+        {
+            var duels = options.Scene == null ? DuelBench.Duels : DuelBench.Duels.Contains(options.Scene) ? new[] { options.Scene } : null;
+            if (duels == null)
+            {
+                Console.Error.WriteLine($"DuoParty: --{(options.Bench ? "bench" : "bench-draw")} measures duels, not \"{options.Scene}\"; duels: {string.Join(", ", DuelBench.Duels)}");
+                return 2;
+            }
+            if (options.Bench) return BenchCommand.Run(duels, options.Seed ?? 1);
+            return DrawBenchCommand.Run(duels, options.Seed ?? 1);
+        }
 
         var visited = new List<string>();
         engine.Scenes.SceneLoaded += scene => visited.Add(scene.Name);
@@ -46,6 +57,12 @@ public static class Program
         var autoplay = options.Autoplay ? new AutoplayDirector() : null;
         var monkey = options.Monkey ? new MonkeyBot(engine, MonkeySecondsPerScene(options)) : null;
         Action<GameEngine>? beforeFrame = tour != null ? tour.Feed : autoplay != null ? autoplay.Feed : monkey != null ? monkey.Feed : null;
+        var memory = tour != null || autoplay != null || monkey != null ? new MemoryReport(engine) : null;
+        if (memory != null && beforeFrame != null)
+        {
+            var driver = beforeFrame;
+            beforeFrame = e => { memory.Sample(); driver(e); };
+        }
         if (options.PauseAt is double pauseAt) beforeFrame += new PauseKeyAt(pauseAt).Feed;
 
         int exit = 0;
@@ -59,6 +76,7 @@ public static class Program
                 Seconds = options.Seconds,
                 ScreenshotPath = options.ScreenshotPath,
                 BeforeFrame = beforeFrame,
+                TimeFirstFrameOf = nameof(Enum_SceneType.AllMenu),
             });
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException)
@@ -67,6 +85,7 @@ public static class Program
             return 3;
         }
 
+        memory?.Finish();
         if (tour is { Failed: true } && exit == 0) exit = 1;
         Console.Out.Flush();
         Console.WriteLine(RunSummary.Format(engine, visited, monkey));

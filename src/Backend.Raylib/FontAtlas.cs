@@ -32,6 +32,9 @@ internal sealed class FontAtlas : IDisposable
 
     public int GlyphCount => _codepoints.Count;
 
+    /// <summary>The raylib font itself (the draw bench's plain loop draws with it).</summary>
+    public Font Font => _font;
+
     void Add(int codepoint)
     {
         if (codepoint < 32 || (_available.Count > 0 && !_available.Contains(codepoint))) return;

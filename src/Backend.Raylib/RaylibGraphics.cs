@@ -53,6 +53,8 @@ void main()
 
     public int SpriteTextureCount => _sprites.Count;
 
+    internal bool TryGetTexture(Sprite sprite, out Texture2D texture) => _sprites.TryGet(sprite, out texture);
+
     static Raylib_cs.Color C(Color c) => new(c.R, c.G, c.B, c.A);
 
     /// <summary>Called by the host after it begins drawing into the screen's render texture.</summary>

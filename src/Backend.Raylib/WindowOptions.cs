@@ -11,4 +11,6 @@ public sealed class WindowOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Called each frame after the real input is read and before the frame runs.</summary>
     public Action<Engine.GameEngine>? BeforeFrame { get; init; }
+    /// <summary>The first frame drawn in this scene logs how long after the process started it came.</summary>
+    public string? TimeFirstFrameOf { get; init; }
 }

@@ -50,6 +50,27 @@ public class CommandLineTests
         Assert.InRange(root.GetProperty("maxLiveObjects").GetInt32(), 1, 5000);
     }
 
+    [Fact]
+    public void TheBenchPrintsOneLineOfFiguresPerDuelThenTheSummary()
+    {
+        var r = AppProcess.Run(new[] { "--bench", "--scene", "Snack" });
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        var lines = r.StdOut.Trim().Split('\n');
+        Assert.Equal(2, lines.Length);
+        using (var bench = JsonDocument.Parse(lines[0]))
+        {
+            var b = bench.RootElement;
+            Assert.Equal("Snack", b.GetProperty("bench").GetString());
+            Assert.True(b.GetProperty("bot").GetBoolean());
+            Assert.Equal(0, b.GetProperty("errors").GetInt32());
+            foreach (var key in new[] { "speed", "allocPerFrame", "meanUs", "worstUs" })
+                Assert.True(b.GetProperty(key).GetDouble() >= 0, key);
+        }
+        using var summary = JsonDocument.Parse(r.LastLine);
+        Assert.Equal(0, summary.RootElement.GetProperty("errors").GetInt32());
+        Assert.Equal(new[] { "Snack" }, summary.RootElement.GetProperty("scenes").EnumerateArray().Select(e => e.GetString()));
+    }
+
     [Theory]
     [InlineData("--tour --autoplay", "use only one of --tour, --autoplay and --monkey")]
     [InlineData("--bogus", "unknown option --bogus")]
@@ -57,7 +78,12 @@ public class CommandLineTests
     [InlineData("--frames x", "--frames needs a whole number")]
     [InlineData("--seconds -1", "--seconds needs a positive number")]
     [InlineData("--seed 1.5", "--seed needs a whole number")]
-    [InlineData("--headless --scene Nowhere", "unknown scene \"Nowhere\"")]
+    [InlineData("--headless --scene Nowhere", "unknown scene \"Nowhere\"; scenes: Root, AllMenu, HotPot")]
+    [InlineData("--bench --scene AllMenu", "duels: HotPot, HomeWork, Snack, ClassRoom")]
+    [InlineData("--bench-draw --headless", "--bench-draw needs a window")]
+    [InlineData("--bench --bench-draw", "use only one of --bench and --bench-draw")]
+    [InlineData("--bench --monkey", "--bench and --bench-draw run on their own")]
+    [InlineData("--bench --seconds 5", "--bench and --bench-draw run on their own")]
     [InlineData("stray", "unexpected argument")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--bot 2", "--bot needs 0 or 1")]

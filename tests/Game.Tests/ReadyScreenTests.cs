@@ -12,7 +12,7 @@ namespace Game.Tests;
 /// <summary>The stand-in duels played headless through the mouse, the way a player's clicks arrive.</summary>
 public sealed class ReadyScreenTests
 {
-    const string WithAds = "HotPotWithAds";
+    const string WithAds = "HomeWorkWithAds";
 
     readonly GameEngine _engine = new(seed: 9);
     readonly HeadlessRunner _runner;
@@ -26,7 +26,7 @@ public sealed class ReadyScreenTests
             var root = scene.Create("Ads");
             var manager = root.AddComponent<TapAdnManager>();
             manager._cSJAds = root.AddComponent<CSJAds>();
-            DuelStandIn.Build(scene, Enum_SceneType.HotPot);
+            DuelStandIn.Build(scene, Enum_SceneType.HomeWork);
         });
         _runner = new HeadlessRunner(_engine);
     }
@@ -78,7 +78,6 @@ public sealed class ReadyScreenTests
     }
 
     [Theory]
-    [InlineData(Enum_SceneType.HotPot, true)]
     [InlineData(Enum_SceneType.HomeWork, true)]
     public void TheCountdownCountsOnRealTimeAndItsEndReleasesTimeAndOpensThePlayArea(Enum_SceneType duel, bool frozen)
     {
@@ -117,27 +116,6 @@ public sealed class ReadyScreenTests
         Assert.Equal(0, _engine.ErrorCount);
     }
 
-    [Fact]
-    public void TheRulesPagesTurnAndHideTheButtonThatLeadsNowhere()
-    {
-        Start(nameof(Enum_SceneType.HotPot));
-        var rules = Find<HotPotDescription>();
-        var next = rules._nextButton!;
-        var last = rules._lastButton!;
-        Assert.Equal((0, true, false), (rules._nowPages.Val, next.GameObject.ActiveSelf, last.GameObject.ActiveSelf));
-
-        for (int i = 0; i < 3; i++) Click(next);
-        Assert.Equal((3, false, true), (rules._nowPages.Val, next.GameObject.ActiveSelf, last.GameObject.ActiveSelf));
-        Assert.Same(rules._tipsSprites[3], rules._tipsShow!.Sprite);
-
-        Click(last);
-        Click(last);
-        Assert.Equal((1, true, true), (rules._nowPages.Val, next.GameObject.ActiveSelf, last.GameObject.ActiveSelf));
-        Click(last);
-        Assert.Equal((0, true, false), (rules._nowPages.Val, next.GameObject.ActiveSelf, last.GameObject.ActiveSelf));
-        Assert.Equal(0, _engine.ErrorCount);
-    }
-
     void PlayToTheStart()
     {
         var ready = Find<GameDescription>();
@@ -168,43 +146,6 @@ public sealed class ReadyScreenTests
         var all = new List<GameSceneManager>();
         _engine.FindObjectsOfType(all);
         Assert.Single(all);
-        Assert.Equal(0, _engine.ErrorCount);
-    }
-
-    [Fact]
-    public void TheEndBannerIgnoresTapsUntilTheResultHasBeenShownThenRestarts()
-    {
-        Start(nameof(Enum_SceneType.HotPot));
-        PlayToTheStart();
-        var match = HotPot.GameManager.instance!;
-        var pad = match.Pads[0]!;
-        while (!match.Over) Click(pad.Button!);
-        Assert.Equal(StandInTheme.TapsToWin, pad.Count);
-        Assert.Equal(("胜利！", "差一点！"), (pad.Counter!.Content, match.Pads[1]!.Counter!.Content));
-
-        var end = match.End!;
-        Click(end);
-        Assert.False(end._isShowEnd);
-        Assert.Same(match, HotPot.GameManager.instance);
-
-        _runner.RunSeconds(1.5);
-        Assert.True(end._isShowEnd);
-        Click(end);
-        Assert.NotSame(match, HotPot.GameManager.instance);
-        Assert.Equal(0, _engine.ErrorCount);
-    }
-
-    [Fact]
-    public void TheHotPotReturnButtonSilencesTheDuelAndThawsTime()
-    {
-        Start(nameof(Enum_SceneType.HotPot));
-        PlayToTheStart();
-        var match = HotPot.GameManager.instance!;
-        Assert.True(match._musicControl);
-        _engine.Time.TimeScale = 0f;
-        Click(match.Pads[1]!.GameObject.GetComponentInChildren<ReturnBtn>()!);
-        Assert.False(match._musicControl);
-        Assert.Equal(1f, _engine.Time.TimeScale);
         Assert.Equal(0, _engine.ErrorCount);
     }
 

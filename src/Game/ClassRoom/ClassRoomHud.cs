@@ -210,6 +210,11 @@ public static class ClassRoomHud
         var b2 = UiBuilder.Button(go, "Player2", new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(420, 160),
             GalleryArt.ButtonFace("ClassReady2", 420, 160, ClassRoomArt.GirlShirt), "玩家2 准备", 58, Color.White);
         b2.Transform.LocalAngle = 180f;
-        go.AddComponent(new GameDescriptionClassRoom { _group = group, Player1 = b1, Player2 = b2 });
+        var ready = go.AddComponent(new GameDescriptionClassRoom { _group = group, Player1 = b1, Player2 = b2 });
+        // The keys between each button and the rules card, the computer switch beside the button.
+        var seats = ReadySeats.Add(ready, Enum_SceneType.ClassRoom, new Vector2(0, 210));
+        if (seats.KeyHints[1] is { } hint2) hint2.RectTransform.AnchoredPosition = new Vector2(0, -510);
+        if (seats.Switches[0] is { } sw1) sw1.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(360, 300);
+        if (seats.Switches[1] is { } sw2) sw2.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-360, -300);
     }
 }

@@ -30,6 +30,8 @@ public static class ClassRoomScene
 
     public static void Build(Scene scene)
     {
+        // Here rather than with the autoplay bots: the rival is part of the duel, registered as it loads.
+        ClassRoomRival.Register();
         scene.Create("GameSceneManager").AddComponent(new GameSceneManager());
 
         var camera = scene.Create("Main Camera").At(0f, 29f, -16.5f);
@@ -147,6 +149,8 @@ public static class ClassRoomScene
         var root = scene.Create(name).At(PupilStartX, 0f, boy ? -PupilStartZ : PupilStartZ);
         root.Tag = PlayerController.PupilTag;
         root.Transform.LocalRotation = Euler.Degrees(0f, boy ? 0f : 180f, 0f);
+        // Player 1's keys on the left of the keyboard, player 2's on the right: the rings show on those sides.
+        var keys = root.AddComponent(new PupilKeys { Player = number, Spot = new Vector2(boy ? -270f : 270f, 0f) });
         var mover = root.AddComponent(new CharacterMover { Radius = PupilRadius, Height = 1.6f, Center = new Vector3(0f, 0.8f, 0f) });
 
         var shadow = root.AddChild("Shadow").At(0f, 0.02f, 0f);
@@ -226,6 +230,7 @@ public static class ClassRoomScene
             _penColor = penSprite,
         });
         look.Pupil = controller;
+        keys.Pupil = controller;
         return controller;
     }
 

@@ -1,12 +1,30 @@
+using System.Runtime.CompilerServices;
 using Shell;
 
 namespace HotPot;
 
-/// <summary>The hot-pot match until the duel is built: the stand-in frame, leaving through the portrait loading panel.</summary>
-public sealed class GameManager : StandInMatch
+/// <summary>
+/// The hot-pot match: its clock, the roster of both players with their HUDs, and the result, told
+/// to everyone through <see cref="OnGameOver"/> once the clock reaches the match length.
+/// </summary>
+public sealed class GameManager : Component
 {
-    /// <summary>While false, crawling bugs stay silent; the return button clears it.</summary>
+    sealed class Listeners
+    {
+        public Action<PlayerController?>? Handlers;
+    }
+
+    // The event is static by design, but tests run many engines at once: each engine keeps its own listeners.
+    static readonly ConditionalWeakTable<GameEngine, Listeners> s_listeners = new();
+
+    public Value<float> GameTimer = new(0f);
+    public int _gameTime = 60;
+    public List<PlayerInfo> _playerInfo = new();
     public bool _musicControl = true;
+
+    Action<Scene>? _onSceneLoaded;
+    bool _reported;
+    int? _reportedWinner;
 
     public static GameManager? instance
     {
@@ -18,9 +36,83 @@ public sealed class GameManager : StandInMatch
         }
     }
 
-    protected override void PickLoadingPanel()
+    /// <summary>Raised with the winner, or with none for a draw; the listeners belong to the current engine.</summary>
+    public static event Action<PlayerController?> OnGameOver
     {
-        var root = GameRoot.Instance;
-        if (root != null) root.Canvas_NowLoading = root.Canvas_HorizontalLoading;
+        add { if (GameEngine.Current is { } e) { var l = s_listeners.GetOrCreateValue(e); l.Handlers += value; } }
+        remove { if (GameEngine.Current is { } e && s_listeners.TryGetValue(e, out var l)) l.Handlers -= value; }
+    }
+
+    public float GameTotalTime => _gameTime;
+
+    public PlayerController? GetPlayer(int playerNumber)
+        => playerNumber >= 0 && playerNumber < _playerInfo.Count ? _playerInfo[playerNumber].Player : null;
+
+    public UIManager? GetUIManager(PlayerController? player)
+    {
+        if (player == null) return null;
+        for (int i = 0; i < _playerInfo.Count; i++)
+            if (_playerInfo[i].Player == player) return _playerInfo[i].UIManager;
+        return null;
+    }
+
+    protected override void OnEnable()
+    {
+        _onSceneLoaded ??= OnSceneLoaded;
+        Engine.Scenes.SceneLoaded += _onSceneLoaded;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onSceneLoaded != null && GameObject.Engine is { } e) e.Scenes.SceneLoaded -= _onSceneLoaded;
+    }
+
+    protected override void OnDestroy() => OnDisable();
+
+    void OnSceneLoaded(Scene scene)
+    {
+        Time.TimeScale = 1f;
+        GameTimer.Val = 0f;
+        foreach (var info in _playerInfo)
+            if (info.UIManager != null && info.Player != null) info.UIManager.AttachToPlayer(info.Player);
+    }
+
+    protected override void OnStart()
+    {
+        if (GameRoot.Instance is { } root) root.Canvas_NowLoading = root.Canvas_HorizontalLoading;
+        // Frozen until both players are ready and the countdown lets go.
+        Time.TimeScale = 0f;
+        AudioManager.Instance?.audioplay?.BgmControl(false);
+        TapAdnManager.Instance?._cSJAds?.GetShowAd(AdType.Banner, 1, 140);
+    }
+
+    protected override void OnUpdate()
+    {
+        GameTimer.Val = GameTimer.Val + Time.DeltaTime;
+        if (GameTimer.Val < _gameTime) return;
+        GameTimer.Val = _gameTime;
+
+        int s0 = GetPlayer(0)?.Score.Val ?? 0, s1 = GetPlayer(1)?.Score.Val ?? 0;
+        int? winner = s0 > s1 ? 0 : s1 > s0 ? 1 : null;
+        if (!_reported || winner != _reportedWinner)
+        {
+            _reported = true;
+            _reportedWinner = winner;
+            MatchReport.Set(Engine, winner, s0, s1);
+            MatchReport.SetFigures(Engine, "plates", PlatesEaten(GetPlayer(0)), PlatesEaten(GetPlayer(1)));
+        }
+        RaiseGameOver(winner is int n ? GetPlayer(n) : null);
+    }
+
+    static int PlatesEaten(PlayerController? player)
+    {
+        int total = 0;
+        if (player != null) foreach (int n in player.PlateSaveNum) total += n;
+        return total;
+    }
+
+    void RaiseGameOver(PlayerController? winner)
+    {
+        if (s_listeners.TryGetValue(Engine, out var l)) l.Handlers?.Invoke(winner);
     }
 }

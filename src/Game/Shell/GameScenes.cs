@@ -10,7 +10,9 @@ public static class GameScenes
     {
         scenes.Register(RootScene.Name, RootScene.Build);
         scenes.Register(nameof(Enum_SceneType.AllMenu), MenuScene.Build);
-        foreach (var duel in new[] { Enum_SceneType.HotPot, Enum_SceneType.HomeWork })
+        scenes.Register(HotPot.HotPotScene.Name, HotPot.HotPotScene.Build);
+        Autoplay.Register(HotPot.HotPotScene.Name, e => new HotPot.HotPotBot(e));
+        foreach (var duel in new[] { Enum_SceneType.HomeWork })
             scenes.Register(duel.ToString(), scene => DuelStandIn.Build(scene, duel));
         scenes.Register(Snack.SnackScene.Name, Snack.SnackScene.Build);
         Autoplay.Register(Snack.SnackScene.Name, e => new Snack.SnackBot(e));

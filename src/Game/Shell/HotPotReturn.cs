@@ -1,10 +1,10 @@
 namespace Shell;
 
-/// <summary>On the hot-pot return button: the bugs fall silent for the way out.</summary>
+/// <summary>The hot-pot return button's own click: bugs made after leaving stay silent.</summary>
 public sealed class HotPotReturn : Component
 {
     public void OnButtonClick()
     {
-        if (HotPot.GameManager.instance is { } match) match._musicControl = false;
+        if (HotPot.GameManager.instance is { } manager) manager._musicControl = false;
     }
 }

@@ -75,8 +75,12 @@ public sealed class UIManager : Component
     {
         if (secondsLeft < 0) return "00:00";
         int m = secondsLeft / 60 % 60, s = secondsLeft % 60;
-        return m.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + s.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        // Made once per reading, so a running clock allocates nothing after its first match.
+        ref string? text = ref s_clockTexts[m * 60 + s];
+        return text ??= m.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + s.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    static readonly string?[] s_clockTexts = new string?[3600];
 
     public void OnGameOver(PlayerController? player)
     {

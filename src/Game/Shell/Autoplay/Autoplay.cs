@@ -10,6 +10,11 @@ public static class Autoplay
         lock (s_bots) s_bots[scene] = make;
     }
 
+    public static bool Has(string scene)
+    {
+        lock (s_bots) return s_bots.ContainsKey(scene);
+    }
+
     public static IAutoplayBot? For(string scene, GameEngine engine)
     {
         Func<GameEngine, IAutoplayBot>? make;

@@ -1,0 +1,53 @@
+using Engine.Logging;
+using Shell;
+
+namespace App;
+
+/// <summary>--bench-draw: one JSON line per duel (main-thread CPU per frame, ours against plain raylib), then the summary.</summary>
+public static class DrawBenchCommand
+{
+    public static int Run(IReadOnlyList<string> duels, int seed)
+    {
+        bool info = Log.InfoEnabled;
+        Log.InfoEnabled = false;
+        var visited = new List<string>();
+        int errors = 0;
+        int exit;
+        try
+        {
+            exit = RaylibBackend.DrawBench.Run(duels, DuelBench.WarmUpFrames, duel =>
+            {
+                var (engine, runner, _) = DuelBench.Start(duel, seed);
+                return (engine, runner.BeforeFrame);
+            }, r =>
+            {
+                visited.Add(r.Duel);
+                errors += r.Errors;
+                Console.WriteLine(BenchCommand.Json(w =>
+                {
+                    w.WriteString("benchDraw", r.Duel);
+                    w.WriteNumber("busiestAt", r.BusiestAt);
+                    w.WriteNumber("commands", r.Commands);
+                    w.WriteNumber("p50Us", r.EngineP50);
+                    w.WriteNumber("p99Us", r.EngineP99);
+                    w.WriteNumber("rawP50Us", r.RawP50);
+                    w.WriteNumber("rawP99Us", r.RawP99);
+                    w.WriteNumber("ratioP50", Math.Round(r.RatioP50, 3));
+                    w.WriteNumber("ratioP99", Math.Round(r.RatioP99, 3));
+                    w.WriteNumber("errors", r.Errors);
+                }));
+            });
+        }
+        finally { Log.InfoEnabled = info; }
+        Console.WriteLine(BenchCommand.Json(w =>
+        {
+            w.WriteString("scene", visited.Count > 0 ? visited[^1] : "");
+            w.WriteNumber("frames", visited.Count * (RaylibBackend.DrawBench.Rounds + 1) * RaylibBackend.DrawBench.BlockFrames);
+            w.WriteNumber("errors", errors);
+            w.WriteStartArray("scenes");
+            foreach (var d in visited) w.WriteStringValue(d);
+            w.WriteEndArray();
+        }));
+        return exit;
+    }
+}

@@ -1,0 +1,145 @@
+namespace ClassRoom;
+
+/// <summary>
+/// Where a computer pupil wants to go: towards pick-ups worth having, out of the teacher's lane when she
+/// looks, aside from pens about to hit, and otherwise circling the rival from its own half. Shared by the
+/// autoplay bot (which drags a finger) and the computer rival (which pushes a player's stick).
+/// </summary>
+public sealed class ClassRoomSteering
+{
+    readonly GameEngine _engine;
+    readonly List<Buff> _buffs = new();
+    readonly List<BulletPen> _pens = new();
+    readonly Vector3[] _last = new Vector3[2];
+    readonly float[] _stuck = new float[2];
+    readonly float[] _detour = new float[2];
+    readonly Vector2[] _detourDir = new Vector2[2];
+
+    /// <summary>How far away a pick-up is still worth the walk.</summary>
+    public float BuffReach = 6f;
+
+    /// <summary>How soon a pen must be due to hit before the pupil steps aside, in seconds.</summary>
+    public float DodgeWarning = 0.7f;
+
+    public ClassRoomSteering(GameEngine engine) => _engine = engine;
+
+    /// <summary>Takes stock of the pick-ups and pens in the room; once a frame, before <see cref="Steer"/>.</summary>
+    public void Look()
+    {
+        _buffs.Clear();
+        _engine.FindObjectsOfType(_buffs);
+        _pens.Clear();
+        _engine.FindObjectsOfType(_pens);
+    }
+
+    /// <summary>
+    /// The direction to push the stick, on the floor's axes (x across, y away from player 0), of length 1
+    /// or 0; <paramref name="elapsed"/> is the scaled time since the last call for this pupil.
+    /// </summary>
+    public Vector2 Steer(int i, PlayerController me, PlayerController rival, GameManager gm, float elapsed)
+    {
+        var pos = me.Transform.Position;
+        var here = new Vector2(pos.X, pos.Z);
+        float side = i == 0 ? -1f : 1f;
+        float t = (float)_engine.Time.Time;
+
+        // Unstick from desks: if hardly moving while pushing, go round for a moment.
+        float moved = Vector3.Distance(pos, _last[i]);
+        _last[i] = pos;
+        if (_detour[i] > 0f)
+        {
+            _detour[i] -= elapsed;
+            return _detourDir[i];
+        }
+
+        if (Dodge(me) is { } away) return away;
+
+        Vector2 target;
+        var lane = _engine.FindObjectOfType<WaringBox>();
+        bool warned = gm.GetUIManager(me)?._teacherUI?.GameObject.ActiveSelf == true || (lane != null && lane._targetPlayer == me);
+        var buff = BestBuff(me, rival);
+        if (buff != null && !(warned && MathF.Abs(buff.Transform.Position.Z) < 1.3f))
+        {
+            var b = buff.Transform.Position;
+            target = new Vector2(b.X, b.Z);
+        }
+        else if (warned && MathF.Abs(here.Y) < 1.8f)
+        {
+            target = new Vector2(here.X, side * 3.4f);
+        }
+        else
+        {
+            // Circle the rival at a distance, from the own half.
+            float x = MathF.Sin(t * 0.55f + i * 2.1f) * 2.6f + 0.5f;
+            float z = side * (3.6f + MathF.Sin(t * 0.37f + i) * 1.3f);
+            target = new Vector2(x, z);
+        }
+
+        var to = target - here;
+        if (to.Length() < 0.25f) return Vector2.Zero;
+        var dir = Vector2.Normalize(to);
+        // Under about a fifth of walking pace counts as stuck.
+        if (moved < 0.6f * elapsed && elapsed > 0f)
+        {
+            _stuck[i] += elapsed;
+            if (_stuck[i] > 0.4f)
+            {
+                _stuck[i] = 0f;
+                _detour[i] = 0.7f;
+                _detourDir[i] = _engine.Random.Chance(0.5f) ? new Vector2(-dir.Y, dir.X) : new Vector2(dir.Y, -dir.X);
+                return _detourDir[i];
+            }
+        }
+        else _stuck[i] = 0f;
+        return dir;
+    }
+
+    /// <summary>A step aside from the rival's pen that would hit soonest, if one is coming.</summary>
+    Vector2? Dodge(PlayerController me)
+    {
+        var p = me.Transform.Position;
+        var here = new Vector2(p.X, p.Z);
+        float soonest = DodgeWarning;
+        Vector2? step = null;
+        for (int k = 0; k < _pens.Count; k++)
+        {
+            var pen = _pens[k];
+            if (pen.Player == me || !pen.GameObject.Alive) continue;
+            var up = pen.Transform.Up;
+            var v = new Vector2(up.X, up.Z);
+            if (v.LengthSquared() < 1e-4f) continue;
+            v = Vector2.Normalize(v);
+            var at = new Vector2(pen.Transform.Position.X, pen.Transform.Position.Z);
+            var rel = here - at;
+            float along = Vector2.Dot(rel, v);
+            if (along <= 0f) continue;
+            float time = along / MathF.Max(pen._flySpeed, 0.1f);
+            var miss = rel - v * along;
+            if (time > soonest || miss.Length() > 0.8f) continue;
+            soonest = time;
+            var aside = new Vector2(-v.Y, v.X);
+            step = Vector2.Dot(miss, aside) >= 0f ? aside : -aside;
+        }
+        return step;
+    }
+
+    /// <summary>The nearest takeable pick-up that is good for the pupil and nearer it than the rival.</summary>
+    Buff? BestBuff(PlayerController me, PlayerController rival)
+    {
+        Buff? best = null;
+        float bestD = float.MaxValue;
+        var a = me.Transform.Position;
+        var r = rival.Transform.Position;
+        for (int k = 0; k < _buffs.Count; k++)
+        {
+            var b = _buffs[k];
+            if (b is ClassRoom.DownSpeed || b._collider is not { Enabled: true }) continue;
+            if (b is DefenseBuff && me._buffDefense.Val >= 3) continue;
+            var p = b.Transform.Position;
+            float d = Vector3.Distance(a, p);
+            if (d > Vector3.Distance(r, p) + 0.5f || d > BuffReach) continue;
+            if (d < bestD) { bestD = d; best = b; }
+        }
+        return best;
+    }
+}

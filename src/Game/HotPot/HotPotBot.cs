@@ -1,0 +1,120 @@
+using Shell;
+
+namespace HotPot;
+
+/// <summary>
+/// Plays a hot-pot match for both players (--autoplay) through the mouse: presses both ready buttons,
+/// keeps each pot full from the belt (richer plates first) and takes each food out at its best stage
+/// while the plate has room. It reads the table to decide but acts only by clicking.
+/// </summary>
+public sealed class HotPotBot : IAutoplayBot
+{
+    readonly GameEngine _engine;
+    readonly List<FoodController> _foods = new();
+    Vector2? _release;
+    int _turn;
+    double _enteredAt = -1;
+    Scene? _scene;
+
+    public HotPotBot(GameEngine engine) => _engine = engine;
+
+    public void Feed(GameEngine engine)
+    {
+        if (_release is { } at)
+        {
+            engine.Input.SetMouse(at, false);
+            _release = null;
+            return;
+        }
+        if (engine.Scenes.Active.Name != HotPotScene.Name || ResSvc.Instance?.ac != null) return;
+        if (engine.Scenes.Active != _scene)
+        {
+            _scene = engine.Scenes.Active;
+            _enteredAt = engine.Time.RealTimeSinceStartup;
+        }
+        // Give the scene a moment, as a person would.
+        if (engine.Time.RealTimeSinceStartup - _enteredAt < 0.5) return;
+
+        if (engine.FindObjectOfType<GameDescriptionHotPot>() is { } ready && ready._readNum.Val < 2)
+        {
+            var button = ready.Player1 is { GameObject.ActiveSelf: true } ? ready.Player1 : ready.Player2;
+            if (button != null && engine.Time.RealTimeSinceStartup - _enteredAt > 1.0) ClickUi(button.GameObject);
+            return;
+        }
+
+        var manager = GameManager.instance;
+        if (manager == null || engine.Time.TimeScale == 0f || manager.GameTimer.Val <= 0f || manager.GameTimer.Val >= manager.GameTotalTime) return;
+        if (engine.Cameras.Main is not { } camera) return;
+
+        for (int tries = 0; tries < 2; tries++)
+        {
+            var player = manager.GetPlayer(_turn);
+            _turn = 1 - _turn;
+            if (player != null && Pick(player, camera) is { } food && TryClickWorld(camera, food.Transform.Position)) return;
+        }
+    }
+
+    FoodController? Pick(PlayerController player, Camera camera)
+    {
+        if (player.Pot is not { } pot || player.Plate is not { } plate) return null;
+        _foods.Clear();
+        player.GameObject.GetComponentsInChildren(_foods);
+
+        bool plateFree = HasFreeRoom(plate);
+        FoodController? best = null;
+        int bestValue = int.MinValue;
+        foreach (var food in _foods)
+        {
+            if (food.Player != player || food.IsFlying || food.foodInfo is not { } info) continue;
+            if (food.foodState == FoodState.Cooking && plateFree && food._currentIndex >= BestStage(info))
+                return food;
+            if (food.foodState != FoodState.Pending || !pot.IsReady || !HasFreeRoom(pot) || !OnScreen(camera, food)) continue;
+            int value = (int)info.plateType * 10 - (int)(food.Transform.Position.X * (player.PlayerNumber == 0 ? -1 : 1));
+            if (value > bestValue) { bestValue = value; best = food; }
+        }
+        return best;
+    }
+
+    static int BestStage(FoodInfo info)
+    {
+        int best = 0;
+        for (int i = 1; i < info.ProcessesCount; i++)
+            if (info.CookingProcesses[i].Score > info.CookingProcesses[best].Score) best = i;
+        return best;
+    }
+
+    static bool HasFreeRoom(FoodContainer container)
+    {
+        foreach (var room in container.Rooms) if (room.IsEmpty) return true;
+        return false;
+    }
+
+    bool OnScreen(Camera camera, FoodController food)
+    {
+        var s = camera.WorldToScreenPoint(food.Transform.Position);
+        return s.X > 40 && s.X < _engine.Screen.Width - 40 && s.Y > 40 && s.Y < _engine.Screen.Height - 40;
+    }
+
+    bool TryClickWorld(Camera camera, Vector3 world)
+    {
+        var s = camera.WorldToScreenPoint(world);
+        var at = new Vector2(s.X, s.Y);
+        // A point under a HUD element would go to the HUD, not to the food.
+        if (_engine.Ui.ElementAt(at) != null) return false;
+        Press(at);
+        return true;
+    }
+
+    void ClickUi(GameObject target)
+    {
+        if (target.GetComponent<RectTransform>() is not { } rt) return;
+        var (min, size) = rt.Rect;
+        Press(rt.LocalToScreen(min + size / 2));
+    }
+
+    void Press(Vector2 at)
+    {
+        _engine.Input.SetMouse(at, true);
+        _release = at;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Engine.Hosting;
+
+namespace Shell;
+
+/// <summary>One duel's figures from <see cref="DuelBench.Measure"/>.</summary>
+public readonly record struct DuelBenchResult(
+    string Duel, bool Bot, double Speed, double AllocPerFrame, double MeanUs, double WorstUs, int Frames, int Errors);
+
+/// <summary>
+/// Puts a duel into steady play with whatever autoplay bot it registered and measures its frames
+/// headless: speed against real time, bytes allocated per frame and frame cost. --bench and
+/// --bench-draw start their duels through here.
+/// </summary>
+public static class DuelBench
+{
+    public const int WarmUpFrames = 600;
+    public const int MeasuredFrames = 1000;
+
+    /// <summary>Every duel, in menu order; a duel merged later is benched with no change here.</summary>
+    public static IReadOnlyList<string> Duels { get; } =
+        Enum.GetValues<Enum_SceneType>().Where(s => s != Enum_SceneType.AllMenu).Select(s => s.ToString()).ToArray();
+
+    /// <summary>A fresh engine inside the shell, entered into the duel, its bot fed before each frame.</summary>
+    public static (GameEngine Engine, HeadlessRunner Runner, bool Bot) Start(string duel, int seed)
+    {
+        var engine = new GameEngine(seed);
+        GameScenes.Register(engine.Scenes);
+        BootTarget.Set(engine, Enum.Parse<Enum_SceneType>(duel));
+        engine.Scenes.LoadNow(RootScene.Name);
+        var director = new AutoplayDirector();
+        var runner = new HeadlessRunner(engine) { BeforeFrame = director.Feed };
+        runner.RunUntil(() => engine.Scenes.Active.Name == duel && ResSvc.Instance?.ac == null, 3000);
+        return (engine, runner, Autoplay.Has(duel));
+    }
+
+    /// <summary>
+    /// Plays the duel on throwaway engines for a while of real time, so the frames measured afterwards
+    /// run the JIT's final code, not its first quick pass.
+    /// </summary>
+    public static void WarmUpCode(string duel, int seed, double wallSeconds = 1.5)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < wallSeconds)
+        {
+            var (engine, runner, _) = Start(duel, seed);
+            for (int i = 0; i < 100 * 60 && !engine.QuitRequested && Stopwatch.GetElapsedTime(start).TotalSeconds < wallSeconds; i++)
+                runner.Step();
+        }
+    }
+
+    public static DuelBenchResult Measure(string duel, int seed)
+    {
+        WarmUpCode(duel, seed);
+        var (engine, runner, bot) = Start(duel, seed);
+        runner.RunFrames(WarmUpFrames); // JIT, lazy pictures, the ready screen and the first waves
+        var ticks = new long[MeasuredFrames];
+        GC.Collect();
+        long wallStart = Stopwatch.GetTimestamp();
+        long allocStart = GC.GetAllocatedBytesForCurrentThread();
+        int frames = 0;
+        for (; frames < MeasuredFrames && !engine.QuitRequested; frames++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            runner.Step();
+            ticks[frames] = Stopwatch.GetTimestamp() - t0;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
+        double wall = Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
+        long worst = 0, sum = 0;
+        for (int i = 0; i < frames; i++) { sum += ticks[i]; worst = Math.Max(worst, ticks[i]); }
+        double us = 1e6 / Stopwatch.Frequency;
+        int n = Math.Max(1, frames);
+        return new DuelBenchResult(duel, bot, frames * engine.Time.FixedFrameTime / Math.Max(wall, 1e-9),
+            allocated / (double)n, sum * us / n, worst * us, frames, engine.ErrorCount);
+    }
+}
