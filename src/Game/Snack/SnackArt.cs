@@ -178,6 +178,22 @@ public static partial class SnackArt
         return p;
     });
 
+    /// <summary>A keyboard player's frame round one showcase place, in that player's colour.</summary>
+    public static Sprite DishCursor(int player, Color colour) => Cached("SnackDishCursor" + player, () =>
+    {
+        const int w = 172, h = 226;
+        var p = new Picture(w, h);
+        var frame = Shape.RoundRect(10, 10, w - 20, h - 20, 20);
+        p.Fill(frame, colour.WithAlpha(0.14f));
+        p.Stroke(frame, 16, Palette.Ink);
+        p.Stroke(frame, 10, colour);
+        p.Stroke(Shape.RoundRect(17, 17, w - 34, h - 34, 14), 3, Color.White.WithAlpha(0.8f));
+        // Corner ticks so the frame still reads over a dish of the same colour.
+        foreach (var (x, y) in new[] { (4f, 4f), (w - 30f, 4f), (4f, h - 30f), (w - 30f, h - 30f) })
+            p.Outlined(Shape.RoundRect(x, y, 26, 26, 8), colour, 4);
+        return p;
+    });
+
     /// <summary>The red cloth that covers the showcase while the orders show; hung from its top.</summary>
     public static Sprite Lid() => Cached("SnackLid", () =>
     {

@@ -14,8 +14,7 @@ public sealed class SnackBot : IAutoplayBot
 
     sealed class Seat
     {
-        public int Wave = -1;
-        public readonly Sprite?[] Orders = new Sprite?[5];
+        public readonly OrderMemory Orders = new();
         public double NextTap;
     }
 
@@ -53,7 +52,7 @@ public sealed class SnackBot : IAutoplayBot
             int n = (_turn + k) % 2;
             if (manager.GetPlayer(n) is not { } player) continue;
             var seat = _seats[n];
-            Remember(player, seat);
+            seat.Orders.Watch(player);
             if (TryServe(player, seat))
             {
                 _turn = n + 1;
@@ -75,21 +74,6 @@ public sealed class SnackBot : IAutoplayBot
         _readyAt = Now + 0.5;
     }
 
-    /// <summary>Watches the bubbles: whatever order shows now is remembered for that customer's turn.</summary>
-    static void Remember(PlayerController player, Seat seat)
-    {
-        if (player._waveNumber.Val != seat.Wave)
-        {
-            seat.Wave = player._waveNumber.Val;
-            Array.Clear(seat.Orders);
-        }
-        var clients = player._clientHome?._saveClient;
-        if (clients == null) return;
-        for (int i = 0; i < clients.Count && i < seat.Orders.Length; i++)
-            if (clients[i]._bubble is { ActiveInHierarchy: true } && clients[i]._foodShow?.Sprite is { } order)
-                seat.Orders[i] = order;
-    }
-
     bool TryServe(PlayerController player, Seat seat)
     {
         var shows = player._foodHome?._srFoodShow;
@@ -97,18 +81,8 @@ public sealed class SnackBot : IAutoplayBot
         var anyDish = shows[0]?.GetComponent<GivingFood>();
         if (anyDish is not { CanServe: true }) return false;
 
-        int next = player._giveFoodClient;
-        var want = next < seat.Orders.Length ? seat.Orders[next] : null;
-        int pick = -1;
-        for (int i = 0; i < shows.Length; i++)
-            if (shows[i] != null && shows[i]!.Sprite == want) pick = i;
-        if (pick < 0) pick = _random.Range(0, shows.Length);
-        else if (_random.Chance(MistakeChance))
-        {
-            int wrong = _random.Range(0, shows.Length - 1);
-            pick = wrong >= pick ? wrong + 1 : wrong;
-        }
-        if (shows[pick] is not { } dish) return false;
+        int pick = seat.Orders.Pick(player, _random, MistakeChance);
+        if (pick < 0 || shows[pick] is not { } dish) return false;
         var p = camera.WorldToScreenPoint(dish.Transform.Position);
         Press(new Vector2(p.X, p.Y));
         seat.NextTap = Now + _random.Range(0.3f, 0.6f);

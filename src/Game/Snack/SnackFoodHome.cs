@@ -4,6 +4,7 @@ namespace Snack;
 public sealed class SnackFoodHome : PlayerComponent
 {
     public SnackLid? _Lid;
+    public DishCursor? _cursor;
     public SpriteRenderer?[] _srFoodShow = new SpriteRenderer?[6];
 
     protected override void OnCreate()

@@ -171,6 +171,10 @@ public static partial class SnackScene
         });
     }
 
+    static readonly Vector2 ReadyAt = new(200, -235);
+    /// <summary>Where a side's keys sit from its ready button: left of it, the computer switch below them.</summary>
+    static readonly Vector2 SeatsOffset = new(-430, 85);
+
     static void BuildReady(Scene scene)
     {
         var canvas = UiBuilder.Canvas(scene, "ReadyCanvas", 20);
@@ -185,15 +189,17 @@ public static partial class SnackScene
             var card = UiBuilder.Image(half, "Card", centre, new Vector2(0, 10), new Vector2(940, 760), SnackArt.Card("Ready", 940, 760, Palette.Paper, Palette.Orange)).GameObject;
             var ribbon = UiBuilder.Image(card, "Title", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(720, 170), SnackArt.EndDresses()[0]._titleShow);
             ribbon.TakesInput = false;
-            UiBuilder.Image(card, "Rules", centre, new Vector2(0, 130), new Vector2(560, 200), SnackArt.RulesPicture());
-            Label(card, "Line1", centre, new Vector2(0, 0), new Vector2(860, 60), "每位顾客只把想吃的小吃亮 3 秒", 44, Palette.Ink);
-            Label(card, "Line2", centre, new Vector2(0, -62), new Vector2(860, 60), "记住它们，从左到右依次上菜", 44, Palette.Ink);
-            Label(card, "Line3", centre, new Vector2(0, -124), new Vector2(860, 60), "连续上对越多，收钱越多！", 44, LabelRed);
-            Label(card, "Waiting", centre, new Vector2(0, -260), new Vector2(600, 80), "等对手准备…", 52, Palette.Darken(Palette.Brown, 0.2f));
-            buttons[n] = UiBuilder.Button(card, "Ready", centre, new Vector2(0, -260), new Vector2(440, 150), SnackArt.Button("Ready", 440, 150, Palette.Green), "准备", 72, Color.White);
+            UiBuilder.Image(card, "Rules", centre, new Vector2(0, 150), new Vector2(460, 164), SnackArt.RulesPicture());
+            Label(card, "Line1", centre, new Vector2(0, 30), new Vector2(860, 50), "每位顾客只把想吃的小吃亮 3 秒", 38, Palette.Ink);
+            Label(card, "Line2", centre, new Vector2(0, -20), new Vector2(860, 50), "记住它们，从左到右依次上菜", 38, Palette.Ink);
+            Label(card, "Line3", centre, new Vector2(0, -70), new Vector2(860, 50), "连续上对越多，收钱越多！", 38, LabelRed);
+            // The button keeps to the right of the card: its left holds each side's keys and the computer switch.
+            Label(card, "Waiting", centre, ReadyAt, new Vector2(440, 80), "等对手准备…", 52, Palette.Darken(Palette.Brown, 0.2f));
+            buttons[n] = UiBuilder.Button(card, "Ready", centre, ReadyAt, new Vector2(400, 140), SnackArt.Button("Ready", 400, 140, Palette.Green), "准备", 68, Color.White);
         }
         // Components that read their settings when created go last, once the settings are in place.
-        root.AddComponent(new GameDescriptionSnack { _group = group, Player1 = buttons[0], Player2 = buttons[1] });
+        var ready = root.AddComponent(new GameDescriptionSnack { _group = group, Player1 = buttons[0], Player2 = buttons[1] });
+        ReadySeats.Add(ready, Enum_SceneType.Snack, SeatsOffset);
     }
 
     static void BuildControls(Scene scene)

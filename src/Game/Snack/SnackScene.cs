@@ -29,6 +29,8 @@ public static partial class SnackScene
 
     public static void Build(Scene scene)
     {
+        // Here rather than with the shell's scene list, so the duel keeps its rival to itself.
+        ComputerRivals.Register(Name, (engine, player, level) => new SnackRival(engine, player, level));
         var camera = scene.Create("Main Camera").At(0, 0, -10);
         camera.AddComponent(new Camera { Orthographic = true, Background = Color.Hex("#3d2b2b") });
         camera.AddComponent(new FitCameraWidth { Width = 5.625f });
@@ -104,7 +106,7 @@ public static partial class SnackScene
         trigger.AddComponent(new BoxCollider2D { Size = new Vector2(0.25f, 1.2f), IsTrigger = true });
         trigger.AddComponent(new MoneyBox());
 
-        player._foodHome = BuildShowcase(root, dishes);
+        player._foodHome = BuildShowcase(root, dishes, number);
         player._giveFoodPoolHome = root.AddChild("Flying");
 
         var door = root.AddChild("Door").At(0, SnackArt.WindowTop);
@@ -165,7 +167,7 @@ public static partial class SnackScene
         return plates;
     }
 
-    static SnackFoodHome BuildShowcase(GameObject root, Sprite[] dishes)
+    static SnackFoodHome BuildShowcase(GameObject root, Sprite[] dishes, int number)
     {
         var go = root.AddChild("FoodHome");
         go.AddChild("Showcase").At(0, (SnackArt.CounterBottom + SnackArt.ShowcaseBottom) / 2f)
@@ -186,6 +188,14 @@ public static partial class SnackScene
         lid.AddChild("Cover").AddComponent(new SpriteRenderer { Sprite = SnackArt.Lid(), SortingLayer = "Foreground", OrderInLayer = 20 });
         snackLid.LidAni = lid.AddComponent(new Animator { Controller = SnackAnimations.Lid() });
         home._Lid = snackLid;
+
+        // Over the lid too, so a keyboard player can line up the first dish while the orders show.
+        var cursor = go.AddChild("Cursor").At(DishX(2), (SnackArt.CounterBottom + SnackArt.ShowcaseBottom) / 2f);
+        var frame = cursor.AddChild("Frame").AddComponent(new SpriteRenderer
+        {
+            Sprite = SnackArt.DishCursor(number, ReadySeats.SeatColours[number]), SortingLayer = "Foreground", OrderInLayer = 25, Enabled = false,
+        });
+        home._cursor = cursor.AddComponent(new DishCursor { _frame = frame });
         return home;
     }
 }

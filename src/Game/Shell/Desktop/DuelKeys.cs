@@ -24,7 +24,7 @@ public static class DuelKeys
         },
         [Enum_SceneType.Snack] = new KeyHelpRow[]
         {
-            new(Arrows, "在六道菜之间选"),
+            new(Sideways, "在六道菜之间选"),
             new(new[] { PlayerAction.Act }, "上菜"),
         },
         [Enum_SceneType.HomeWork] = new KeyHelpRow[]
