@@ -85,8 +85,6 @@ public static partial class SnackScene
 
         var card = UiBuilder.Image(root, "Card", centre, new Vector2(0, -20), new Vector2(920, 860), SnackArt.Card("End", 920, 860, Palette.Paper, Palette.Orange)).GameObject;
         end._titleShow = UiBuilder.Image(card, "Title", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(720, 170), win._titleShow);
-        end._stamp = UiBuilder.Image(card, "Stamp", new Vector2(1f, 1f), new Vector2(-120, -210), new Vector2(200, 200), win._stamp);
-        end._stamp.Transform.LocalAngle = -14f;
         var laurelL = UiBuilder.Image(card, "LaurelL", new Vector2(0.5f, 1f), new Vector2(-395, -100), new Vector2(140, 200), SnackArt.Laurel());
         var laurelR = UiBuilder.Image(card, "LaurelR", new Vector2(0.5f, 1f), new Vector2(395, -100), new Vector2(140, 200), SnackArt.Laurel());
         laurelR.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
@@ -119,6 +117,9 @@ public static partial class SnackScene
         end._waveCount = figures[0];
         end._trueFood = figures[1];
         end._combo = figures[2];
+        // Made after the rows so it is drawn over them when it slams down.
+        end._stamp = UiBuilder.Image(card, "Stamp", new Vector2(1f, 1f), new Vector2(-120, -210), new Vector2(200, 200), win._stamp);
+        end._stamp.Transform.LocalAngle = -14f;
 
         var back2 = UiBuilder.Button(card, "Return", centre, new Vector2(-200, -320), new Vector2(340, 120), SnackArt.Button("Return", 340, 120, Palette.Teal), "返回菜单", 50, Color.White);
         var leave = back2.GameObject.AddComponent(new ReturnBtn());

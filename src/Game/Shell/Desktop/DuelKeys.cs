@@ -53,7 +53,7 @@ public static class DuelKeys
     public static string Describe(Enum_SceneType duel, KeyBindings bindings)
     {
         var lines = new List<string>();
-        foreach (var row in For(duel)) lines.Add(KeyLabel.Of(bindings, row.Actions) + "　" + row.What);
+        foreach (var row in For(duel)) lines.Add(KeyLabel.Of(bindings, row.Actions) + "  " + row.What);
         return string.Join("\n", lines);
     }
 
