@@ -27,6 +27,7 @@ public static class RunSummary
                 foreach (int score in scores) w.WriteNumberValue(score);
                 w.WriteEndArray();
             }
+            foreach (var (name, value) in Shell.MatchReport.Figures(engine)) w.WriteNumber(name, value);
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());

@@ -15,6 +15,7 @@ public static class MatchReport
     }
 
     static readonly ConditionalWeakTable<GameEngine, Result> s_results = new();
+    static readonly ConditionalWeakTable<GameEngine, Dictionary<string, int>> s_figures = new();
 
     public static void Set(GameEngine engine, int? winner, params int[] scores) => s_results.AddOrUpdate(engine, new Result(winner, scores));
 
@@ -29,5 +30,19 @@ public static class MatchReport
         winner = null;
         scores = Array.Empty<int>();
         return false;
+    }
+
+    /// <summary>A further whole-number figure of the match for the summary (a duel's own measures).</summary>
+    public static void SetFigure(GameEngine engine, string name, int value)
+    {
+        var figures = s_figures.GetOrCreateValue(engine);
+        lock (figures) figures[name] = value;
+    }
+
+    /// <summary>The match's further figures in the order they were first set; empty when none.</summary>
+    public static IReadOnlyList<KeyValuePair<string, int>> Figures(GameEngine engine)
+    {
+        if (!s_figures.TryGetValue(engine, out var figures)) return Array.Empty<KeyValuePair<string, int>>();
+        lock (figures) return new List<KeyValuePair<string, int>>(figures);
     }
 }
