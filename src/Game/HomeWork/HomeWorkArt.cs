@@ -72,7 +72,8 @@ public static class HomeWorkArt
         p.Cartoon(Shape.RoundRect(40, 110, 540, 200, 12), Palette.Darken(Palette.Brown, 0.05f), highlight: false);
         p.Cartoon(Shape.RoundRect(200, 150, 220, 70, 12), Palette.Lighten(Palette.Brown, 0.25f), shadow: false, highlight: false, outline: 4);
         p.Circle(310, 185, 9, Palette.Ink);
-        p.Cartoon(top, Palette.Lighten(Palette.Brown, 0.15f), shadow: false);
+        p.Cartoon(top, Palette.Lighten(Palette.Brown, 0.15f), shadow: false, highlight: false);
+        p.Fill(Shape.RoundRect(40, 88, 540, 8, 4), Color.White.WithAlpha(0.3f));
         return p;
     }, Feet);
 

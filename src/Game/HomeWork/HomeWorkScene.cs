@@ -89,14 +89,14 @@ public static class HomeWorkScene
 
     static Animator BuildChild(Scene scene)
     {
-        var go = scene.Create("Child").At(0, -4.35f);
+        var go = scene.Create("Child").At(0, -3.75f);
         var animator = go.AddComponent(new Animator { Controller = HomeWorkAnimations.Child() });
         go.AddChild("Body").AddComponent(new SpriteRenderer { Sprite = HomeWorkArt.Child(), OrderInLayer = 1 });
-        Extra(go, "Stars", HomeWorkArt.ChildStars(), 0f, 3.5f);
+        Extra(go, "Stars", HomeWorkArt.ChildStars(), 0f, 3.0f);
         Extra(go, "Bump", HomeWorkArt.ChildBump(), 1.0f, 3.0f);
         Extra(go, "Cup", HomeWorkArt.ChildCup(), 1.5f, 1.9f);
         Extra(go, "Tears", HomeWorkArt.ChildTears(), 0f, 1.9f);
-        Extra(go, "Notes", HomeWorkArt.Notes(), 0f, 3.6f);
+        Extra(go, "Notes", HomeWorkArt.Notes(), 1.9f, 2.3f);
         return animator;
 
         static void Extra(GameObject parent, string name, Sprite sprite, float x, float y)
@@ -156,7 +156,7 @@ public static class HomeWorkScene
         stream._textHome = sheets;
         stream._homeWorkPrefab = new Template("HomeWorkSheet", BuildSheet);
 
-        var line = UiBuilder.Image(b, "JudgeLine", Centre, new Vector2(0, 36), new Vector2(120, HomeWorkUiArt.BoardHeight + 90), HomeWorkUiArt.JudgeLine());
+        var line = UiBuilder.Image(b, "JudgeLine", Centre, new Vector2(0, 20), new Vector2(120, HomeWorkUiArt.BoardHeight + 90), HomeWorkUiArt.JudgeLine());
         line.TakesInput = false;
         return stream;
 
@@ -341,9 +341,9 @@ public static class HomeWorkScene
 
     static void BuildSpeedUp(GameObject root)
     {
-        var holder = UiBuilder.Element(root, "SpeedUp", new Vector2(0.5f, 1f), new Vector2(600, -168), new Vector2(380, 100)).GameObject;
-        var banner = UiBuilder.Element(holder, "Banner", Centre, Vector2.Zero, new Vector2(380, 100)).GameObject;
-        banner.AddComponent(new Image { Sprite = HomeWorkUiArt.Banner(380, 100, Palette.Orange), TakesInput = false });
+        var holder = UiBuilder.Element(root, "SpeedUp", new Vector2(0.5f, 1f), new Vector2(-640, -178), new Vector2(380, 90)).GameObject;
+        var banner = UiBuilder.Element(holder, "Banner", Centre, Vector2.Zero, new Vector2(380, 90)).GameObject;
+        banner.AddComponent(new Image { Sprite = HomeWorkUiArt.Banner(380, 90, Palette.Orange), TakesInput = false });
         banner.AddComponent(new PanelGroup { BlocksInput = false });
         var label = UiBuilder.Stretch(banner, "Text").GameObject.AddComponent(new Text { Content = "加速！", FontSize = 44, Color = Color.White, OutlineColor = Palette.Ink, OutlineWidth = 5 });
         label.RectTransform.AnchoredPosition = new Vector2(0, 2);

@@ -37,7 +37,7 @@ public static class HomeWorkUiArt
     {
         var p = new Picture(width, BoardHeight - 68);
         p.Fill(Shape.Rect(0, 0, width, BoardHeight - 68), Paint.Linear(new(width, 0), new(0, 0), Palette.Sky.WithAlpha(0f), Palette.Sky.WithAlpha(0.5f)));
-        p.Text("GREAT", new Vector2(width - 110, 24), 30, Color.White.WithAlpha(0.9f));
+        p.Text("GREAT", new Vector2(70, BoardHeight - 92), 30, Color.White.WithAlpha(0.9f));
         return p;
     });
 
@@ -47,7 +47,7 @@ public static class HomeWorkUiArt
         p.Fill(Shape.Rect(0, 0, width, BoardHeight - 68), Palette.Yellow.WithAlpha(0.45f));
         p.Fill(Shape.Rect(0, 0, 5, BoardHeight - 68), Palette.Yellow);
         p.Fill(Shape.Rect(width - 5, 0, 5, BoardHeight - 68), Palette.Yellow);
-        p.Text("PERFECT", new Vector2(width / 2f, 24), 28, Palette.Ink);
+        p.Text("PERFECT", new Vector2(width / 2f, BoardHeight - 92), 28, Palette.Ink);
         return p;
     });
 
@@ -55,7 +55,7 @@ public static class HomeWorkUiArt
     {
         var p = new Picture(width, BoardHeight - 68);
         p.Fill(Shape.Rect(0, 0, width, BoardHeight - 68), Paint.Linear(new(0, 0), new(width, 0), Palette.Red.WithAlpha(0.05f), Palette.Red.WithAlpha(0.45f)));
-        p.Text("MISS", new Vector2(width - 70, 24), 30, Color.White.WithAlpha(0.85f));
+        p.Text("MISS", new Vector2(width - 60, BoardHeight - 92), 30, Color.White.WithAlpha(0.85f));
         return p;
     });
 
@@ -63,7 +63,7 @@ public static class HomeWorkUiArt
     public static Sprite JudgeLine() => Cached("HomeJudgeLine", () =>
     {
         var p = new Picture(120, BoardHeight + 90);
-        for (int y = 96; y < BoardHeight + 80; y += 30) p.Fill(Shape.RoundRect(52, y, 16, 18, 6), Palette.Red);
+        for (int y = 100; y < 270; y += 30) p.Fill(Shape.RoundRect(52, y, 16, 18, 6), Palette.Red);
         var pen = Shape.Polygon(new(40, 4), new(80, 4), new(80, 70), new(60, 98), new(40, 70));
         p.Cartoon(pen, Palette.Red, shadow: false, outline: 5);
         p.Fill(Shape.Rect(40, 52, 40, 10), Palette.Paper);

@@ -13,6 +13,7 @@ public static class GameScenes
         foreach (var duel in new[] { Enum_SceneType.HotPot, Enum_SceneType.Snack, Enum_SceneType.ClassRoom })
             scenes.Register(duel.ToString(), scene => DuelStandIn.Build(scene, duel));
         scenes.Register(HomeWork.HomeWorkScene.Name, HomeWork.HomeWorkScene.Build);
+        Autoplay.Register(HomeWork.HomeWorkScene.Name, e => new HomeWork.HomeWorkBot(e));
         scenes.Register(DemoScene.Name, DemoScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(LabScene.Name, LabScene.Build);
