@@ -15,9 +15,10 @@ public sealed class AppOptions
     public bool NoAds { get; private set; }
     public bool Tour { get; private set; }
     public bool Autoplay { get; private set; }
+    public bool Monkey { get; private set; }
 
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -28,6 +29,7 @@ public sealed class AppOptions
         "  --no-ads           leave the advertising SDK uninitialised\n" +
         "  --tour             play the menu and every duel without a person, then exit\n" +
         "  --autoplay         bots play both players of the duel\n" +
+        "  --monkey           random input over every scene in turn\n" +
         "The last line printed is a JSON summary of the run.";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
@@ -45,6 +47,7 @@ public sealed class AppOptions
                 case "--no-ads": o.NoAds = true; break;
                 case "--tour": o.Tour = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--monkey": o.Monkey = true; break;
                 case "--frames":
                     if (!TakeInt(args, ref i, a, min: 1, out int frames, out error)) return null;
                     o.Frames = frames;
@@ -73,7 +76,7 @@ public sealed class AppOptions
             }
         }
         if (o.Frames != null && o.Seconds != null) { error = "--frames and --seconds cannot be used together"; return null; }
-        if (o.Tour && o.Autoplay) { error = "--tour and --autoplay cannot be used together"; return null; }
+        if ((o.Tour ? 1 : 0) + (o.Autoplay ? 1 : 0) + (o.Monkey ? 1 : 0) > 1) { error = "use only one of --tour, --autoplay and --monkey"; return null; }
         if (o.Tour && o.Scene != null) { error = "--tour starts from the menu; drop --scene"; return null; }
         if (o.Headless && o.ScreenshotPath != null) { error = "--screenshot needs a window; drop --headless"; return null; }
         return o;

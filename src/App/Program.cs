@@ -37,7 +37,8 @@ public static class Program
         engine.Scenes.SceneLoaded += scene => visited.Add(scene.Name);
         var tour = options.Tour ? new TourBot(engine) : null;
         var autoplay = options.Autoplay ? new AutoplayDirector() : null;
-        Action<GameEngine>? beforeFrame = tour != null ? tour.Feed : autoplay != null ? autoplay.Feed : null;
+        var monkey = options.Monkey ? new MonkeyBot(engine, MonkeySecondsPerScene(options)) : null;
+        Action<GameEngine>? beforeFrame = tour != null ? tour.Feed : autoplay != null ? autoplay.Feed : monkey != null ? monkey.Feed : null;
 
         int exit = 0;
         try
@@ -60,7 +61,7 @@ public static class Program
 
         if (tour is { Failed: true } && exit == 0) exit = 1;
         Console.Out.Flush();
-        Console.WriteLine(RunSummary.Format(engine, visited));
+        Console.WriteLine(RunSummary.Format(engine, visited, monkey));
         return exit;
     }
 
@@ -79,8 +80,11 @@ public static class Program
         var runner = new HeadlessRunner(engine) { BeforeFrame = beforeFrame };
         if (options.Frames is int frames) runner.RunFrames(frames);
         // A tour runs to its end; the cap only guards against a stuck one.
-        else runner.RunSeconds(options.Seconds ?? (tour != null ? TourTimeLimit : 10));
+        else runner.RunSeconds(options.Seconds ?? (tour != null ? TourTimeLimit : options.Monkey ? 100 : 10));
     }
 
     const double TourTimeLimit = 900;
+
+    /// <summary>The monkey spends the run's time evenly over the menu and the four duels.</summary>
+    static double MonkeySecondsPerScene(AppOptions options) => Math.Max(2, (options.Seconds ?? 100) / 5.5);
 }

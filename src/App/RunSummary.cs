@@ -7,7 +7,7 @@ namespace App;
 /// <summary>The JSON object printed as the last line of every run.</summary>
 public static class RunSummary
 {
-    public static string Format(GameEngine engine, IReadOnlyList<string> scenes)
+    public static string Format(GameEngine engine, IReadOnlyList<string> scenes, Shell.MonkeyBot? monkey = null)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream))
@@ -20,14 +20,27 @@ public static class RunSummary
             w.WriteStartArray("scenes");
             foreach (var name in scenes) w.WriteStringValue(name);
             w.WriteEndArray();
+            if (monkey != null)
+            {
+                w.WriteStartArray("scenesVisited");
+                foreach (var name in monkey.ScenesVisited) w.WriteStringValue(name);
+                w.WriteEndArray();
+                w.WriteNumber("inputs", monkey.Inputs);
+                w.WriteNumber("maxLiveObjects", monkey.MaxLiveObjects);
+            }
             if (Shell.MatchReport.TryGet(engine, out int? winner, out var scores))
             {
                 if (winner is int n) w.WriteNumber("winner", n); else w.WriteNull("winner");
                 w.WriteStartArray("scores");
                 foreach (int score in scores) w.WriteNumberValue(score);
                 w.WriteEndArray();
+                foreach (var (name, values) in Shell.MatchReport.Figures(engine))
+                {
+                    w.WriteStartArray(name);
+                    foreach (int v in values) w.WriteNumberValue(v);
+                    w.WriteEndArray();
+                }
             }
-            foreach (var (name, value) in Shell.MatchReport.Figures(engine)) w.WriteNumber(name, value);
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());

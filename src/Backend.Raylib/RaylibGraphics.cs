@@ -78,33 +78,54 @@ void main()
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>
+    /// Ordinary alpha blending for colour, but alpha added up properly, so translucent shapes leave the
+    /// logical screen opaque (the default blend lowers its alpha and screenshots come out washed).
+    /// </summary>
+    static void StraightAlpha()
+    {
+        const int srcAlpha = 0x0302, oneMinusSrcAlpha = 0x0303, one = 1, add = 0x8006;
+        Rlgl.SetBlendFactorsSeparate(srcAlpha, oneMinusSrcAlpha, one, oneMinusSrcAlpha, add, add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
     public void Clear(Color color) => Raylib.ClearBackground(C(color));
 
     public void FillRect(float x, float y, float width, float height, Color color)
     {
-        Raylib.EndBlendMode();
+        StraightAlpha();
         Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), C(color));
     }
 
     public void FillCircle(Vector2 center, float radius, Color color)
     {
-        Raylib.EndBlendMode();
+        StraightAlpha();
         Raylib.DrawCircleSector(center, radius, 0, 360, Math.Clamp((int)(radius / 2), 24, 96), C(color));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color)
     {
-        Raylib.EndBlendMode();
+        StraightAlpha();
         Raylib.DrawLineEx(from, to, width, C(color));
     }
 
     public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left)
     {
-        Raylib.EndBlendMode();
+        StraightAlpha();
         _font.Draw(text, position, size, C(color), align);
     }
 
     public Vector2 MeasureText(string text, float size) => _font.Measure(text, size);
+
+    public void DrawTextRotated(string text, Vector2 position, float size, Color color, float degrees)
+    {
+        Raylib.EndBlendMode();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(position.X, position.Y, 0);
+        Rlgl.Rotatef(degrees, 0, 0, 1);
+        _font.Draw(text, Vector2.Zero, size, C(color), TextAlign.Left);
+        Rlgl.PopMatrix();
+    }
 
     public void SetView(in Matrix4x4 toScreen)
     {
@@ -125,7 +146,7 @@ void main()
     public void FillTriangles(ReadOnlySpan<Vector3> points, Color color)
     {
         if (points.Length < 3 || color.A == 0) return;
-        Raylib.EndBlendMode();
+        StraightAlpha();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);

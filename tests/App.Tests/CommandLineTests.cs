@@ -25,7 +25,33 @@ public class CommandLineTests
         Assert.Contains("\"frames\":7", r.LastLine);
     }
 
+    [Fact]
+    public void TheTourVisitsTheMenuAndEveryDuelAndComesBack()
+    {
+        var r = AppProcess.Run(new[] { "--headless", "--tour", "--seed", "2" });
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        using var doc = JsonDocument.Parse(r.LastLine);
+        var scenes = doc.RootElement.GetProperty("scenes").EnumerateArray().Select(e => e.GetString()).ToArray();
+        Assert.Equal(new[] { "Root", "AllMenu", "HotPot", "AllMenu", "Snack", "AllMenu", "HomeWork", "AllMenu", "ClassRoom", "AllMenu" }, scenes);
+        Assert.Equal(0, doc.RootElement.GetProperty("errors").GetInt32());
+    }
+
+    [Fact]
+    public void TheMonkeyPlaysEverySceneWithoutErrorsAndKeepsTheSceneBounded()
+    {
+        var r = AppProcess.Run(new[] { "--headless", "--monkey", "--seconds", "400", "--seed", "5" });
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        using var doc = JsonDocument.Parse(r.LastLine);
+        var root = doc.RootElement;
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+        var visited = root.GetProperty("scenesVisited").EnumerateArray().Select(e => e.GetString()).ToHashSet();
+        Assert.Superset(new HashSet<string?> { "AllMenu", "HotPot", "Snack", "HomeWork", "ClassRoom" }, visited);
+        Assert.True(root.GetProperty("inputs").GetInt32() > 1000);
+        Assert.InRange(root.GetProperty("maxLiveObjects").GetInt32(), 1, 5000);
+    }
+
     [Theory]
+    [InlineData("--tour --autoplay", "use only one of --tour, --autoplay and --monkey")]
     [InlineData("--bogus", "unknown option --bogus")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--frames x", "--frames needs a whole number")]

@@ -54,6 +54,8 @@ internal sealed class RecordingGraphics : IGraphics
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color) => Calls.Add("line");
     public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left) { Calls.Add("text:" + text); Texts.Add(text); }
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
+    public readonly List<(string Text, Vector2 At, float Degrees)> TurnedTexts = new();
+    public void DrawTextRotated(string text, Vector2 position, float size, Color color, float degrees) { Calls.Add("text:" + text); TurnedTexts.Add((text, position, degrees)); }
     public void SetView(in Matrix4x4 toScreen) => _view = toScreen;
 
     public void FillTriangles(ReadOnlySpan<Vector3> points, Color color)

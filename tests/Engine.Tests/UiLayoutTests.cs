@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Art;
+using Engine.Drawing;
 using Engine.UI;
 
 namespace Engine.Tests;
@@ -133,5 +134,36 @@ public class UiLayoutTests
         image.RectTransform.AnchorMax = Vector2.One;
         image.SetNativeSize();
         Assert.Equal(new Vector2(123, 45), image.RectTransform.Size);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(180f)]
+    [InlineData(90f)]
+    public void Text_turns_with_its_panel_about_its_own_top_left_corner(float angle)
+    {
+        var (play, parent) = Panel();
+        parent.Transform.LocalAngle = angle;
+        var text = UiBuilder.Text(parent.GameObject, "Label", Vector2.Zero, Vector2.Zero, new(200, 100), "AB", 40, Color.White);
+        text.Alignment = TextAnchor.UpperLeft;
+        var g = new RecordingGraphics();
+        play.Engine.Draw(g);
+
+        // The top left corner of the label's rectangle, wherever the turn put it.
+        var (min, size) = text.RectTransform.Rect;
+        var corner = text.RectTransform.LocalToScreen(new Vector2(min.X, min.Y + size.Y));
+        if (angle == 0f)
+        {
+            Assert.Equal(new[] { "AB" }, g.Texts);
+            Assert.Empty(g.TurnedTexts);
+            return;
+        }
+        var (content, at, degrees) = Assert.Single(g.TurnedTexts);
+        Assert.Equal("AB", content);
+        Assert.Equal(corner.X, at.X, 2);
+        Assert.Equal(corner.Y, at.Y, 2);
+        // Screen y points down, so a turn the canvas sees as anticlockwise is clockwise on screen.
+        float turn = (degrees + angle) * MathF.PI / 180f;
+        Assert.Equal(1f, MathF.Cos(turn), 3);
     }
 }

@@ -20,6 +20,9 @@ public interface IGraphics
     void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left);
     Vector2 MeasureText(string text, float size);
 
+    /// <summary>Left-aligned text turned clockwise on screen by <paramref name="degrees"/> about its top left corner (the UI's turned panels).</summary>
+    void DrawTextRotated(string text, Vector2 position, float size, Color color, float degrees) => DrawText(text, position, size, color);
+
     /// <summary>Maps the points of later triangle and sprite calls to screen pixels; <see cref="Matrix4x4.Identity"/> for plain pixels.</summary>
     void SetView(in Matrix4x4 toScreen);
 

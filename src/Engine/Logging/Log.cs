@@ -38,10 +38,18 @@ public static class Log
 
     public static void Info(string message)
     {
+        Recent.Add(LogLevel.Info, message);
         if (InfoEnabled || t_sink != null) Sink.Write(LogLevel.Info, message);
     }
 
-    public static void Error(string message) => Sink.Write(LogLevel.Error, message);
+    public static void Error(string message)
+    {
+        Recent.Add(LogLevel.Error, message);
+        Sink.Write(LogLevel.Error, message);
+    }
+
+    /// <summary>The latest lines, for the in-game log console.</summary>
+    public static LogHistory Recent { get; } = new(200);
 
     /// <summary>Logs an error the first time a key is seen; bad content would otherwise flood the log every frame.</summary>
     public static void ErrorOnce(string key, string message)

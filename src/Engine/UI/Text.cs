@@ -131,6 +131,8 @@ public sealed class Text : Graphic
         var m = ctx.ToScreen;
         float scale = new Vector2(m.M11, m.M12).Length();
         if (!(scale > 1e-4f)) return;
+        // A turned element (the far player's half) turns its text with it.
+        float degrees = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
         float px = FontSize * scale;
         float lineH = FontSize * LineSpacing;
         var (min, size) = RectTransform.Rect;
@@ -164,9 +166,9 @@ public sealed class Text : Graphic
                         for (int k = 0; k < 8; k++)
                         {
                             float a = k * MathF.PI / 4;
-                            g.DrawText(run.Text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow, px, outline);
+                            DrawRun(g, run.Text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow, px, outline, degrees);
                         }
-                    g.DrawText(run.Text, at, px, color);
+                    DrawRun(g, run.Text, at, px, color, degrees);
                 }
                 else if (InlineSprite(run.Sprite) is { } sprite)
                 {
@@ -182,5 +184,11 @@ public sealed class Text : Graphic
                 x += rw;
             }
         }
+    }
+
+    static void DrawRun(IGraphics g, string text, Vector2 at, float px, Color color, float degrees)
+    {
+        if (MathF.Abs(degrees) < 0.01f) g.DrawText(text, at, px, color);
+        else g.DrawTextRotated(text, at, px, color, degrees);
     }
 }

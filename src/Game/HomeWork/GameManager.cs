@@ -143,9 +143,9 @@ public sealed class GameManager : Component
     void Report()
     {
         MatchReport.Set(Engine, null, _score, _score);
-        MatchReport.SetFigure(Engine, "score", _score);
-        MatchReport.SetFigure(Engine, "grade", GradeIndex);
-        MatchReport.SetFigure(Engine, "powerTimes", HomeWorkManager.Instance?.PowerTimes ?? 0);
+        MatchReport.SetFigures(Engine, "score", _score);
+        MatchReport.SetFigures(Engine, "grade", GradeIndex);
+        MatchReport.SetFigures(Engine, "powerTimes", HomeWorkManager.Instance?.PowerTimes ?? 0);
     }
 
     void OnChangeScore(int value)

@@ -10,10 +10,12 @@ public static class GameScenes
     {
         scenes.Register(RootScene.Name, RootScene.Build);
         scenes.Register(nameof(Enum_SceneType.AllMenu), MenuScene.Build);
-        foreach (var duel in new[] { Enum_SceneType.HotPot, Enum_SceneType.Snack, Enum_SceneType.ClassRoom })
+        foreach (var duel in new[] { Enum_SceneType.HotPot, Enum_SceneType.ClassRoom })
             scenes.Register(duel.ToString(), scene => DuelStandIn.Build(scene, duel));
         scenes.Register(HomeWork.HomeWorkScene.Name, HomeWork.HomeWorkScene.Build);
         Autoplay.Register(HomeWork.HomeWorkScene.Name, e => new HomeWork.HomeWorkBot(e));
+        scenes.Register(Snack.SnackScene.Name, Snack.SnackScene.Build);
+        Autoplay.Register(Snack.SnackScene.Name, e => new Snack.SnackBot(e));
         scenes.Register(DemoScene.Name, DemoScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(LabScene.Name, LabScene.Build);

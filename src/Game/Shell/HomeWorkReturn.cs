@@ -1,6 +1,6 @@
 namespace Shell;
 
-/// <summary>The homework duel's return button: sheets stay silent while the scene is left.</summary>
+/// <summary>On the homework return button: the sheets fall silent for the way out.</summary>
 public sealed class HomeWorkReturn : Component
 {
     public void OnButtonClick()

@@ -4,7 +4,8 @@ namespace Shell;
 
 /// <summary>
 /// The outcome of the last match played on an engine, for the run's summary line: the winner's player
-/// number (null for a draw or no match) and each player's score.
+/// number (null for a draw or no match), each player's score, and any further per-player figures a
+/// duel reports (for example the waves each snack counter served).
 /// </summary>
 public static class MatchReport
 {
@@ -12,12 +13,23 @@ public static class MatchReport
     {
         public readonly int? Winner = winner;
         public readonly int[] Scores = scores;
+        public readonly List<(string Name, int[] Values)> Figures = new();
     }
 
     static readonly ConditionalWeakTable<GameEngine, Result> s_results = new();
-    static readonly ConditionalWeakTable<GameEngine, Dictionary<string, int>> s_figures = new();
 
     public static void Set(GameEngine engine, int? winner, params int[] scores) => s_results.AddOrUpdate(engine, new Result(winner, scores));
+
+    /// <summary>Adds (or replaces) a named figure of the match last set on the engine; ignored before a match was set.</summary>
+    public static void SetFigures(GameEngine engine, string name, params int[] values)
+    {
+        if (!s_results.TryGetValue(engine, out var r)) return;
+        lock (r.Figures)
+        {
+            r.Figures.RemoveAll(f => f.Name == name);
+            r.Figures.Add((name, values));
+        }
+    }
 
     public static bool TryGet(GameEngine engine, out int? winner, out IReadOnlyList<int> scores)
     {
@@ -32,17 +44,10 @@ public static class MatchReport
         return false;
     }
 
-    /// <summary>A further whole-number figure of the match for the summary (a duel's own measures).</summary>
-    public static void SetFigure(GameEngine engine, string name, int value)
+    /// <summary>The further figures of the engine's last match, in the order they were first set.</summary>
+    public static IReadOnlyList<(string Name, int[] Values)> Figures(GameEngine engine)
     {
-        var figures = s_figures.GetOrCreateValue(engine);
-        lock (figures) figures[name] = value;
-    }
-
-    /// <summary>The match's further figures in the order they were first set; empty when none.</summary>
-    public static IReadOnlyList<KeyValuePair<string, int>> Figures(GameEngine engine)
-    {
-        if (!s_figures.TryGetValue(engine, out var figures)) return Array.Empty<KeyValuePair<string, int>>();
-        lock (figures) return new List<KeyValuePair<string, int>>(figures);
+        if (!s_results.TryGetValue(engine, out var r)) return Array.Empty<(string, int[])>();
+        lock (r.Figures) return r.Figures.ToArray();
     }
 }

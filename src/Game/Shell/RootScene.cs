@@ -30,6 +30,7 @@ public static class RootScene
             EaxAudioClip_Arrays = SoundBankClips.Ambience(),
         });
 
+        HouseAdOverlay.Create(scene.Engine);
         var ads = root.AddComponent<TapAdnManager>();
         ads._cSJAds = root.AddComponent<CSJAds>();
 

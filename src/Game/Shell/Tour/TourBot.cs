@@ -55,8 +55,13 @@ public sealed class TourBot
             string duel = entry.Scene.ToString();
             var card = FindStartButton(entry.Scene);
             if (card == null) { Fail($"no menu card for {duel}"); yield break; }
-            Click(card.GameObject);
-            yield return true;
+            // An advert that has just closed still covers the screen for a frame; press again if the
+            // first press did not start the change.
+            for (int attempt = 0; attempt < 5 && ResSvc.Instance?.ac == null && Active != duel; attempt++)
+            {
+                Click(card.GameObject);
+                foreach (var _ in Pause(0.5)) yield return true;
+            }
             foreach (var _ in WaitFor(() => Active == duel && Settled, duel)) yield return true;
             foreach (var _ in Pause(0.5)) yield return true;
 
@@ -73,9 +78,12 @@ public sealed class TourBot
 
             var back = _engine.FindObjectOfType<ReturnBtn>();
             if (back == null) { Fail($"no return button in {duel}"); yield break; }
-            if (back.GetComponent<Button>() is { } button) Click(button.GameObject);
-            else back.ReturnMain();
-            yield return true;
+            for (int attempt = 0; attempt < 5 && ResSvc.Instance?.ac == null && Active == duel; attempt++)
+            {
+                if (back.GameObject.Alive && back.GetComponent<Button>() is { } button && button.GameObject.ActiveInHierarchy) Click(button.GameObject);
+                else back.ReturnMain();
+                foreach (var _ in Pause(0.5)) yield return true;
+            }
             foreach (var _ in WaitFor(() => Active == nameof(Enum_SceneType.AllMenu) && Settled, "the menu")) yield return true;
         }
     }

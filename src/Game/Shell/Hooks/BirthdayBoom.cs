@@ -1,0 +1,7 @@
+namespace Shell;
+
+/// <summary>The firework animation's sound.</summary>
+public sealed class BirthdayBoom : Component
+{
+    public void BoomSound() => AudioManager.Instance?.PlayEffectAudio("礼花爆开");
+}

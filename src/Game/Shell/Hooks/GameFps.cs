@@ -1,0 +1,6 @@
+namespace Shell;
+
+public sealed class GameFps : Component
+{
+    protected override void OnCreate() => Time.TargetFrameRate = 90;
+}

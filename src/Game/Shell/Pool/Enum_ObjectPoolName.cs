@@ -1,0 +1,8 @@
+namespace Shell;
+
+public enum Enum_ObjectPoolName
+{
+    TMP_StageNumber = 0,
+    Ani_EffectNormal = 10,
+    Sprite_Map = 20,
+}

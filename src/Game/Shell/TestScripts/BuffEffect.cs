@@ -1,0 +1,6 @@
+namespace Shell;
+
+public sealed class BuffEffect : Component
+{
+    public Animator? _buffAni;
+}

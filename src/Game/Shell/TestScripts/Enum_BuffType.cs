@@ -1,0 +1,7 @@
+namespace Shell;
+
+public enum Enum_BuffType
+{
+    Null = 0,
+    Love = 1,
+}

@@ -1,0 +1,6 @@
+namespace Shell;
+
+public sealed class GiveFood : Component
+{
+    public void TestTrigger() => Log.Info("可以按下");
+}

@@ -1,0 +1,21 @@
+namespace Snack;
+
+/// <summary>The scene's customer looks, the menu of six dishes, the right and wrong marks, the flying dish and the end-screen dresses.</summary>
+public sealed class ClientManager : Component
+{
+    public static ClientManager? instance
+    {
+        get
+        {
+            if (Singleton<ClientManager>.Value == null)
+                Singleton<ClientManager>.Value = GameEngine.Current?.FindObjectOfType<ClientManager>();
+            return Singleton<ClientManager>.Value;
+        }
+    }
+
+    public List<SnackInfo> _clientInfoHome = new();
+    public List<Sprite?> _fixedFood = new();
+    public Sprite?[] _Judges = new Sprite?[2];
+    public Template? _foodObject;
+    public Struct_GameEndShowMessage[] _endPanelShows = new Struct_GameEndShowMessage[2];
+}

@@ -1,0 +1,123 @@
+using Engine.Randomness;
+using Shell;
+
+namespace Snack;
+
+/// <summary>
+/// Plays both counters under --autoplay through the mouse: presses both ready buttons, remembers each
+/// customer's order while its bubble shows, then taps the showcase dishes in serving order, now and
+/// then tapping a wrong one so that runs break and start again.
+/// </summary>
+public sealed class SnackBot : IAutoplayBot
+{
+    public const float MistakeChance = 0.1f;
+
+    sealed class Seat
+    {
+        public int Wave = -1;
+        public readonly Sprite?[] Orders = new Sprite?[5];
+        public double NextTap;
+    }
+
+    readonly GameEngine _engine;
+    readonly Seat[] _seats = { new(), new() };
+    readonly Rng _random;
+    Vector2? _release;
+    double _readyAt = -1;
+    int _turn;
+
+    public SnackBot(GameEngine engine)
+    {
+        _engine = engine;
+        _random = new Rng(engine.Random.Range(0, int.MaxValue));
+    }
+
+    double Now => _engine.Time.RealTimeSinceStartup;
+
+    public void Feed(GameEngine engine)
+    {
+        if (_release is { } at)
+        {
+            engine.Input.SetMouse(at, false);
+            _release = null;
+            return;
+        }
+        if (GameManager.instance is not { } manager || manager._gameEnd.Val) return;
+        if (!manager._gameStart)
+        {
+            PressReady(engine);
+            return;
+        }
+        for (int k = 0; k < 2; k++)
+        {
+            int n = (_turn + k) % 2;
+            if (manager.GetPlayer(n) is not { } player) continue;
+            var seat = _seats[n];
+            Remember(player, seat);
+            if (TryServe(player, seat))
+            {
+                _turn = n + 1;
+                return;
+            }
+        }
+    }
+
+    void PressReady(GameEngine engine)
+    {
+        var ready = engine.FindObjectOfType<GameDescriptionSnack>();
+        if (ready == null) return;
+        if (_readyAt < 0) _readyAt = Now + 0.6;
+        if (Now < _readyAt) return;
+        var button = ready.Player1 is { GameObject.ActiveSelf: true } ? ready.Player1 : ready.Player2 is { GameObject.ActiveSelf: true } ? ready.Player2 : null;
+        if (button?.GetComponent<RectTransform>() is not { } rt) return;
+        var (min, size) = rt.Rect;
+        Press(rt.LocalToScreen(min + size / 2));
+        _readyAt = Now + 0.5;
+    }
+
+    /// <summary>Watches the bubbles: whatever order shows now is remembered for that customer's turn.</summary>
+    static void Remember(PlayerController player, Seat seat)
+    {
+        if (player._waveNumber.Val != seat.Wave)
+        {
+            seat.Wave = player._waveNumber.Val;
+            Array.Clear(seat.Orders);
+        }
+        var clients = player._clientHome?._saveClient;
+        if (clients == null) return;
+        for (int i = 0; i < clients.Count && i < seat.Orders.Length; i++)
+            if (clients[i]._bubble is { ActiveInHierarchy: true } && clients[i]._foodShow?.Sprite is { } order)
+                seat.Orders[i] = order;
+    }
+
+    bool TryServe(PlayerController player, Seat seat)
+    {
+        var shows = player._foodHome?._srFoodShow;
+        if (shows == null || Now < seat.NextTap || _engine.Cameras.Main is not { } camera) return false;
+        var anyDish = shows[0]?.GetComponent<GivingFood>();
+        if (anyDish is not { CanServe: true }) return false;
+
+        int next = player._giveFoodClient;
+        var want = next < seat.Orders.Length ? seat.Orders[next] : null;
+        int pick = -1;
+        for (int i = 0; i < shows.Length; i++)
+            if (shows[i] != null && shows[i]!.Sprite == want) pick = i;
+        if (pick < 0) pick = _random.Range(0, shows.Length);
+        else if (_random.Chance(MistakeChance))
+        {
+            int wrong = _random.Range(0, shows.Length - 1);
+            pick = wrong >= pick ? wrong + 1 : wrong;
+        }
+        if (shows[pick] is not { } dish) return false;
+        var p = camera.WorldToScreenPoint(dish.Transform.Position);
+        Press(new Vector2(p.X, p.Y));
+        seat.NextTap = Now + _random.Range(0.3f, 0.6f);
+        return true;
+    }
+
+    void Press(Vector2 at)
+    {
+        _engine.Input.SetMouse(at, true);
+        _release = at;
+    }
+}

@@ -1,0 +1,105 @@
+namespace Snack;
+
+/// <summary>One player's HUD: the money counter, the countdown clock, the combo badge and the end screen.</summary>
+public sealed class UIManager : Component
+{
+    public const int ClockSeconds = 90;
+
+    PlayerController? _player;
+    public Text? _scoreText;
+    public Text? _timeText;
+    public EndUI? _endPanel;
+    public Combo? _comboObj;
+
+    Action<float>? _updateTimer;
+    Action<PlayerController?>? _onGameOver;
+    int _shownSeconds = int.MinValue;
+
+    public PlayerController? Player => _player;
+
+    public void AttachToPlayer(PlayerController playerController) => _player = playerController;
+
+    public static string SecScore(int value) => value.ToString("000000", System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string SecMessage(int value) => value.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
+
+    protected override void OnStart()
+    {
+        if (_player == null) return;
+        var manager = GameManager.instance;
+        if (manager != null)
+        {
+            _updateTimer = UpdateTimer;
+            manager.GameTimer.AddChangeListener(_updateTimer);
+        }
+        _onGameOver = OnGameOver;
+        GameManager.OnGameOver += _onGameOver;
+        _player.Score.AddChangeListener(UpdateScorce);
+        if (_comboObj != null) _player._comboCount.AddChangeListener(_comboObj.OnChangeCombo);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onGameOver != null) GameManager.OnGameOver -= _onGameOver;
+        _onGameOver = null;
+    }
+
+    public void UpdateScorce(int score)
+    {
+        if (_scoreText != null) _scoreText.Content = "收入" + SecScore(score);
+    }
+
+    public void UpdateTimer(float time)
+    {
+        if (time == ClockSeconds)
+        {
+            // The full time is up: the clock reads zero and stops following the timer.
+            if (_timeText != null) _timeText.Content = ClockText(0);
+            if (_updateTimer != null) GameManager.instance?.GameTimer.RemoveChangeListener(_updateTimer);
+            return;
+        }
+        int t = (int)time;
+        int s = ClockSeconds - t;
+        // The label changes once a second; only then is a new text made.
+        if (s != _shownSeconds && _timeText != null)
+        {
+            _shownSeconds = s;
+            _timeText.Content = ClockText(s);
+        }
+        if (GameManager.instance?._gameStart == true && _player?._backGround is { } back)
+            back.Color = new Color(255, 255, 255, (byte)((int)(t * 2.83f) & 0xFF));
+    }
+
+    /// <summary>Whole seconds left as minutes and seconds; nothing left (or less) is 00:00.</summary>
+    public static string ClockText(int secondsLeft)
+    {
+        if (secondsLeft < 0) return "00:00";
+        int m = secondsLeft / 60 % 60, s = secondsLeft % 60;
+        return m.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + s.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void OnGameOver(PlayerController? player)
+    {
+        StartRoutine(WaiteEffect());
+        StartRoutine(WaitShowEnd());
+        if (_endPanel != null) _endPanel._isWinner = player == null || player == _player;
+    }
+
+    IEnumerator<Wait> WaiteEffect()
+    {
+        yield return Wait.Seconds(2f);
+        _player?._closeDoor?.SetBool(Door.IsStart, false);
+    }
+
+    IEnumerator<Wait> WaitShowEnd()
+    {
+        yield return Wait.Seconds(3f);
+        var end = _endPanel;
+        if (end == null || _player == null) yield break;
+        if (end._waveCount != null) end._waveCount.Content = SecMessage(_player._waveCount);
+        if (end._combo != null) end._combo.Content = SecMessage(_player._maxComboCount);
+        if (end._trueFood != null) end._trueFood.Content = SecMessage(_player._trueFoodCount);
+        end.end = _player.Score.Val;
+        end.GameObject.SetActive(true);
+    }
+}

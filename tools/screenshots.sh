@@ -1,0 +1,33 @@
+#!/usr/bin/env bash
+# Renders the game's key moments into docs/screenshots/ under a virtual display (or the current one).
+# Usage: tools/screenshots.sh   (needs xvfb-run when there is no DISPLAY)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+out=docs/screenshots
+mkdir -p "$out"
+dotnet build src/App -c Release -v q -nologo >/dev/null
+
+shoot() { # name, then the app's options
+  local name=$1; shift
+  dotnet run --project src/App -c Release --no-build -- --screenshot "$out/$name.png" "$@" >/dev/null 2>&1 \
+    && echo "$out/$name.png" || echo "failed: $name" >&2
+}
+
+run() {
+  shoot loading --frames 40 --seed 1
+  shoot menu --seconds 3 --seed 1
+  for duel in HotPot Snack HomeWork ClassRoom; do
+    shoot "$duel-ready" --scene "$duel" --seconds 3 --seed 1
+    shoot "$duel-play" --scene "$duel" --autoplay --seconds 30 --seed 1
+    shoot "$duel-end" --scene "$duel" --autoplay --seconds 110 --seed 1
+  done
+  shoot gallery --scene Gallery --seconds 1
+  shoot lab --scene Lab --seconds 2
+}
+
+if [ -z "${DISPLAY:-}" ]; then
+  export -f shoot run; export out
+  xvfb-run -a -s "-screen 0 1920x1080x24" bash -c run
+else
+  run
+fi
