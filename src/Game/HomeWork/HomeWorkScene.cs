@@ -301,12 +301,12 @@ public static class HomeWorkScene
     static void BuildTapButton(GameObject root, PlayerController player, int number)
     {
         float side = number == 0 ? -1f : 1f;
-        var image = UiBuilder.Image(root, number == 0 ? "FatherButton" : "MotherButton", Centre, new Vector2(side * 790, -380), new Vector2(300, 300), HomeWorkUiArt.TapButton(number));
+        var image = UiBuilder.Image(root, number == 0 ? "FatherButton" : "MotherButton", Centre, new Vector2(side * 790, -285), new Vector2(270, 270), HomeWorkUiArt.TapButton(number));
         var button = image.GameObject.AddComponent(new Button { PressedTint = new Color(225, 225, 225) });
         image.GameObject.AddComponent(new PressBounce());
         // Answers count on the press, so timing feels like the tap itself.
         button.Pressed += player.OnClickTouch;
-        var label = UiBuilder.Image(root, number == 0 ? "FatherLabel" : "MotherLabel", Centre, new Vector2(side * 790, -185), new Vector2(250, 80), HomeWorkUiArt.Pill(250, 80, number == 0 ? Palette.Sky : Palette.Pink));
+        var label = UiBuilder.Image(root, number == 0 ? "FatherLabel" : "MotherLabel", Centre, new Vector2(side * 790, -100), new Vector2(250, 80), HomeWorkUiArt.Pill(250, 80, number == 0 ? Palette.Sky : Palette.Pink));
         label.TakesInput = false;
         var text = UiBuilder.Stretch(label.GameObject, "Text").GameObject.AddComponent(new Text
         {
@@ -393,7 +393,7 @@ public static class HomeWorkScene
 
     static Button ReadyButton(GameObject panel, string name, float side, string label, Color colour)
     {
-        var button = UiBuilder.Button(panel, name, new Vector2(0.5f, 0f), new Vector2(side * 560, 120), new Vector2(400, 150), HomeWorkUiArt.Pill(400, 150, colour), label, 56, Color.White);
+        var button = UiBuilder.Button(panel, name, new Vector2(0.5f, 0f), new Vector2(side * 560, 215), new Vector2(400, 150), HomeWorkUiArt.Pill(400, 150, colour), label, 56, Color.White);
         if (button.GetComponentInChildren<Text>() is { } text)
         {
             text.OutlineColor = Palette.Ink;
