@@ -54,6 +54,9 @@ public sealed class GameManager : Component
 
     public bool Ended => _ended;
 
+    // The loader turns the screen when it arrives from the menu; a direct start has to do it here.
+    protected override void OnCreate() => Engine.Screen.Orientation = global::Engine.Display.ScreenOrientation.Landscape;
+
     protected override void OnEnable()
     {
         if (_subscribed) return;
