@@ -28,8 +28,13 @@ public sealed class ReadyScreenTests
             manager._cSJAds = root.AddComponent<CSJAds>();
             DuelStandIn.Build(scene, Enum_SceneType.HomeWork);
         });
+        // Every duel has its own scene now; the stand-ins stay as the shell's bare test bench.
+        foreach (var duel in new[] { Enum_SceneType.HotPot, Enum_SceneType.HomeWork, Enum_SceneType.ClassRoom })
+            _engine.Scenes.Register(StandIn(duel), scene => DuelStandIn.Build(scene, duel));
         _runner = new HeadlessRunner(_engine);
     }
+
+    static string StandIn(Enum_SceneType duel) => "StandIn" + duel;
 
     void Start(string scene)
     {
@@ -78,11 +83,12 @@ public sealed class ReadyScreenTests
     }
 
     [Theory]
-    [InlineData(Enum_SceneType.HomeWork, true)]
+    [InlineData(Enum_SceneType.HotPot, true)]
+    [InlineData(Enum_SceneType.ClassRoom, true)]
     public void TheCountdownCountsOnRealTimeAndItsEndReleasesTimeAndOpensThePlayArea(Enum_SceneType duel, bool frozen)
     {
-        Start(duel.ToString());
-        Assert.Equal(duel == Enum_SceneType.HomeWork ? ScreenOrientation.Landscape : ScreenOrientation.Portrait, _engine.Screen.Orientation);
+        Start(StandIn(duel));
+        Assert.Equal(ScreenOrientation.Portrait, _engine.Screen.Orientation);
         Assert.Equal(frozen ? 0f : 1f, _engine.Time.TimeScale);
         var ready = Find<GameDescription>();
         var countdown = Find<ReadyTime>();
@@ -127,18 +133,18 @@ public sealed class ReadyScreenTests
     [Fact]
     public void RestartReloadsTheDuelFromItsReadyScreenKeepingTheOrientation()
     {
-        Start(nameof(Enum_SceneType.HomeWork));
+        Start(StandIn(Enum_SceneType.ClassRoom));
         var keeper = GameSceneManager.instance;
-        var first = HomeWork.GameManager.instance;
+        var first = Find<StandInMatch>();
         PlayToTheStart();
 
         Click(Find<StandInMatch>().Pads[1]!.GameObject.Transform.Parent!.GameObject.GetComponentInChildren<ResettingBtn>()!);
         _runner.Step();
-        var again = HomeWork.GameManager.instance;
+        var again = Find<StandInMatch>();
         Assert.NotNull(again);
         Assert.NotSame(first, again);
-        Assert.False(again!.Started);
-        Assert.Equal(ScreenOrientation.Landscape, _engine.Screen.Orientation);
+        Assert.False(again.Started);
+        Assert.Equal(ScreenOrientation.Portrait, _engine.Screen.Orientation);
         Assert.Equal(0f, _engine.Time.TimeScale);
         Assert.Equal(1f, Find<GameDescription>()._group!.Alpha);
         // The manager that restarts survives, and the copy the reloaded scene brought went away.

@@ -11,7 +11,6 @@ public static class DuelStandIn
         var manager = scene.Create("GameManager");
         StandInMatch match = duel switch
         {
-            Enum_SceneType.HomeWork => new HomeWork.GameManager(),
             _ => new StandInMatch(),
         };
         match.FreezeTime = theme.FreezesTime;

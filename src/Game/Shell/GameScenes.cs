@@ -12,8 +12,8 @@ public static class GameScenes
         scenes.Register(nameof(Enum_SceneType.AllMenu), MenuScene.Build);
         scenes.Register(HotPot.HotPotScene.Name, HotPot.HotPotScene.Build);
         Autoplay.Register(HotPot.HotPotScene.Name, e => new HotPot.HotPotBot(e));
-        foreach (var duel in new[] { Enum_SceneType.HomeWork })
-            scenes.Register(duel.ToString(), scene => DuelStandIn.Build(scene, duel));
+        scenes.Register(HomeWork.HomeWorkScene.Name, HomeWork.HomeWorkScene.Build);
+        Autoplay.Register(HomeWork.HomeWorkScene.Name, e => new HomeWork.HomeWorkBot(e));
         scenes.Register(Snack.SnackScene.Name, Snack.SnackScene.Build);
         Autoplay.Register(Snack.SnackScene.Name, e => new Snack.SnackBot(e));
         scenes.Register(ClassRoom.ClassRoomScene.Name, ClassRoom.ClassRoomScene.Build);

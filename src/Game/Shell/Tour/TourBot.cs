@@ -111,12 +111,30 @@ public sealed class TourBot
         while (Now < end) yield return true;
     }
 
-    /// <summary>Presses at the centre of a UI element this frame and lets go the next.</summary>
+    /// <summary>
+    /// Presses a UI element this frame and lets go the next: at its centre, or, when something lies over
+    /// the centre (a duel's banner stays up in the menu), at a part of it that can be seen, as a person would.
+    /// </summary>
     void Click(GameObject target)
     {
         if (target.GetComponent<RectTransform>() is not { } rt) return;
         var (min, size) = rt.Rect;
-        Press(rt.LocalToScreen(min + size / 2));
+        var centre = rt.LocalToScreen(min + size / 2);
+        for (int row = 0; row < 5; row++)
+        {
+            // Rows from the middle outwards: 0.5, 0.3, 0.7, 0.1, 0.9 of the height.
+            float v = 0.5f + (row % 2 == 1 ? -1 : 1) * 0.2f * ((row + 1) / 2);
+            var at = rt.LocalToScreen(min + size * new Vector2(0.5f, v));
+            if (Shows(_engine.Ui.ElementAt(at), target)) { Press(at); return; }
+        }
+        Press(centre);
+    }
+
+    static bool Shows(GameObject? hit, GameObject target)
+    {
+        for (var g = hit; g != null; g = g.Parent)
+            if (g == target) return true;
+        return false;
     }
 
     void Press(Vector2 at)

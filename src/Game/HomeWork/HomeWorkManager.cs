@@ -1,0 +1,228 @@
+using Shell;
+
+namespace HomeWork;
+
+/// <summary>
+/// The stream of sheets and the state shared between the sheets and the players: the queue of sheets
+/// not yet judged, the joint-answer touch window, the power gauge and power time, and the combo.
+/// </summary>
+public sealed class HomeWorkManager : Component
+{
+    public Template? _homeWorkPrefab;
+    public GameObject? _textHome;
+    public float _cutDownCreate = 2f;
+    public readonly Queue<HomeWorkPrefab> _queueHomeWork = new();
+    public int TimeChangeValue;
+    public float AniSpeedGet;
+    public readonly List<PlayerController> _listTouch = new();
+    public float TouchTime;
+    bool isPowerTime;
+    public bool IsPowerTimeWait;
+    public float _power;
+    public Slider? _powerSlider;
+    public Animator? _powerAni;
+    public Text? _powerTips;
+    public Animator? _powerDark;
+    public string? _bgmStringSave;
+    int _combo;
+    public Combo? _comboAni;
+    public Animator? _animatorChild;
+    public Animator? _animatorCamera;
+
+    bool _speedSubscribed;
+
+    /// <summary>How many power times have started in this match.</summary>
+    public int PowerTimes { get; private set; }
+
+    /// <summary>How many sheets have been judged, right or wrong, in this match.</summary>
+    public int MarkedCount { get; internal set; }
+
+    public static HomeWorkManager? Instance
+    {
+        get => Singleton<HomeWorkManager>.Value;
+        set => Singleton<HomeWorkManager>.Value = value;
+    }
+
+    public bool IsPowerTime
+    {
+        get => isPowerTime;
+        set => OnChangePowerTime(value);
+    }
+
+    public float Power
+    {
+        get => _power;
+        set => OnChangePower(value);
+    }
+
+    public int Combo
+    {
+        get => _combo;
+        set => OnChangeCombo(value);
+    }
+
+    protected override void OnCreate()
+    {
+        if (Instance == null) Instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        if (GameManager.instance is { } match && !_speedSubscribed)
+        {
+            match._speed += SpeedCreate;
+            _speedSubscribed = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_speedSubscribed && GameManager.instance is { } match) match._speed -= SpeedCreate;
+        _speedSubscribed = false;
+    }
+
+    public IEnumerator<Wait> CreateHomeWork()
+    {
+        while (true)
+        {
+            if (IsPowerTime || SpeedManager.Instance is not { IsStart: true }) yield break;
+            if (_homeWorkPrefab != null && _textHome != null)
+            {
+                var go = _homeWorkPrefab.Instantiate(_textHome, Vector3.Zero);
+                if (go.GetComponent<RectTransform>() is { } sheetRect && GetComponent<RectTransform>() is { } own)
+                    sheetRect.AnchoredPosition = own.AnchoredPosition;
+                AniSpeedGet = TimeChangeValue * 0.167f + 1f;
+                if (go.GetComponent<HomeWorkPrefab>()?._animator is { } move) move.Speed = AniSpeedGet;
+            }
+            yield return Wait.Seconds(_cutDownCreate);
+        }
+    }
+
+    public void SpeedCreate()
+    {
+        if (TimeChangeValue < 18)
+        {
+            _cutDownCreate = 2f / (TimeChangeValue * 0.167f + 1f);
+            return;
+        }
+        if (GameManager.instance is { } match) match._speed -= SpeedCreate;
+        _speedSubscribed = false;
+    }
+
+    public void AddTouchList(PlayerController player) => _listTouch.Add(player);
+
+    public void ClearList() => _listTouch.Clear();
+
+    protected override void OnUpdate()
+    {
+        UpdateTouchWindow();
+        if (IsPowerTime && !IsPowerTimeWait) Power = Power - 25f * Time.DeltaTime;
+    }
+
+    void UpdateTouchWindow()
+    {
+        if (!(TouchTime > 0f)) return;
+        TouchTime -= Time.DeltaTime;
+        if (_listTouch.Count >= 2)
+        {
+            // A joint answer: both players, or one player twice, inside the window.
+            for (int i = 0; i < _listTouch.Count; i++) _listTouch[i].LoadWorkType = Enum_HomeWorkStage.Tea;
+            _listTouch[0].EstimateChoice();
+            ClearList();
+            TouchTime = 0f;
+        }
+        else if (TouchTime < 0f && _listTouch.Count == 1)
+        {
+            var player = _listTouch[0];
+            player.LoadWorkType = player._homeWorkType;
+            player.EstimateChoice();
+            ClearList();
+            TouchTime = 0f;
+        }
+    }
+
+    void OnChangePower(float value)
+    {
+        _power = value;
+        if (_powerSlider != null) _powerSlider.Value = value;
+        if (_power >= 100f) StartPowerTime();
+        else if (value > 0f && value <= 1f) WaitForPowerEnd();
+        else if (value <= 0f && IsPowerTime) EndPowerTime();
+    }
+
+    void StartPowerTime()
+    {
+        _power = 100f;
+        PowerTimes++;
+        DestroySheets();
+        IsPowerTime = true;
+        _powerAni?.SetBool("IsPowerTime", true);
+        SetPlayersHand(true);
+        _animatorChild?.SetBool("BeHand", true);
+        _animatorCamera?.SetBool("IsHand", true);
+        AudioManager.Instance?.PlayBGMAudio("节奏感背景音乐2");
+        if (_powerTips != null)
+        {
+            _powerTips.GameObject.SetActive(true);
+            _powerTips.Content = "激励时间！！";
+        }
+        _powerDark?.GameObject.SetActive(true);
+    }
+
+    void WaitForPowerEnd()
+    {
+        IsPowerTimeWait = true;
+        if (_powerTips != null) _powerTips.Content = "休息时间结束！";
+        _animatorCamera?.SetBool("IsHand", false);
+        _powerTips?.GameObject.SetActive(true);
+        _powerDark?.SetTrigger("IsDark");
+    }
+
+    void EndPowerTime()
+    {
+        IsPowerTime = false;
+        _powerAni?.SetBool("IsPowerTime", false);
+        SetPlayersHand(false);
+        _animatorChild?.SetBool("BeHand", false);
+        if (_bgmStringSave != null) AudioManager.Instance?.PlayBGMAudio(_bgmStringSave);
+        if (_powerDark != null) _powerDark.Speed = 0f;
+        _powerTips?.GameObject.SetActive(false);
+        if (GameManager.instance is { } match) match.Hp = match.Hp + 1;
+    }
+
+    void SetPlayersHand(bool on)
+    {
+        var roster = GameManager.instance?._playerInfo;
+        if (roster == null) return;
+        foreach (var entry in roster) entry.Player?._animator?.SetBool("IsHand", on);
+    }
+
+    void OnChangePowerTime(bool value)
+    {
+        isPowerTime = value;
+        if (!value && _power <= 0f) StartRoutine(CreateHomeWork());
+        else _queueHomeWork.Clear();
+    }
+
+    void OnChangeCombo(int value)
+    {
+        _combo = value;
+        if (_comboAni == null) return;
+        if (_comboAni._textCombo != null) _comboAni._textCombo.Content = value.ToString();
+        if (value == 0) _comboAni.GameObject.SetActive(false);
+        else if (value == 1)
+        {
+            _comboAni.GameObject.SetActive(true);
+            _comboAni._animator?.SetTrigger("IsCombo");
+        }
+        else _comboAni._animator?.SetTrigger("IsCombo");
+    }
+
+    /// <summary>Removes every sheet under the sheet parent.</summary>
+    public void DestroySheets()
+    {
+        if (_textHome == null) return;
+        var sheets = _textHome.Children;
+        for (int i = 0; i < sheets.Count; i++) sheets[i].Destroy();
+    }
+}
