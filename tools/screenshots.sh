@@ -19,8 +19,12 @@ run() {
   for duel in HotPot Snack HomeWork ClassRoom; do
     shoot "$duel-ready" --scene "$duel" --seconds 3 --seed 1
     shoot "$duel-play" --scene "$duel" --autoplay --seconds 30 --seed 1
-    shoot "$duel-end" --scene "$duel" --autoplay --seconds 110 --seed 1
   done
+  # Each duel's end screen, a little after its match is over (the homework match ends when the hit points do).
+  shoot HotPot-end --scene HotPot --autoplay --seconds 75 --seed 1
+  shoot Snack-end --scene Snack --autoplay --seconds 100 --seed 1
+  shoot HomeWork-end --scene HomeWork --autoplay --seconds 220 --seed 1
+  shoot ClassRoom-end --scene ClassRoom --autoplay --seconds 75 --seed 1
   shoot pause --scene Snack --autoplay --seconds 12 --pause-at 10 --seed 1
   shoot gallery --scene Gallery --seconds 1
   shoot lab --scene Lab --seconds 2

@@ -68,6 +68,14 @@ public static class WindowHost
             frames++;
             font.Refresh();
 
+            // A screenshot of a late moment need not show the way there: run ahead undrawn, unpaced.
+            if (options.ScreenshotPath != null && options.Seconds is double shotAt
+                && engine.Time.RealTimeSinceStartup < shotAt - ScreenshotDrawnSeconds)
+            {
+                Raylib.PollInputEvents();
+                continue;
+            }
+
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
             graphics.BeginFrame(target);
@@ -103,6 +111,9 @@ public static class WindowHost
         Raylib.CloseWindow();
         return 0;
     }
+
+    /// <summary>How much of a timed screenshot run is drawn, so animations under way are as the player sees them.</summary>
+    const double ScreenshotDrawnSeconds = 2.0;
 
     static RenderTexture2D LoadTarget(Screen screen)
     {
