@@ -240,6 +240,11 @@ public static class HotPotHud
         WireRestart(again.GameObject.AddComponent(new Button()));
     }
 
+    // The ready button and, beside it, the player's keys and the computer switch (which sits 150 below
+    // the keys): player 0's above the banner advert's band, player 1's clear of the title on that side.
+    static readonly Vector2[] ReadyAt = { new(-250, -580), new(-250, -650) };
+    static readonly Vector2 KeysOffset = new(520, 70);
+
     static void BuildReady(Scene scene)
     {
         var canvas = UiBuilder.Canvas(scene, "Ready Canvas", sortOrder: 20).GameObject;
@@ -260,9 +265,12 @@ public static class HotPotHud
         readyGo.AddComponent(new HotPotDescription { _tipsSprites = pages, _tipsShow = tips, _nextButton = next, _lastButton = last });
 
         // Clear of the banner advert that sits over the bottom of the screen.
-        var p1 = UiBuilder.Button(readyGo, "Ready0", Centre, new(0, -580), new(460, 150), GalleryArt.ButtonFace("HotPotReady0", 460, 150, Palette.Green), "玩家1 准备", 58, Color.White);
-        var p2 = UiBuilder.Button(readyGo, "Ready1", Centre, new(0, 580), new(460, 150), GalleryArt.ButtonFace("HotPotReady1", 460, 150, Palette.Pink), "玩家2 准备", 58, Color.White);
-        p2.Transform.LocalAngle = 180f;
+        // Each button sits in its player's own half, turned for player 1, so the keys shown beside it turn too.
+        var seat0 = UiBuilder.Element(readyGo, "Seat0", Centre, Vector2.Zero, new(1080, 1920)).GameObject;
+        var seat1 = UiBuilder.Element(readyGo, "Seat1", Centre, Vector2.Zero, new(1080, 1920)).GameObject;
+        seat1.Transform.LocalAngle = 180f;
+        var p1 = UiBuilder.Button(seat0, "Ready0", Centre, ReadyAt[0], new(460, 150), GalleryArt.ButtonFace("HotPotReady0", 460, 150, Palette.Green), "玩家1 准备", 58, Color.White);
+        var p2 = UiBuilder.Button(seat1, "Ready1", Centre, ReadyAt[1], new(460, 150), GalleryArt.ButtonFace("HotPotReady1", 460, 150, Palette.Pink), "玩家2 准备", 58, Color.White);
 
         var countdown = UiBuilder.Stretch(canvas, "Countdown").GameObject;
         var t0 = Label(countdown, "Number0", new(0, -480), new(400, 300), "3", 260, Color.White, 10);
@@ -271,6 +279,7 @@ public static class HotPotHud
         countdown.AddComponent(new ReadyTime { _text = t0, _text2 = t1 });
         var animator = countdown.AddComponent(new Animator { Controller = HotPotAnimations.Countdown(), UpdateMode = AnimatorUpdateMode.Unscaled });
 
-        readyGo.AddComponent(new GameDescriptionHotPot { _group = group, Player1 = p1, Player2 = p2, _ready = animator });
+        var description = readyGo.AddComponent(new GameDescriptionHotPot { _group = group, Player1 = p1, Player2 = p2, _ready = animator });
+        ReadySeats.Add(description, Enum_SceneType.HotPot, KeysOffset);
     }
 }
