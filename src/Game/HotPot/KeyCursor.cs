@@ -102,7 +102,7 @@ public sealed class KeyCursor : PlayerComponent
             return;
         }
         Selected = null;
-        float best = float.MaxValue;
+        float best = float.PositiveInfinity;
         foreach (var food in _belt)
         {
             float d = MathF.Abs(Progress(player, food) - _selectedProgress);
