@@ -245,6 +245,21 @@ public static class HotPotHud
     static readonly Vector2[] ReadyAt = { new(-250, -580), new(-250, -650) };
     static readonly Vector2 KeysOffset = new(520, 70);
 
+    /// <summary>What each rules page's keys are, for both players (player 1's after the slash).</summary>
+    public static string[] PageKeys()
+    {
+        string Both(params PlayerAction[] actions)
+            => KeyLabel.Of(KeyBindings.ForPlayer(0), actions) + " / " + KeyLabel.Of(KeyBindings.ForPlayer(1), actions);
+        var arrows = new[] { PlayerAction.Up, PlayerAction.Left, PlayerAction.Down, PlayerAction.Right };
+        return new[]
+        {
+            "键盘：" + Both(arrows) + " 移动光标，" + Both(PlayerAction.Act) + " 把菜夹进锅",
+            "光标在锅里时，" + Both(arrows) + " 在四格之间移动",
+            "光标停在锅里的菜上，按 " + Both(PlayerAction.Act) + " 夹到盘里",
+            Both(PlayerAction.Alt) + " 抓虫子、点道具、倒水壶；" + Both(PlayerAction.Item1, PlayerAction.Item2) + " 投掷",
+        };
+    }
+
     static void BuildReady(Scene scene)
     {
         var canvas = UiBuilder.Canvas(scene, "Ready Canvas", sortOrder: 20).GameObject;
@@ -262,7 +277,9 @@ public static class HotPotHud
         var next = UiBuilder.Button(readyGo, "Next", Centre, new(230, -340), new(260, 100), GalleryArt.ButtonFace("HotPotNext", 260, 100, Palette.Purple), "下一页", 40, Color.White);
         // The rules open on page 0, which has no previous page.
         last.GameObject.SetActive(false);
-        readyGo.AddComponent(new HotPotDescription { _tipsSprites = pages, _tipsShow = tips, _nextButton = next, _lastButton = last });
+        // Under the page's last line, above its row of foods.
+        var keys = Label(tips.GameObject, "Keys", new(0, -124), new(780, 36), "", 27, Palette.Purple);
+        readyGo.AddComponent(new HotPotDescription { _tipsSprites = pages, _tipsShow = tips, _nextButton = next, _lastButton = last, _keysText = keys, _pageKeys = PageKeys() });
 
         // Clear of the banner advert that sits over the bottom of the screen.
         // Each button sits in its player's own half, turned for player 1, so the keys shown beside it turn too.

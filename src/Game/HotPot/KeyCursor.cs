@@ -116,7 +116,9 @@ public sealed class KeyCursor : PlayerComponent
     {
         if (CurrentRow == Row.Pot)
             return Player?.Pot is { } pot && PotRoom < pot.Rooms.Count ? pot.Rooms[PotRoom].RoomObject.Transform.Position : null;
-        return Selected?.Transform.Position;
+        if (Selected != null) return Selected.Transform.Position;
+        // An empty belt: wait where the next food comes into view.
+        return Player?.Transform.TransformPoint(new Vector3(HotPotScene.BeltX, FirstVisibleY + 0.6f, 0f));
     }
 
     /// <summary>The food cooking in the room the ring is on, if any.</summary>
