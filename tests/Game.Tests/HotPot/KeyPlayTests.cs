@@ -120,11 +120,14 @@ public class KeyPlayTests
         Assert.False(other.IsOpen);
     }
 
-    [Fact]
-    public void The_computer_at_one_side_plays_a_whole_match_through_its_keys_against_an_idle_player()
+    [Theory]
+    [InlineData(ComputerLevel.Normal)]
+    [InlineData(ComputerLevel.Easy)]
+    public void The_computer_at_one_side_plays_a_whole_match_through_its_keys_against_an_idle_player(ComputerLevel level)
     {
         var w = new ShellWorld(HotPotScene.Name);
         ComputerPlayers.Of(w.Engine).Set(1, true);
+        ComputerPlayers.Of(w.Engine).Level = level;
         Assert.True(w.RunUntilScene(HotPotScene.Name));
         var ready = w.Engine.FindObjectOfType<GameDescriptionHotPot>()!;
         // The person only gets ready, with their key; the computer gets ready by itself.
