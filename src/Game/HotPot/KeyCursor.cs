@@ -27,6 +27,7 @@ public sealed class KeyCursor : PlayerComponent
     float _selectedProgress = float.MaxValue;
     readonly List<FoodController> _scratch = new();
     readonly List<FoodController> _belt = new();
+    readonly List<float> _progress = new();
     readonly List<IKeyTap> _taps = new();
     readonly List<IKeyThrowBar> _bars = new();
 
@@ -68,9 +69,10 @@ public sealed class KeyCursor : PlayerComponent
     // ---- what the ring is on ----
 
     /// <summary>How far along the belt a food is, in world units from the spawner.</summary>
-    float Progress(PlayerController player, FoodController food)
+
+    static float Progress(in Matrix4x4 toPlayer, FoodController food)
     {
-        var p = player.Transform.InverseTransformPoint(food.Transform.Position);
+        var p = Vector3.Transform(food.Transform.Position, toPlayer);
         return (p.Y - HotPotScene.SpawnerAt.Y) + (HotPotScene.BeltX - p.X);
     }
 
@@ -78,37 +80,41 @@ public sealed class KeyCursor : PlayerComponent
     {
         _scratch.Clear();
         _belt.Clear();
-        player.GameObject.GetComponentsInChildren(_scratch);
+        _progress.Clear();
+        // Carriers ride under the spawner; food that left the belt hangs under a room instead.
+        (player._foodSpawner?.GameObject ?? player.GameObject).GetComponentsInChildren(_scratch);
+        var toPlayer = player.Transform.WorldToLocal;
         foreach (var food in _scratch)
         {
             if (food.Player != player || food.foodState != FoodState.Pending || food.IsFlying) continue;
             if (food.GameObject.Parent?.GetComponent<FoodHolder>() == null) continue;
-            if (player.Transform.InverseTransformPoint(food.Transform.Position).Y < FirstVisibleY) continue;
+            if (Vector3.Transform(food.Transform.Position, toPlayer).Y < FirstVisibleY) continue;
             // Few foods ride a belt: an insertion sort keeps the frame free of allocations.
-            float progress = Progress(player, food);
+            float progress = Progress(toPlayer, food);
             int at = _belt.Count;
-            while (at > 0 && Progress(player, _belt[at - 1]) < progress) at--;
+            while (at > 0 && _progress[at - 1] < progress) at--;
             _belt.Insert(at, food);
+            _progress.Insert(at, progress);
         }
     }
 
     // A picked food that leaves the belt hands the ring to its nearest neighbour.
     void KeepSelection()
     {
-        var player = Player!;
-        if (Selected != null && _belt.Contains(Selected))
+        int i = Selected == null ? -1 : _belt.IndexOf(Selected);
+        if (i >= 0)
         {
-            _selectedProgress = Progress(player, Selected);
+            _selectedProgress = _progress[i];
             return;
         }
         Selected = null;
         float best = float.PositiveInfinity;
-        foreach (var food in _belt)
+        for (int k = 0; k < _belt.Count; k++)
         {
-            float d = MathF.Abs(Progress(player, food) - _selectedProgress);
-            if (d < best) { best = d; Selected = food; }
+            float d = MathF.Abs(_progress[k] - _selectedProgress);
+            if (d < best) { best = d; Selected = _belt[k]; i = k; }
         }
-        if (Selected != null) _selectedProgress = Progress(player, Selected);
+        if (i >= 0) _selectedProgress = _progress[i];
     }
 
     /// <summary>Where the ring should be, in world space.</summary>
@@ -167,7 +173,7 @@ public sealed class KeyCursor : PlayerComponent
         int i = Selected == null ? -1 : _belt.IndexOf(Selected);
         i = i < 0 ? 0 : Math.Clamp(i - towardsBin, 0, _belt.Count - 1);
         Selected = _belt[i];
-        _selectedProgress = Progress(Player!, Selected);
+        _selectedProgress = _progress[i];
     }
 
     /// <summary>Puts the ring on a room of the pot (for the computer and tests).</summary>
