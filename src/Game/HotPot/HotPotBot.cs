@@ -75,7 +75,7 @@ public sealed class HotPotBot : IAutoplayBot
         return best;
     }
 
-    static int BestStage(FoodInfo info)
+    internal static int BestStage(FoodInfo info)
     {
         int best = 0;
         for (int i = 1; i < info.ProcessesCount; i++)
@@ -83,7 +83,7 @@ public sealed class HotPotBot : IAutoplayBot
         return best;
     }
 
-    static bool HasFreeRoom(FoodContainer container)
+    internal static bool HasFreeRoom(FoodContainer container)
     {
         foreach (var room in container.Rooms) if (room.IsEmpty) return true;
         return false;

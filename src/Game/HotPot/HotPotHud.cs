@@ -240,6 +240,26 @@ public static class HotPotHud
         WireRestart(again.GameObject.AddComponent(new Button()));
     }
 
+    // The ready button and, beside it, the player's keys and the computer switch (which sits 150 below
+    // the keys): player 0's above the banner advert's band, player 1's clear of the title on that side.
+    static readonly Vector2[] ReadyAt = { new(-250, -580), new(-250, -650) };
+    static readonly Vector2 KeysOffset = new(520, 70);
+
+    /// <summary>What each rules page's keys are, for both players (player 1's after the slash).</summary>
+    public static string[] PageKeys()
+    {
+        string Both(params PlayerAction[] actions)
+            => KeyLabel.Of(KeyBindings.ForPlayer(0), actions) + " / " + KeyLabel.Of(KeyBindings.ForPlayer(1), actions);
+        var arrows = new[] { PlayerAction.Up, PlayerAction.Left, PlayerAction.Down, PlayerAction.Right };
+        return new[]
+        {
+            "键盘：" + Both(arrows) + " 移动光标，" + Both(PlayerAction.Act) + " 把菜夹进锅",
+            "光标在锅里时，" + Both(arrows) + " 在四格之间移动",
+            "光标停在锅里的菜上，按 " + Both(PlayerAction.Act) + " 夹到盘里",
+            Both(PlayerAction.Alt) + " 抓虫子、点道具、倒水壶；" + Both(PlayerAction.Item1, PlayerAction.Item2) + " 投掷",
+        };
+    }
+
     static void BuildReady(Scene scene)
     {
         var canvas = UiBuilder.Canvas(scene, "Ready Canvas", sortOrder: 20).GameObject;
@@ -257,12 +277,17 @@ public static class HotPotHud
         var next = UiBuilder.Button(readyGo, "Next", Centre, new(230, -340), new(260, 100), GalleryArt.ButtonFace("HotPotNext", 260, 100, Palette.Purple), "下一页", 40, Color.White);
         // The rules open on page 0, which has no previous page.
         last.GameObject.SetActive(false);
-        readyGo.AddComponent(new HotPotDescription { _tipsSprites = pages, _tipsShow = tips, _nextButton = next, _lastButton = last });
+        // Under the page's last line, above its row of foods.
+        var keys = Label(tips.GameObject, "Keys", new(0, -124), new(780, 36), "", 27, Palette.Purple);
+        readyGo.AddComponent(new HotPotDescription { _tipsSprites = pages, _tipsShow = tips, _nextButton = next, _lastButton = last, _keysText = keys, _pageKeys = PageKeys() });
 
         // Clear of the banner advert that sits over the bottom of the screen.
-        var p1 = UiBuilder.Button(readyGo, "Ready0", Centre, new(0, -580), new(460, 150), GalleryArt.ButtonFace("HotPotReady0", 460, 150, Palette.Green), "玩家1 准备", 58, Color.White);
-        var p2 = UiBuilder.Button(readyGo, "Ready1", Centre, new(0, 580), new(460, 150), GalleryArt.ButtonFace("HotPotReady1", 460, 150, Palette.Pink), "玩家2 准备", 58, Color.White);
-        p2.Transform.LocalAngle = 180f;
+        // Each button sits in its player's own half, turned for player 1, so the keys shown beside it turn too.
+        var seat0 = UiBuilder.Element(readyGo, "Seat0", Centre, Vector2.Zero, new(1080, 1920)).GameObject;
+        var seat1 = UiBuilder.Element(readyGo, "Seat1", Centre, Vector2.Zero, new(1080, 1920)).GameObject;
+        seat1.Transform.LocalAngle = 180f;
+        var p1 = UiBuilder.Button(seat0, "Ready0", Centre, ReadyAt[0], new(460, 150), GalleryArt.ButtonFace("HotPotReady0", 460, 150, Palette.Green), "玩家1 准备", 58, Color.White);
+        var p2 = UiBuilder.Button(seat1, "Ready1", Centre, ReadyAt[1], new(460, 150), GalleryArt.ButtonFace("HotPotReady1", 460, 150, Palette.Pink), "玩家2 准备", 58, Color.White);
 
         var countdown = UiBuilder.Stretch(canvas, "Countdown").GameObject;
         var t0 = Label(countdown, "Number0", new(0, -480), new(400, 300), "3", 260, Color.White, 10);
@@ -271,6 +296,7 @@ public static class HotPotHud
         countdown.AddComponent(new ReadyTime { _text = t0, _text2 = t1 });
         var animator = countdown.AddComponent(new Animator { Controller = HotPotAnimations.Countdown(), UpdateMode = AnimatorUpdateMode.Unscaled });
 
-        readyGo.AddComponent(new GameDescriptionHotPot { _group = group, Player1 = p1, Player2 = p2, _ready = animator });
+        var description = readyGo.AddComponent(new GameDescriptionHotPot { _group = group, Player1 = p1, Player2 = p2, _ready = animator });
+        ReadySeats.Add(description, Enum_SceneType.HotPot, KeysOffset);
     }
 }

@@ -23,6 +23,7 @@ public static class HotPotScene
 
     public static void Build(Scene scene)
     {
+        ComputerRivals.Register(Name, (engine, player, level) => new HotPotRival(player, level));
         var camera = scene.Create("Main Camera").At(0, 0, -10);
         camera.AddComponent(new Camera { Orthographic = true, OrthographicSize = 9.6f, Background = Color.Hex("#a95a2b") });
         scene.Create("Table").AddComponent(new SpriteRenderer { Sprite = HotPotArt.Table(), SortingLayer = "Background" });
@@ -83,6 +84,7 @@ public static class HotPotScene
         var props = root.AddChild("Prop Points");
         var points = props.AddComponent(new PropPointController());
         for (int i = 0; i < 3; i++) points._PropPointHome[i] = props.AddChild("Point" + i).At(-1.5f + i * 1.1f, -9.05f);
+        root.AddChild("Key Cursor").AddComponent(new KeyCursor());
         return player;
     }
 

@@ -10,6 +10,9 @@ public sealed class HotPotDescription : Component
     public Image? _tipsShow;
     public Button? _nextButton;
     public Button? _lastButton;
+    /// <summary>A line under each page saying which keys do what the page describes.</summary>
+    public Text? _keysText;
+    public string[] _pageKeys = Array.Empty<string>();
     public Value<int> _nowPages = new(0);
 
     protected override void OnCreate()
@@ -17,6 +20,12 @@ public sealed class HotPotDescription : Component
         _nowPages.AddChangeListener(OnChangePages);
         if (_nextButton != null) _nextButton.Clicked += () => ActionButtonPages(true);
         if (_lastButton != null) _lastButton.Clicked += () => ActionButtonPages(false);
+        ShowKeys(_nowPages.Val);
+    }
+
+    void ShowKeys(int page)
+    {
+        if (_keysText != null) _keysText.Content = page >= 0 && page < _pageKeys.Length ? _pageKeys[page] : "";
     }
 
     public void ActionButtonPages(bool value) => _nowPages.Val = _nowPages.Val + (value ? 1 : -1);
@@ -41,6 +50,7 @@ public sealed class HotPotDescription : Component
             _tipsShow.Sprite = _tipsSprites[value];
             _tipsShow.SetNativeSize();
         }
+        ShowKeys(value);
         AudioManager.Instance?.PlayEffectAudio("翻页");
     }
 }

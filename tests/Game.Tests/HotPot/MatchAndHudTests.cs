@@ -147,8 +147,10 @@ public class MatchAndHudTests
         var t = new HotPotTable();
         var rules = t.Engine.FindObjectOfType<HotPotDescription>()!;
         Assert.False(rules._lastButton!.GameObject.ActiveSelf);
+        Assert.Contains("WASD", rules._keysText!.Content);
         for (int i = 0; i < 3; i++) t.ClickUi(rules._nextButton!.GameObject);
         Assert.Equal(3, rules._nowPages.Val);
+        Assert.Equal(HotPotHud.PageKeys()[3], rules._keysText.Content);
         Assert.False(rules._nextButton!.GameObject.ActiveSelf);
         Assert.Same(rules._tipsSprites[3], rules._tipsShow!.Sprite);
         t.ClickUi(rules._lastButton.GameObject);

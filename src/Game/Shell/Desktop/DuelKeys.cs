@@ -15,12 +15,10 @@ public static class DuelKeys
     {
         [Enum_SceneType.HotPot] = new KeyHelpRow[]
         {
-            new(Sideways, "选传送带上的菜或锅、盘的格子"),
-            new(UpDown, "在传送带、锅和盘之间换行"),
-            new(new[] { PlayerAction.Act }, "夹起 / 放下"),
-            new(new[] { PlayerAction.Alt }, "倒水壶、点道具"),
-            new(new[] { PlayerAction.Item1 }, "蟑螂投掷条 / 扔出"),
-            new(new[] { PlayerAction.Item2 }, "辣椒投掷条 / 扔出"),
+            new(Arrows, "移动光标：传送带上的菜、锅的四格"),
+            new(new[] { PlayerAction.Act }, "夹菜：传送带的下锅，锅里的上盘"),
+            new(new[] { PlayerAction.Alt }, "抓虫子、点道具，没有时倒水壶"),
+            new(new[] { PlayerAction.Item1, PlayerAction.Item2 }, "蟑螂 / 辣椒投掷条，再按扔出"),
         },
         [Enum_SceneType.Snack] = new KeyHelpRow[]
         {

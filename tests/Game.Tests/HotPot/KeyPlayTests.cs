@@ -1,0 +1,167 @@
+using Engine;
+using Engine.Core;
+using Engine.Input;
+using Game.Tests.Shell;
+using HotPot;
+using Shell;
+
+namespace Game.Tests.HotPot;
+
+/// <summary>Both players on one keyboard, and the computer at one side of the table.</summary>
+public class KeyPlayTests
+{
+    static void Press(HotPotTable t, Key key)
+    {
+        t.Engine.Input.SetKey(key, true);
+        t.Runner.Step();
+        t.Engine.Input.SetKey(key, false);
+        t.Runner.Step();
+    }
+
+    static KeyCursor Cursor(HotPotTable t, int n) => t.Player(n).GetComponentInChildren<KeyCursor>()!;
+
+    static FoodController WaitForBeltFood(HotPotTable t, int n)
+    {
+        Assert.True(t.Runner.RunUntil(() => Cursor(t, n).Selected != null, 600));
+        return Cursor(t, n).Selected!;
+    }
+
+    [Theory]
+    [InlineData(0, Key.F, Key.S)]
+    [InlineData(1, Key.Enter, Key.Up)]
+    public void The_act_key_puts_the_picked_belt_food_into_the_pot_and_later_takes_it_out_onto_the_plate(int n, Key act, Key towardsPot)
+    {
+        var t = new HotPotTable();
+        t.Release();
+        var cursor = Cursor(t, n);
+        Assert.False(cursor.Shown);
+        var food = WaitForBeltFood(t, n);
+
+        Press(t, act);
+        Assert.True(cursor.Shown);
+        Assert.True(t.Runner.RunUntil(() => food.foodState == FoodState.Cooking, 300));
+        Assert.False(t.Player(n).Pot!.Rooms[0].IsEmpty);
+
+        // Player 1's half is turned: the pot lies above the belt on the screen, so up goes there.
+        Press(t, towardsPot);
+        Assert.Equal((KeyCursor.Row.Pot, 0), (cursor.CurrentRow, cursor.PotRoom));
+        Assert.Same(food, cursor.FoodInRoom());
+        Press(t, act);
+        Assert.True(t.Runner.RunUntil(() => food.foodState == FoodState.Eating, 300));
+        Assert.True(t.Player(n).Pot!.Rooms[0].IsEmpty);
+        // The other player's table is untouched.
+        Assert.All(t.Player(1 - n).Pot!.Rooms, r => Assert.True(r.IsEmpty));
+        t.AssertClean();
+    }
+
+    [Theory]
+    // Seen on the screen: the pot's top row is nearer the belt, player 1's half is upside down.
+    [InlineData(0, new[] { Key.S, Key.D }, 1)]
+    [InlineData(0, new[] { Key.S, Key.S, Key.D }, 3)]
+    [InlineData(0, new[] { Key.S, Key.D, Key.S, Key.A, Key.W }, 0)]
+    [InlineData(1, new[] { Key.Up, Key.Left }, 1)]
+    [InlineData(1, new[] { Key.Up, Key.Left, Key.Up, Key.Right }, 2)]
+    public void Arrows_walk_the_pot_rooms_as_they_appear_on_the_screen(int n, Key[] keys, int room)
+    {
+        var t = new HotPotTable();
+        t.Release();
+        foreach (var key in keys) Press(t, key);
+        Assert.Equal((KeyCursor.Row.Pot, room), (Cursor(t, n).CurrentRow, Cursor(t, n).PotRoom));
+    }
+
+    [Fact]
+    public void Keys_move_nothing_while_the_match_is_frozen_on_the_ready_screen()
+    {
+        var t = new HotPotTable();
+        t.Seconds(1);
+        Press(t, Key.S);
+        Assert.Equal(KeyCursor.Row.Belt, Cursor(t, 0).CurrentRow);
+        Assert.All(t.Player(0).Pot!.Rooms, r => Assert.True(r.IsEmpty));
+    }
+
+    [Fact]
+    public void The_second_key_taps_the_nearest_own_prop_and_otherwise_pours_the_kettle()
+    {
+        var t = new HotPotTable();
+        t.Release();
+        var player = t.Player(0);
+        var near = player.GameObject.AddChild("Near").AddComponent(new TapFixture());
+        var far = player.GameObject.AddChild("Far").At(30, 30).AddComponent(new TapFixture());
+        var rivals = t.Player(1).GameObject.AddChild("Rival's").AddComponent(new TapFixture());
+        near.Transform.Position = Cursor(t, 0).Target() ?? Vector3.Zero;
+        player.Pot!.UpdateSpicy(PotType.Spicy);
+        player.KettleNum.Val = 1;
+        var kettle = player.GetComponentInChildren<Kettle>(includeInactive: true)!;
+
+        Press(t, Key.G);
+        Assert.Equal((1, 0, 0), (near.Taps, far.Taps, rivals.Taps));
+        Assert.False(kettle._isPouring);
+        near.CanTap = far.CanTap = false;
+        Press(t, Key.G);
+        Assert.True(kettle._isPouring);
+        Assert.Equal((1, 0, 0), (near.Taps, far.Taps, rivals.Taps));
+    }
+
+    [Fact]
+    public void An_item_key_opens_its_own_bar_and_pressed_again_throws()
+    {
+        var t = new HotPotTable();
+        t.Release();
+        var bug = t.Player(1).GameObject.AddChild("Bug Bar").AddComponent(new BarFixture { Kind = 0 });
+        var pepper = t.Player(1).GameObject.AddChild("Pepper Bar").AddComponent(new BarFixture { Kind = 1 });
+        var other = t.Player(0).GameObject.AddChild("Bug Bar").AddComponent(new BarFixture { Kind = 0 });
+
+        Press(t, Key.Slash);
+        Assert.True(bug.IsOpen);
+        Press(t, Key.Slash);
+        Assert.Equal((1, false), (bug.Throws, bug.IsOpen));
+        Press(t, Key.Period);
+        Assert.True(pepper.IsOpen);
+        Assert.False(other.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(ComputerLevel.Normal)]
+    [InlineData(ComputerLevel.Easy)]
+    public void The_computer_at_one_side_plays_a_whole_match_through_its_keys_against_an_idle_player(ComputerLevel level)
+    {
+        var w = new ShellWorld(HotPotScene.Name);
+        ComputerPlayers.Of(w.Engine).Set(1, true);
+        ComputerPlayers.Of(w.Engine).Level = level;
+        Assert.True(w.RunUntilScene(HotPotScene.Name));
+        var ready = w.Engine.FindObjectOfType<GameDescriptionHotPot>()!;
+        // The person only gets ready, with their key; the computer gets ready by itself.
+        w.Runner.RunSeconds(0.5);
+        w.Engine.Input.SetKey(Key.F, true);
+        w.Runner.Step();
+        w.Engine.Input.SetKey(Key.F, false);
+        var manager = GameManager.instance!;
+        Assert.True(w.Runner.RunUntil(() => manager.GameTimer.Val >= 60f, 80 * 60), $"ready {ready._readNum.Val}");
+
+        var computer = manager.GetPlayer(1)!;
+        Assert.Equal(0, manager.GetPlayer(0)!.Score.Val);
+        Assert.True(computer.Score.Val > 0);
+        Assert.True(computer.GetComponentInChildren<KeyCursor>()!.Shown);
+        Assert.Equal(0, w.Engine.ErrorCount);
+    }
+
+    sealed class TapFixture : Component, IKeyTap
+    {
+        public int Taps;
+        public bool CanTap { get; set; } = true;
+        public PlayerController? Owner => GameObject.GetComponentInParent<PlayerController>();
+        public Vector3 At => Transform.Position;
+        public void OnClick() => Taps++;
+    }
+
+    sealed class BarFixture : Component, IKeyThrowBar
+    {
+        public int Throws;
+        public PlayerController? Owner => GameObject.GetComponentInParent<PlayerController>();
+        public int Kind { get; init; }
+        public bool IsOpen { get; private set; }
+        public bool InGreenZone => true;
+        public void Open() => IsOpen = true;
+        public void Throw() { Throws++; IsOpen = false; }
+    }
+}
