@@ -49,18 +49,15 @@ public static class DuelBench
         }
     }
 
-    static void Probe(HeadlessRunner runner, string duel)
+    /// <summary>DUOPARTY_PROBE=1: who allocated and who took the time in the measured frames (times include the probe's own cost).</summary>
+    static void Report(string duel, int frames)
     {
-        FrameProbe.Reset();
-        FrameProbe.On = true;
-        for (int i = 0; i < MeasuredFrames; i++) runner.Step();
-        FrameProbe.On = false;
         double us = 1e6 / Stopwatch.Frequency;
         Console.Error.WriteLine($"--- probe {duel}: per frame, exclusive");
         foreach (var (who, what, st) in FrameProbe.Stats().OrderByDescending(x => x.Stat.Bytes).Take(25))
-            if (st.Bytes > 0) Console.Error.WriteLine($"  alloc {st.Bytes / (double)MeasuredFrames,8:F1} B  {who}.{what} calls/f {st.Calls / (double)MeasuredFrames:F1}");
+            if (st.Bytes > 0) Console.Error.WriteLine($"  alloc {st.Bytes / (double)frames,8:F1} B  {who}.{what} calls/f {st.Calls / (double)frames:F1}");
         foreach (var (who, what, st) in FrameProbe.Stats().OrderByDescending(x => x.Stat.Ticks).Take(30))
-            Console.Error.WriteLine($"  time {st.Ticks * us / MeasuredFrames,8:F2} us  {who}.{what} calls/f {st.Calls / (double)MeasuredFrames:F1}");
+            Console.Error.WriteLine($"  time {st.Ticks * us / frames,8:F2} us  {who}.{what} calls/f {st.Calls / (double)frames:F1}");
     }
 
     public static DuelBenchResult Measure(string duel, int seed)
@@ -70,6 +67,9 @@ public static class DuelBench
         runner.RunFrames(WarmUpFrames); // JIT, lazy pictures, the ready screen and the first waves
         var ticks = new long[MeasuredFrames];
         GC.Collect();
+        bool probe = Environment.GetEnvironmentVariable("DUOPARTY_PROBE") == "1";
+        FrameProbe.Reset();
+        FrameProbe.On = probe;
         long wallStart = Stopwatch.GetTimestamp();
         long allocStart = GC.GetAllocatedBytesForCurrentThread();
         int frames = 0;
@@ -80,7 +80,8 @@ public static class DuelBench
             ticks[frames] = Stopwatch.GetTimestamp() - t0;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
-        if (Environment.GetEnvironmentVariable("DUOPARTY_PROBE") == "1") Probe(runner, duel);
+        FrameProbe.On = false;
+        if (probe) Report(duel, frames);
         double wall = Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
         long worst = 0, sum = 0;
         for (int i = 0; i < frames; i++) { sum += ticks[i]; worst = Math.Max(worst, ticks[i]); }
