@@ -85,7 +85,7 @@ public sealed class GameEngine
         t_current = this;
         Time.BeginFrame(realDelta);
         Input.BeginFrame();
-        Players.Update(Input);
+        { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Players.Update(Input); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "Players"); }
 
         // ---- physics steps from an accumulator of scaled time; leftover dropped when behind ----
         _fixedAccumulator += Time.DeltaTime;
@@ -107,7 +107,7 @@ public sealed class GameEngine
         // ---- frame steps ----
         Lifecycle.RunStarts();
         // Touches go to the UI first, so world code in the frame steps sees only what the UI left.
-        Ui.RouteInput();
+        { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Ui.RouteInput(); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "RouteInput"); }
         long frame = Time.FrameCount;
         Lifecycle.RunUpdates(Scenes.Persistent, frame);
         Lifecycle.RunUpdates(Scenes.Active, frame);
@@ -115,18 +115,18 @@ public sealed class GameEngine
         Lifecycle.RunLateUpdates(Scenes.Persistent, frame);
         Lifecycle.RunLateUpdates(Scenes.Active, frame);
         for (int i = 0; i < _frameSystems.Count; i++) RunSystem(_frameSystems[i]);
-        Scenes.StepBackgroundLoad();
+        { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Scenes.StepBackgroundLoad(); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "BgLoad"); }
 
         // ---- commit point ----
-        Routines.StepEndOfFrame();
-        Lifecycle.CommitRemovals();
-        Scenes.ApplyPendingChanges();
+        { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Routines.StepEndOfFrame(); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "EndOfFrame"); }
+        { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Lifecycle.CommitRemovals(); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "Commit"); }
+        { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Scenes.ApplyPendingChanges(); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "ApplyPending"); }
     }
 
     /// <summary>Draws the live scenes' renderers in sorting order, then the UI canvases.</summary>
     public void Draw(IGraphics graphics)
     {
-        _drawList.Collect(Scenes.Persistent, Scenes.Active);
+        { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; _drawList.Collect(Scenes.Persistent, Scenes.Active); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(DrawList), "Collect"); }
         _drawList.Draw(graphics, this);
         Ui.Draw(graphics);
     }
@@ -154,22 +154,28 @@ public sealed class GameEngine
 
     public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
     {
-        foreach (var r in Scenes.Active.Roots) if (r.Alive) r.GetComponentsInChildren(into, includeInactive);
-        foreach (var r in Scenes.Persistent.Roots) if (r.Alive) r.GetComponentsInChildren(into, includeInactive);
+        // Index loops: foreach over the read-only list would box its enumerator every call.
+        var roots = Scenes.Active.Roots;
+        for (int i = 0; i < roots.Count; i++) if (roots[i].Alive) roots[i].GetComponentsInChildren(into, includeInactive);
+        roots = Scenes.Persistent.Roots;
+        for (int i = 0; i < roots.Count; i++) if (roots[i].Alive) roots[i].GetComponentsInChildren(into, includeInactive);
     }
 
     /// <summary>Number of objects in the live scenes, for the monkey's and the benchmarks' figures.</summary>
     public int CountLiveObjects()
     {
         int n = 0;
-        foreach (var r in Scenes.Active.Roots) n += Count(r);
-        foreach (var r in Scenes.Persistent.Roots) n += Count(r);
+        var roots = Scenes.Active.Roots;
+        for (int i = 0; i < roots.Count; i++) n += Count(roots[i]);
+        roots = Scenes.Persistent.Roots;
+        for (int i = 0; i < roots.Count; i++) n += Count(roots[i]);
         return n;
 
         static int Count(GameObject go)
         {
             int c = go.Alive ? 1 : 0;
-            foreach (var k in go.Children) c += Count(k);
+            var kids = go.Children;
+            for (int i = 0; i < kids.Count; i++) c += Count(kids[i]);
             return c;
         }
     }
@@ -185,11 +191,25 @@ public sealed class GameEngine
 
     void RunSystem(IFixedStepSystem s)
     {
+        var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
+        RunSystemCore(s);
+        if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, s.GetType(), "system");
+    }
+
+    void RunSystemCore(IFixedStepSystem s)
+    {
         try { s.FixedStep(Time.FixedDeltaTime); }
         catch (Exception e) { ReportException(e, s.GetType().Name); }
     }
 
     void RunSystem(IFrameSystem s)
+    {
+        var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
+        RunSystemCore(s);
+        if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, s.GetType(), "system");
+    }
+
+    void RunSystemCore(IFrameSystem s)
     {
         try { s.FrameStep(); }
         catch (Exception e) { ReportException(e, s.GetType().Name); }

@@ -22,6 +22,28 @@ public abstract class Component
     internal long StartSequence;
     internal long LastUpdateFrame = -1;
 
+    /// <summary>Which of the frame and physics steps this type overrides; the walks skip the rest.</summary>
+    internal readonly StepOverrides Overrides;
+
+    protected Component() => Overrides = OverridesOf(GetType());
+
+    [Flags]
+    internal enum StepOverrides { None = 0, Update = 1, LateUpdate = 2, FixedUpdate = 4 }
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, StepOverrides> s_overrides = new();
+
+    static StepOverrides OverridesOf(Type type) => s_overrides.GetOrAdd(type, static t =>
+    {
+        var o = StepOverrides.None;
+        if (Declares(t, nameof(OnUpdate))) o |= StepOverrides.Update;
+        if (Declares(t, nameof(OnLateUpdate))) o |= StepOverrides.LateUpdate;
+        if (Declares(t, nameof(OnFixedUpdate))) o |= StepOverrides.FixedUpdate;
+        return o;
+    });
+
+    static bool Declares(Type t, string step)
+        => t.GetMethod(step, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not on an object");
     internal void Attach(GameObject go) => _gameObject = go;
 

@@ -159,12 +159,19 @@ public sealed class GameObject
     /// <summary>A descendant by a slash-separated path of names, for example "UI/Score Text".</summary>
     public GameObject? Find(string path)
     {
+        // Walked by spans: animation events look their targets up this way every time they fire.
         GameObject? current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.Length == 0) continue;
             GameObject? next = null;
-            foreach (var c in current._children)
-                if (c.Alive && c.Name == part) { next = c; break; }
+            var kids = current._children;
+            for (int i = 0; i < kids.Count; i++)
+                if (kids[i].Alive && part.SequenceEqual(kids[i].Name)) { next = kids[i]; break; }
             if (next == null) return null;
             current = next;
         }

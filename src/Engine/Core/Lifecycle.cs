@@ -195,11 +195,17 @@ public sealed class Lifecycle
     void WalkObject(GameObject go, Step step, long stamp)
     {
         if (!go.ActiveSelf || !go.Alive) return;
+        var need = step switch
+        {
+            Step.Update => Component.StepOverrides.Update,
+            Step.LateUpdate => Component.StepOverrides.LateUpdate,
+            _ => Component.StepOverrides.FixedUpdate,
+        };
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.Started || !c.EnableCalled) continue;
+            if (!c.Started || !c.EnableCalled || (c.Overrides & need) == 0) continue;
             if (step == Step.Update)
             {
                 // An object moved later in the hierarchy during this walk must not step twice.
@@ -214,6 +220,12 @@ public sealed class Lifecycle
     }
 
     void Run(Component c, Step step)
+    {
+        if (Engine.Hosting.FrameProbe.On) { var m = Engine.Hosting.FrameProbe.Begin(); RunCore(c, step); Engine.Hosting.FrameProbe.End(m, c.GetType(), StepName(step)); return; }
+        RunCore(c, step);
+    }
+
+    void RunCore(Component c, Step step)
     {
         try
         {

@@ -106,8 +106,10 @@ internal sealed class DrawList
                 inWorld = r.InWorld;
                 graphics.SetView(inWorld ? view : Matrix4x4.Identity);
             }
+            var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
             try { r.Draw(graphics); }
             catch (Exception e) { engine.ReportException(e, $"{r.GameObject.Path} ({r.GetType().Name}.Draw)"); }
+            if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, r.GetType(), "Draw");
         }
         if (inWorld) graphics.SetView(Matrix4x4.Identity);
         engine.Cameras.Drawing = null;

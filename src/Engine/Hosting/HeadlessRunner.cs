@@ -18,9 +18,9 @@ public sealed class HeadlessRunner
     /// <summary>Runs one frame, then draws it into the null renderer so draw code runs too.</summary>
     public void Step()
     {
-        BeforeFrame?.Invoke(Engine);
-        Engine.Tick(Engine.Time.FixedFrameTime);
-        Engine.Draw(NullGraphics.Instance);
+        { var pm = FrameProbe.On ? FrameProbe.Begin() : default; BeforeFrame?.Invoke(Engine); if (FrameProbe.On) FrameProbe.End(pm, typeof(HeadlessRunner), "BeforeFrame"); }
+        { var pm = FrameProbe.On ? FrameProbe.Begin() : default; Engine.Tick(Engine.Time.FixedFrameTime); if (FrameProbe.On) FrameProbe.End(pm, typeof(GameEngine), "Tick(rest)"); }
+        { var pm = FrameProbe.On ? FrameProbe.Begin() : default; Engine.Draw(NullGraphics.Instance); if (FrameProbe.On) FrameProbe.End(pm, typeof(GameEngine), "Draw(rest)"); }
     }
 
     public void RunFrames(int frames)

@@ -111,6 +111,12 @@ public sealed class RoutineRunner
 
     bool Check(Routine r)
     {
+        if (Engine.Hosting.FrameProbe.On) { var m = Engine.Hosting.FrameProbe.Begin(); bool b = CheckCore(r); Engine.Hosting.FrameProbe.End(m, r.Owner.GetType(), "until"); return b; }
+        return CheckCore(r);
+    }
+
+    bool CheckCore(Routine r)
+    {
         try { return r.Waiting.Condition?.Invoke() ?? true; }
         catch (Exception e)
         {
@@ -121,6 +127,12 @@ public sealed class RoutineRunner
     }
 
     void Advance(Routine r)
+    {
+        if (Engine.Hosting.FrameProbe.On) { var m = Engine.Hosting.FrameProbe.Begin(); AdvanceCore(r); Engine.Hosting.FrameProbe.End(m, r.Owner.GetType(), "routine"); return; }
+        AdvanceCore(r);
+    }
+
+    void AdvanceCore(Routine r)
     {
         var owner = r.Owner.GameObject;
         if (!owner.Alive || !owner.ActiveInHierarchy) { r.IsRunning = false; return; }
