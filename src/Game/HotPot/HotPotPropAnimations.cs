@@ -33,7 +33,8 @@ public static class HotPotPropAnimations
     public static AnimatorController Hand() => Cached("HotPotHand", () =>
     {
         var clip = new AnimationClip("Throw", 1.7f)
-            .PositionXY("", P(0f, 0f, -0.6f), P(0.08f, 0f, 0f), P(1.4f, 0f, 0f), P(1.7f, 0f, -1.6f))
+            .PositionXY("Arm", P(0f, 0f, 0f), P(1.4f, 0f, 0f), P(1.7f, 0f, -1.6f))
+            .Scale("Arm", S(0f, 0.7f), S(0.08f, 1f))
             .Angle("Arm", A(0f, 0f), A(0.15f, -28f), A(HandRelease, 0f), A(0.45f, 22f), A(0.8f, 8f), A(1.4f, 8f))
             .Event<PopupHand>(HandRelease, h => h.PopupThorow())
             .Event<PopupHand>(1.7f, h => h.PopupThorowEnd());
