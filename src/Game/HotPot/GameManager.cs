@@ -100,16 +100,21 @@ public sealed class GameManager : Component
             _reportedWinner = winner;
             MatchReport.Set(Engine, winner, s0, s1);
             MatchReport.SetFigures(Engine, "plates", PlatesEaten(GetPlayer(0)), PlatesEaten(GetPlayer(1)));
+            MatchReport.SetFigures(Engine, "throws", Landed(GetPlayer(0)), Landed(GetPlayer(1)));
         }
         RaiseGameOver(winner is int n ? GetPlayer(n) : null);
     }
 
+    // Entries 0 to 4 count the plates eaten; 5 and 6 the peppers and cockroaches landed on the rival.
     static int PlatesEaten(PlayerController? player)
     {
         int total = 0;
-        if (player != null) foreach (int n in player.PlateSaveNum) total += n;
+        if (player != null) for (int i = 0; i < (int)Enum_PlateStage.辣椒; i++) total += player.PlateSaveNum[i];
         return total;
     }
+
+    static int Landed(PlayerController? player)
+        => player == null ? 0 : player.PlateSaveNum[(int)Enum_PlateStage.辣椒] + player.PlateSaveNum[(int)Enum_PlateStage.蟑螂];
 
     void RaiseGameOver(PlayerController? winner)
     {

@@ -5,7 +5,7 @@ namespace HotPot;
 /// <summary>
 /// Plays a hot-pot match for both players (--autoplay) through the mouse: presses both ready buttons,
 /// keeps each pot full from the belt (richer plates first) and takes each food out at its best stage
-/// while the plate has room. It reads the table to decide but acts only by clicking.
+/// while the plate has room; between foods it plays the throws and props (<see cref="HotPotPropBot"/>). It reads the table to decide but acts only by clicking.
 /// </summary>
 public sealed class HotPotBot : IAutoplayBot
 {
@@ -16,7 +16,13 @@ public sealed class HotPotBot : IAutoplayBot
     double _enteredAt = -1;
     Scene? _scene;
 
-    public HotPotBot(GameEngine engine) => _engine = engine;
+    readonly HotPotPropBot _props;
+
+    public HotPotBot(GameEngine engine)
+    {
+        _engine = engine;
+        _props = new HotPotPropBot(engine, Press, TryClickWorld);
+    }
 
     public void Feed(GameEngine engine)
     {
@@ -50,7 +56,9 @@ public sealed class HotPotBot : IAutoplayBot
         {
             var player = manager.GetPlayer(_turn);
             _turn = 1 - _turn;
-            if (player != null && Pick(player, camera) is { } food && TryClickWorld(camera, food.Transform.Position)) return;
+            if (player == null) continue;
+            if (_props.Act(player, manager.GetUIManager(player), camera)) return;
+            if (Pick(player, camera) is { } food && TryClickWorld(camera, food.Transform.Position)) return;
         }
     }
 

@@ -48,10 +48,7 @@ public static class HotPotHud
         ui._scoreText = Label(hud, "Score Text", new(-330, -897), new(170, 70), "0", 60, Color.White, 4);
 
         Deco(hud, "Counters", new(-50, -900), new(300, 90), HotPotArt.Badge("Counters", 300, 90, Palette.Paper));
-        Deco(hud, "Bug Icon", new(-150, -897), new(52, 52), HotPotArt.Icon("bug"));
-        ui._bugNumText = Label(hud, "Bug Num", new(-105, -897), new(50, 50), "0", 38, Palette.Ink);
-        Deco(hud, "Pepper Icon", new(-40, -897), new(52, 52), HotPotArt.Icon("pepper"));
-        ui._pepperNumText = Label(hud, "Pepper Num", new(5, -897), new(50, 50), "0", 38, Palette.Ink);
+        var (bugButton, pepperButton) = HotPotThrowHud.Counters(hud, ui);
         var kettleButton = UiBuilder.Image(hud, "Kettle Button", Centre, new(80, -897), new(90, 74), HotPotArt.Badge("KettleButton", 90, 74, Palette.Sky));
         var button = kettleButton.GameObject.AddComponent(new Button());
         Deco(kettleButton.GameObject, "Icon", new(-14, 3), new(48, 48), HotPotArt.Icon("kettle"));
@@ -99,6 +96,7 @@ public static class HotPotHud
             return go;
         });
         for (int i = 0; i < 7; i++) ui._plateSpriteHome[i] = HotPotArt.PlateIcon((Enum_PlateStage)i);
+        HotPotThrowHud.Build(hud, ui, player, number, bugButton, pepperButton);
         ui._endUI = BuildEnd(root, player);
         return ui;
     }

@@ -30,11 +30,13 @@ public static class HotPotScene
 
         var manager = scene.Create("GameManager").AddComponent(new GameManager());
         scene.Create("Input").AddComponent(new PlayerInputManager());
+        scene.Create("Table Taps").AddComponent(new TableTaps());
         scene.Create("GameSceneManager").AddComponent(new GameSceneManager());
 
         var templates = FoodTemplates();
         var players = new PlayerController[2];
         for (int n = 0; n < 2; n++) players[n] = BuildPlayer(scene, n, templates);
+        HotPotPropScene.Build(players);
 
         var uis = HotPotHud.Build(scene, players);
         for (int n = 0; n < 2; n++) manager._playerInfo.Add(new PlayerInfo { Player = players[n], UIManager = uis[n] });

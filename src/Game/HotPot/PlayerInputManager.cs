@@ -32,9 +32,10 @@ public sealed class PlayerInputManager : Component
                 HandleTouch(camera, touch.Position, touch.Phase == TouchPhase.Began, swat: true);
             }
         }
-        else if (Input.MouseDown && !ui.MouseTaken)
+        else if (Input.MouseHeld && !ui.MouseTaken)
         {
-            HandleTouch(camera, Input.MousePosition, began: true, swat: false);
+            // On the desktop the held mouse button is a finger: it swats too.
+            HandleTouch(camera, Input.MousePosition, began: Input.MouseDown, swat: true);
         }
     }
 

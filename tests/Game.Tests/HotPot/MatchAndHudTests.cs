@@ -218,7 +218,8 @@ public class MatchAndHudTests
             Assert.Equal(new[] { s0, s1 }, scores);
             Assert.Equal(s0 > s1 ? 0 : s1 > s0 ? 1 : null, winner);
             var plates = MatchReport.Figures(w.Engine).Single(f => f.Name == "plates").Values;
-            Assert.Equal(new[] { manager.GetPlayer(0)!.PlateSaveNum.Sum(), manager.GetPlayer(1)!.PlateSaveNum.Sum() }, plates);
+            // Plates eaten only: the last two entries count the hits landed on the rival.
+            Assert.Equal(new[] { manager.GetPlayer(0)!.PlateSaveNum.Take(5).Sum(), manager.GetPlayer(1)!.PlateSaveNum.Take(5).Sum() }, plates);
             Assert.Equal(0, w.Engine.ErrorCount);
         }
         finally { GameManager.OnGameOver -= listen; }

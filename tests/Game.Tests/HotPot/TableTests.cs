@@ -115,8 +115,15 @@ public class TableTests
             f.OnClick();
             stageAtExit.Add(f._currentIndex);
         }
-        var expected = foods.Select((f, i) => f.foodInfo!.GetCookingProcess(stageAtExit[i])!.Score).ToArray();
-        var plates = foods.Select(f => (int)f.foodInfo!.plateType).ToArray();
+        // The plate rooms lie at different distances, so the landing order need not be the order of the taps.
+        var landed = new List<FoodController>();
+        Assert.True(t.Runner.RunUntil(() =>
+        {
+            foreach (var f in foods) if (f.foodState == FoodState.Eating && !f.IsFlying && !landed.Contains(f)) landed.Add(f);
+            return landed.Count == 3;
+        }, 120));
+        var expected = landed.Select(f => f.foodInfo!.GetCookingProcess(stageAtExit[foods.IndexOf(f)])!.Score).ToArray();
+        var plates = landed.Select(f => (int)f.foodInfo!.plateType).ToArray();
 
         var credited = new List<int>();
         player.Score.AddChangeListener(v => credited.Add(v));

@@ -1,0 +1,70 @@
+using Shell;
+
+namespace HotPot;
+
+/// <summary>A pick-up riding the belt: tapped, it flies to its player's counter and adds one to that stock.</summary>
+public abstract class FoodProp : PlayerComponent
+{
+    public Action<int>? UpdatePlayerProp;
+    public bool IsMoveProp;
+    public float _speed = 12f;
+    public string _stringName = "";
+    public float _smallSpeed = 1.5f;
+
+    public abstract void AddListener();
+
+    protected override void OnStart() => AddListener();
+
+    protected override void OnUpdate()
+    {
+        if (IsMoveProp) MovePoint();
+    }
+
+    public virtual void OnClick()
+    {
+        if (IsMoveProp) return;
+        IsMoveProp = true;
+        if (GetComponent<BoxCollider2D>() is { } box) box.Enabled = false;
+        if (GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            renderer.SortingLayer = "Foreground";
+            renderer.OrderInLayer = 20;
+        }
+        // Off its carrier, so the belt's end cannot take it on the way.
+        if (Player is { } owner) GameObject.SetParent(owner.GameObject, worldPositionStays: true);
+        AudioManager.Instance?.PlayEffectAudio("咻");
+    }
+
+    public virtual void MovePoint()
+    {
+        TableProps.Shrink(Transform, _smallSpeed * Time.DeltaTime);
+        if (Player?.Prop?.MovePoint(_stringName) is not { } target)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        if (!TableProps.MoveTowards(Transform, target, _speed * Time.DeltaTime)) return;
+        UpdatePlayerProp?.Invoke(1);
+        GameObject.Destroy();
+    }
+}
+
+public sealed class FoodPropKettle : FoodProp
+{
+    public FoodPropKettle() => _stringName = "水壶";
+
+    public override void AddListener()
+    {
+        if (Player is { } player) UpdatePlayerProp = player.UpdateKettle;
+    }
+}
+
+public sealed class FoodPropPepper : FoodProp
+{
+    public FoodPropPepper() => _stringName = "辣椒";
+
+    public override void AddListener()
+    {
+        if (Player is { } player) UpdatePlayerProp = player.UpdatePepper;
+    }
+}

@@ -1,0 +1,94 @@
+namespace HotPot;
+
+/// <summary>
+/// The autoplay bot's share of the throws and props, by clicks only: catches its bugs, grabs its
+/// pick-ups and cups, pours the kettle into a spicy pot, and now and then opens a bar and throws
+/// when the marker is well inside the green zone.
+/// </summary>
+public sealed class HotPotPropBot
+{
+    readonly GameEngine _engine;
+    readonly Action<Vector2> _press;
+    readonly Func<Camera, Vector3, bool> _clickWorld;
+    readonly List<Bug> _bugs = new();
+    readonly List<FoodProp> _pickUps = new();
+    readonly List<RandomProp> _cups = new();
+    readonly List<ShowOrHide> _buttons = new();
+    readonly List<Thrower> _throwers = new();
+    readonly double[] _nextThrow = { 6, 6 };
+    readonly int[] _kind = { 0, 1 };
+
+    public HotPotPropBot(GameEngine engine, Action<Vector2> press, Func<Camera, Vector3, bool> clickWorld)
+    {
+        _engine = engine;
+        _press = press;
+        _clickWorld = clickWorld;
+    }
+
+    /// <summary>True when it clicked something for the player this frame.</summary>
+    public bool Act(PlayerController player, UIManager? ui, Camera camera)
+    {
+        if (ui == null) return false;
+        int n = player.PlayerNumber & 1;
+        float now = GameManager.instance?.GameTimer.Val ?? 0f;
+
+        // Aiming: throw when the marker is well inside the zone, else wait for it.
+        _throwers.Clear();
+        ui.GameObject.GetComponentsInChildren(_throwers);
+        foreach (var thrower in _throwers)
+        {
+            if (thrower._propSliderHome is not { GameObject.ActiveSelf: true } bar) continue;
+            if (MathF.Abs(bar.Float_MoveNum - bar.Float_RangeNum) < 0.06f) return ClickUi(thrower.GameObject);
+            return player.IsUseProp;
+        }
+
+        _bugs.Clear();
+        player.GameObject.GetComponentsInChildren(_bugs);
+        foreach (var bug in _bugs)
+            if (!bug.IsMoveProp && bug.Player == player && bug.routeToGo > 0 && _clickWorld(camera, bug.Transform.Position)) return true;
+
+        _pickUps.Clear();
+        player.GameObject.GetComponentsInChildren(_pickUps);
+        foreach (var pickUp in _pickUps)
+            if (!pickUp.IsMoveProp && OnScreen(camera, pickUp.Transform.Position) && _clickWorld(camera, pickUp.Transform.Position)) return true;
+
+        _cups.Clear();
+        player.GameObject.GetComponentsInChildren(_cups);
+        if (!player.IsRamdomProp && !player.IsUseProp)
+            foreach (var cup in _cups)
+                if (!cup.IsMoveProp && cup._imageCreate == null && OnScreen(camera, cup.Transform.Position) && _clickWorld(camera, cup.Transform.Position)) return true;
+
+        if (player.Pot is { PotType: PotType.Spicy } && player.KettleNum.Val > 0
+            && player.GameObject.GetComponentInChildren<Kettle>(includeInactive: true) is { _isPouring: false }
+            && ui.GameObject.Find("UI/Kettle Button") is { } kettle)
+            return ClickUi(kettle);
+
+        // Open a bar now and then, taking turns between the two kinds when both are in hand.
+        if (now < _nextThrow[n] || player.IsRamdomProp || (player.BugNum.Val <= 0 && player.PepperNum.Val <= 0)) return false;
+        _buttons.Clear();
+        ui.GameObject.GetComponentsInChildren(_buttons);
+        _kind[n] = 1 - _kind[n];
+        var want = (_kind[n] == 0 && player.BugNum.Val > 0) || player.PepperNum.Val <= 0 ? ShowOrHide.Enum_ShowType.Bug : ShowOrHide.Enum_ShowType.Pepper;
+        foreach (var button in _buttons)
+        {
+            if (button._showType != want) continue;
+            _nextThrow[n] = now + 4f + _engine.Random.Range(0f, 3f);
+            return ClickUi(button.GameObject);
+        }
+        return false;
+    }
+
+    bool OnScreen(Camera camera, Vector3 world)
+    {
+        var s = camera.WorldToScreenPoint(world);
+        return s.X > 60 && s.X < _engine.Screen.Width - 60 && s.Y > 60 && s.Y < _engine.Screen.Height - 60;
+    }
+
+    bool ClickUi(GameObject target)
+    {
+        if (target.GetComponent<RectTransform>() is not { } rt) return false;
+        var (min, size) = rt.Rect;
+        _press(rt.LocalToScreen(min + size / 2));
+        return true;
+    }
+}

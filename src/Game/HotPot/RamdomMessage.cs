@@ -1,0 +1,139 @@
+using Shell;
+
+namespace HotPot;
+
+/// <summary>A prop won from a mystery cup; going off, it turns on the rival.</summary>
+public abstract class RamdomMessage : PlayerComponent
+{
+    public PlayerController? _targetPlayer;
+    public float _actionTime;
+
+    public virtual void RamdomPropAction()
+        => _targetPlayer = GameManager.instance?.GetPlayer(Player is { PlayerNumber: 0 } ? 1 : 0);
+}
+
+/// <summary>Chopsticks thrown into the rival's belt: it stands still for a while.</summary>
+public sealed class KuaiZiProp : RamdomMessage
+{
+    public Animator? _animator;
+    IEnumerator<Wait>? _routine;
+
+    protected override void OnEnable() => _animator?.SetBool("Kuaizi", true);
+
+    public override void RamdomPropAction()
+    {
+        base.RamdomPropAction();
+        if (_targetPlayer is { } rival)
+        {
+            if (rival._foodSpawner is { } spawner)
+            {
+                spawner._isStop = true;
+                spawner._moveSpeed = 0f;
+                if (spawner._aniLine != null) spawner._aniLine.Speed = 0f;
+            }
+            rival.IsBeProp = true;
+        }
+        if (_routine != null) StopRoutine(_routine);
+        _routine = Hold();
+        StartRoutine(_routine);
+    }
+
+    IEnumerator<Wait> Hold()
+    {
+        if (!GameObject.ActiveInHierarchy) yield break;
+        yield return Wait.Seconds(_actionTime);
+        if (_targetPlayer is { } rival)
+        {
+            if (rival._foodSpawner is { } spawner)
+            {
+                spawner._isStop = false;
+                spawner._moveSpeed = 2f;
+                if (spawner._aniLine != null) spawner._aniLine.Speed = 1.2f;
+            }
+            rival.IsBeProp = false;
+        }
+        GameObject.SetActive(false);
+    }
+
+    public void Shot() => AudioManager.Instance?.PlayEffectAudio("暗器");
+
+    public void Hit() => AudioManager.Instance?.PlayEffectAudio("筷子击中");
+}
+
+/// <summary>A noodle sweep over the rival's side of the table that knocks the side dishes off.</summary>
+public sealed class LaMainProp : RamdomMessage
+{
+    public Animator? _animator;
+    public Template? _flyFoodPrefab;
+    public GameObject? _createTransform;
+    IEnumerator<Wait>? _routine;
+
+    protected override void OnEnable()
+    {
+        _animator?.SetBool("Lamian", true);
+        if (_targetPlayer != null) _targetPlayer.IsBeProp = true;
+        if (_routine != null) StopRoutine(_routine);
+        _routine = Hold();
+        StartRoutine(_routine);
+    }
+
+    IEnumerator<Wait> Hold()
+    {
+        if (!GameObject.ActiveInHierarchy) yield break;
+        yield return Wait.Seconds(_actionTime);
+        if (_targetPlayer != null) _targetPlayer.IsBeProp = false;
+        GameObject.SetActive(false);
+    }
+
+    public void LaMianSound() => AudioManager.Instance?.PlayEffectAudio("弹簧");
+}
+
+/// <summary>A birthday cake in its own player's pot.</summary>
+public sealed class DanGaoProp : RamdomMessage
+{
+    public GameObject? _Effect;
+
+    public override void RamdomPropAction()
+    {
+        if (Player is not { } player) return;
+        player.IsBeProp = true;
+        if (player.Pot is { _anim: { } anim })
+        {
+            anim.Enabled = true;
+            anim.SetTrigger("DanGao");
+        }
+    }
+
+    public void EffectHide()
+    {
+        _Effect?.SetActive(false);
+        if (Player is { } player) player.IsBeProp = false;
+    }
+}
+
+/// <summary>A side dish on the table that the noodle sweep knocks off, once.</summary>
+public sealed class BePlateFly : Component, ITriggerHandler2D
+{
+    public SpriteRenderer? _spriteRenderer;
+    public BoxCollider2D? _boxCollider2d;
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!other.GameObject.CompareTag("FlyFood") || other.GameObject.GetComponent<LaMainProp>() is not { } noodles) return;
+        if (noodles._flyFoodPrefab is { } template && noodles._createTransform is { } parent)
+        {
+            var copy = template.Instantiate(parent, Transform.Position);
+            copy.Transform.Rotation = Quaternion.Identity;
+            if (copy.GetComponent<FlyFood>()?._spriteRenderer is { } picture) picture.Sprite = _spriteRenderer?.Sprite;
+        }
+        if (_spriteRenderer != null) _spriteRenderer.Color = new Color(0, 0, 0, 0);
+        if (_boxCollider2d != null) _boxCollider2d.Enabled = false;
+    }
+}
+
+/// <summary>A knocked-off dish flying away; its animation moves it and removes it.</summary>
+public sealed class FlyFood : Component
+{
+    public Animator? _animator;
+    public SpriteRenderer? _spriteRenderer;
+}

@@ -1,0 +1,86 @@
+namespace HotPot;
+
+/// <summary>The throw button of one bar: reads the bar's force, puts a new item in the throwing hand and spends one.</summary>
+public abstract class Thrower : PlayerUIComponent
+{
+    public Template? _throwingItem;
+    public PopupHand? _popupAniObj;
+    public PropSliderHome? _propSliderHome;
+    public int _chargeDir;
+    public float _currentValue;
+    public Func<int>? GetThrowingItemNum;
+    public Action<int>? UpdateThrowingItemNum;
+
+    public abstract void AddListener();
+
+    protected override void OnStart()
+    {
+        AddListener();
+        _chargeDir = Player is { PlayerNumber: 0 } ? 1 : -1;
+    }
+
+    public virtual void OnPointerDown()
+    {
+        var player = Player;
+        Conveyor.Normal(player);
+        if (player != null) player.IsUseProp = false;
+        if ((GetThrowingItemNum != null && GetThrowingItemNum() <= 0) || _throwingItem == null) return;
+
+        var item = MakeItem(player);
+        if (_popupAniObj is { _pointTF: { } point } hand)
+        {
+            item.GameObject.SetParent(point, worldPositionStays: false);
+            item.Transform.LocalPosition = Vector3.Zero;
+            hand.Show();
+        }
+        else if (GameObject.Scene is { } scene) scene.Add(item.GameObject);
+
+        if (_propSliderHome != null) _propSliderHome.Bool_IsCanMove = false;
+        _currentValue = _propSliderHome?.ReturnPopupPower() ?? 0.5f;
+        item.SetForce(_currentValue * _chargeDir);
+        UpdateThrowingItemNum?.Invoke(-1);
+        _propSliderHome?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Not wired in the scene: the item it makes is never launched.</summary>
+    public virtual void OnPointerUp()
+    {
+        if (_throwingItem == null || GameObject.Scene is not { } scene) return;
+        var item = MakeItem(Player);
+        var at = Transform.Position;
+        scene.Add(item.GameObject);
+        item.Transform.Position = new Vector3(at.X, at.Y, 0f);
+        item.SetForce(_currentValue * _chargeDir);
+        _currentValue = 0f;
+        UpdateThrowingItemNum?.Invoke(-1);
+        GameObject.SetActive(false);
+    }
+
+    ThrowingItem MakeItem(PlayerController? player)
+    {
+        var go = _throwingItem!.Build();
+        var item = go.GetComponent<ThrowingItem>() ?? go.AddComponent(new FiredBug());
+        item.Player = player;
+        return item;
+    }
+}
+
+public sealed class BugThrower : Thrower
+{
+    public override void AddListener()
+    {
+        if (Player is not { } player) return;
+        GetThrowingItemNum = player.GetBug;
+        UpdateThrowingItemNum = player.UpdateBug;
+    }
+}
+
+public sealed class PepperThrower : Thrower
+{
+    public override void AddListener()
+    {
+        if (Player is not { } player) return;
+        GetThrowingItemNum = player.GetPepper;
+        UpdateThrowingItemNum = player.UpdatePepper;
+    }
+}
