@@ -29,7 +29,7 @@ public static class DuelKeys
         },
         [Enum_SceneType.HomeWork] = new KeyHelpRow[]
         {
-            new(new[] { PlayerAction.Act }, "批改（黄色茶歇两人一起按）"),
+            new(new[] { PlayerAction.Act }, "批改（黄色两人一起按）"),
         },
         [Enum_SceneType.ClassRoom] = new KeyHelpRow[]
         {
