@@ -15,7 +15,8 @@ public static class HomeWorkScene
     const float ParentX = 5.2f, ParentFeetY = -5.3f;
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
-    const float ReadyButtonY = 262f;
+    // Above the bottom band the banner advert takes, with each side's keys under the buttons.
+    const float ReadyButtonY = 300f;
 
     public static void Build(Scene scene)
     {
@@ -309,7 +310,8 @@ public static class HomeWorkScene
         var bounce = image.GameObject.AddComponent(new PressBounce());
         // Answers count on the press, so timing feels like the tap itself.
         button.Pressed += player.OnClickTouch;
-        var chip = UiBuilder.Text(root, number == 0 ? "FatherKey" : "MotherKey", Centre, new Vector2(side * 790, -462), new Vector2(300, 60),
+        // Over the name tag: the bottom of the screen belongs to the banner advert.
+        var chip = UiBuilder.Text(root, number == 0 ? "FatherKey" : "MotherKey", Centre, new Vector2(side * 790, -24), new Vector2(300, 56),
             KeyLabel.Of(KeyBindings.ForPlayer(number), new[] { PlayerAction.Act }), 44, ReadySeats.SeatColours[number]);
         chip.OutlineColor = Color.White;
         chip.OutlineWidth = 4;
@@ -373,19 +375,19 @@ public static class HomeWorkScene
         var group = panel.AddComponent(new PanelGroup());
         panel.AddComponent(new Image { Color = Palette.Ink.WithAlpha(0.35f) });
         // The card leaves the bottom of the screen to the ready buttons and each side's keys under them.
-        var card = UiBuilder.Image(panel, "Card", Centre, new Vector2(0, 120), new Vector2(1180, 600), HomeWorkUiArt.Card(1180, 600, Palette.Sky));
+        var card = UiBuilder.Image(panel, "Card", Centre, new Vector2(0, 130), new Vector2(1180, 560), HomeWorkUiArt.Card(1180, 560, Palette.Sky));
         var title = UiBuilder.Text(card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(1000, 110), "一起改作业", 92, Color.White);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 8;
         Rule(card.GameObject, 0, HomeWorkPrefab.RightColor, "绿色作业（写对了）：爸爸点“对”");
         Rule(card.GameObject, 1, HomeWorkPrefab.WrongColor, "红色作业（写错了）：妈妈点“错”");
         Rule(card.GameObject, 2, HomeWorkPrefab.TeaColor, "黄色休息时间：两人一起点！");
-        UiBuilder.Text(card.GameObject, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 96), new Vector2(1000, 60), "作业到红笔线上再点分最高 · 激励值满了疯狂拍手！", 36, Palette.Darken(Palette.Brown, 0.2f));
+        UiBuilder.Text(card.GameObject, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(1000, 60), "作业到红笔线上再点分最高 · 激励值满了疯狂拍手！", 36, Palette.Darken(Palette.Brown, 0.2f));
 
         var ready = panel.AddComponent(new GameDescriptionHomeWork { _group = group });
         ready.Player1 = ReadyButton(panel, "Player1", -1, "爸爸准备", Palette.Green);
         ready.Player2 = ReadyButton(panel, "Player2", 1, "妈妈准备", Palette.Red);
-        var seats = ReadySeats.Add(ready, Enum_SceneType.HomeWork, new Vector2(0, -172));
+        var seats = ReadySeats.Add(ready, Enum_SceneType.HomeWork, new Vector2(0, -134));
         // The computer switch beside its ready button, on the side towards the middle.
         for (int p = 0; p < 2; p++)
             if (seats.Switches[p]?.GetComponent<RectTransform>() is { } sw) sw.AnchoredPosition = new Vector2((p == 0 ? -1 : 1) * 206, ReadyButtonY);
@@ -398,7 +400,7 @@ public static class HomeWorkScene
 
     static void Rule(GameObject card, int row, Color colour, string text)
     {
-        float y = 60 - row * 92;
+        float y = 48 - row * 86;
         var chip = UiBuilder.Image(card, "Chip" + row, Centre, new Vector2(-400, y), new Vector2(70, 86), HomeWorkUiArt.Chip(colour));
         chip.TakesInput = false;
         var label = UiBuilder.Text(card, "Rule" + row, Centre, new Vector2(60, y), new Vector2(820, 80), text, 50, Palette.Ink);
