@@ -12,8 +12,6 @@ namespace HomeWork;
 public sealed class HomeWorkBot : IAutoplayBot
 {
     const int MotherTouch = 7;
-    // A single answer is decided when its touch window runs out, a little after the tap.
-    const float WindowDelay = 0.105f;
 
     readonly GameEngine _engine;
     readonly Rng _random;
@@ -148,27 +146,14 @@ public sealed class HomeWorkBot : IAutoplayBot
     {
         _planned = sheet;
         _done = false;
-        float speed = HomeWorkAnimations.PathSpeed * sheet._animator!.Speed;
         bool tea = sheet.HomeWorkType == Enum_HomeWorkStage.Tea;
         _tapTea = tea;
         float slip = 0.02f + 0.004f * level;
         _skip = _random.Chance(0.01f + 0.002f * level);
         _tapWrong = !tea && _random.Chance(slip);
-        // Timing: a person's spread, wider as the stream speeds up; aimed a hair early.
-        float spread = 0.03f + 0.0045f * level;
-        float error = Gaussian() * spread;
-        float aim = _random.Chance(0.18f)
-            ? _random.Range(HomeWorkAnimations.PerfectHalfWidth + 30f, HomeWorkAnimations.PerfectHalfWidth + 300f)
-            : 20f;
+        var intent = TapTiming.Draw(level, _random);
         _secondTapDelay = tea && _random.Chance(0.4f) ? _random.Range(0.01f, 0.06f) : 0f;
-        float delay = tea ? _secondTapDelay : WindowDelay;
-        _tapX = aim + speed * (delay - error);
-    }
-
-    float Gaussian()
-    {
-        float u1 = MathF.Max(1e-6f, _random.Value), u2 = _random.Value;
-        return MathF.Sqrt(-2f * MathF.Log(u1)) * MathF.Cos(2f * MathF.PI * u2);
+        _tapX = TapTiming.TapX(sheet, intent, tea ? _secondTapDelay : TapTiming.WindowDelay);
     }
 
     static Vector2 Centre(RectTransform rt)

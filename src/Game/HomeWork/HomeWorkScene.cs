@@ -15,9 +15,13 @@ public static class HomeWorkScene
     const float ParentX = 5.2f, ParentFeetY = -5.3f;
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
+    // Above the bottom band the banner advert takes, with each side's keys under the buttons.
+    const float ReadyButtonY = 300f;
 
     public static void Build(Scene scene)
     {
+        // Here rather than with the shell's scene list, so the duel keeps its partner to itself.
+        ComputerRivals.Register(Name, (engine, player, level) => new HomeWorkRival(engine, player, level));
         scene.Create("GameSceneManager").AddComponent<GameSceneManager>();
 
         var cameraGo = scene.Create("Main Camera").At(0, 0, -10);
@@ -303,9 +307,16 @@ public static class HomeWorkScene
         float side = number == 0 ? -1f : 1f;
         var image = UiBuilder.Image(root, number == 0 ? "FatherButton" : "MotherButton", Centre, new Vector2(side * 790, -285), new Vector2(270, 270), HomeWorkUiArt.TapButton(number));
         var button = image.GameObject.AddComponent(new Button { PressedTint = new Color(225, 225, 225) });
-        image.GameObject.AddComponent(new PressBounce());
+        var bounce = image.GameObject.AddComponent(new PressBounce());
         // Answers count on the press, so timing feels like the tap itself.
         button.Pressed += player.OnClickTouch;
+        // Over the name tag: the bottom of the screen belongs to the banner advert.
+        var chip = UiBuilder.Text(root, number == 0 ? "FatherKey" : "MotherKey", Centre, new Vector2(side * 790, -24), new Vector2(300, 56),
+            KeyLabel.Of(KeyBindings.ForPlayer(number), new[] { PlayerAction.Act }), 44, ReadySeats.SeatColours[number]);
+        chip.OutlineColor = Color.White;
+        chip.OutlineWidth = 4;
+        chip.GameObject.SetActive(false);
+        image.GameObject.AddComponent(new ParentKeys { Player = number, Parent = player, Bounce = bounce, Chip = chip });
         var label = UiBuilder.Image(root, number == 0 ? "FatherLabel" : "MotherLabel", Centre, new Vector2(side * 790, -100), new Vector2(250, 80), HomeWorkUiArt.Pill(250, 80, number == 0 ? Palette.Sky : Palette.Pink));
         label.TakesInput = false;
         var text = UiBuilder.Stretch(label.GameObject, "Text").GameObject.AddComponent(new Text
@@ -363,18 +374,23 @@ public static class HomeWorkScene
         var panel = UiBuilder.Stretch(root, "Ready").GameObject;
         var group = panel.AddComponent(new PanelGroup());
         panel.AddComponent(new Image { Color = Palette.Ink.WithAlpha(0.35f) });
-        var card = UiBuilder.Image(panel, "Card", Centre, new Vector2(0, 40), new Vector2(1180, 700), HomeWorkUiArt.Card(1180, 700, Palette.Sky));
+        // The card leaves the bottom of the screen to the ready buttons and each side's keys under them.
+        var card = UiBuilder.Image(panel, "Card", Centre, new Vector2(0, 130), new Vector2(1180, 560), HomeWorkUiArt.Card(1180, 560, Palette.Sky));
         var title = UiBuilder.Text(card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(1000, 110), "一起改作业", 92, Color.White);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 8;
         Rule(card.GameObject, 0, HomeWorkPrefab.RightColor, "绿色作业（写对了）：爸爸点“对”");
         Rule(card.GameObject, 1, HomeWorkPrefab.WrongColor, "红色作业（写错了）：妈妈点“错”");
         Rule(card.GameObject, 2, HomeWorkPrefab.TeaColor, "黄色休息时间：两人一起点！");
-        UiBuilder.Text(card.GameObject, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 118), new Vector2(1000, 60), "作业到红笔线上再点分最高 · 激励值满了疯狂拍手！", 36, Palette.Darken(Palette.Brown, 0.2f));
+        UiBuilder.Text(card.GameObject, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(1000, 60), "作业到红笔线上再点分最高 · 激励值满了疯狂拍手！", 36, Palette.Darken(Palette.Brown, 0.2f));
 
         var ready = panel.AddComponent(new GameDescriptionHomeWork { _group = group });
         ready.Player1 = ReadyButton(panel, "Player1", -1, "爸爸准备", Palette.Green);
         ready.Player2 = ReadyButton(panel, "Player2", 1, "妈妈准备", Palette.Red);
+        var seats = ReadySeats.Add(ready, Enum_SceneType.HomeWork, new Vector2(0, -134));
+        // The computer switch beside its ready button, on the side towards the middle.
+        for (int p = 0; p < 2; p++)
+            if (seats.Switches[p]?.GetComponent<RectTransform>() is { } sw) sw.AnchoredPosition = new Vector2((p == 0 ? -1 : 1) * 206, ReadyButtonY);
 
         var start = UiBuilder.Text(root, "StartText", Centre, new Vector2(0, 80), new Vector2(1200, 320), "", 240, Palette.Yellow);
         start.OutlineColor = Palette.Ink;
@@ -384,7 +400,7 @@ public static class HomeWorkScene
 
     static void Rule(GameObject card, int row, Color colour, string text)
     {
-        float y = 110 - row * 100;
+        float y = 48 - row * 86;
         var chip = UiBuilder.Image(card, "Chip" + row, Centre, new Vector2(-400, y), new Vector2(70, 86), HomeWorkUiArt.Chip(colour));
         chip.TakesInput = false;
         var label = UiBuilder.Text(card, "Rule" + row, Centre, new Vector2(60, y), new Vector2(820, 80), text, 50, Palette.Ink);
@@ -393,7 +409,7 @@ public static class HomeWorkScene
 
     static Button ReadyButton(GameObject panel, string name, float side, string label, Color colour)
     {
-        var button = UiBuilder.Button(panel, name, new Vector2(0.5f, 0f), new Vector2(side * 560, 215), new Vector2(400, 150), HomeWorkUiArt.Pill(400, 150, colour), label, 56, Color.White);
+        var button = UiBuilder.Button(panel, name, new Vector2(0.5f, 0f), new Vector2(side * 560, ReadyButtonY), new Vector2(400, 150), HomeWorkUiArt.Pill(400, 150, colour), label, 56, Color.White);
         if (button.GetComponentInChildren<Text>() is { } text)
         {
             text.OutlineColor = Palette.Ink;

@@ -8,8 +8,11 @@ public sealed class PressBounce : Component
 
     protected override void OnCreate()
     {
-        if (GetComponent<Button>() is { } button) button.Pressed += () => _scale = Squash;
+        if (GetComponent<Button>() is { } button) button.Pressed += Press;
     }
+
+    /// <summary>Squashes as a press would: a key that stands in for the button.</summary>
+    public void Press() => _scale = Squash;
 
     protected override void OnUpdate()
     {

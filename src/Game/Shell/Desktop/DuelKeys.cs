@@ -27,7 +27,7 @@ public static class DuelKeys
         },
         [Enum_SceneType.HomeWork] = new KeyHelpRow[]
         {
-            new(new[] { PlayerAction.Act }, "批改（黄色茶歇两人一起按）"),
+            new(new[] { PlayerAction.Act }, "批改（黄色两人一起按）"),
         },
         [Enum_SceneType.ClassRoom] = new KeyHelpRow[]
         {
@@ -39,7 +39,7 @@ public static class DuelKeys
     {
         [Enum_SceneType.HotPot] = "把传送带上的生菜夹进锅里，煮到刚好再夹进盘里吃掉。60秒内吃得多的一方获胜。",
         [Enum_SceneType.Snack] = "记住顾客点的菜，橱窗打开后按顺序上菜。连续上对赚得越多，收入高的一方获胜。",
-        [Enum_SceneType.HomeWork] = "爸爸妈妈一起批改作业：对的打勾，错的打叉，黄色茶歇要两人同时按。血量用完前拿到尽量高的分数。",
+        [Enum_SceneType.HomeWork] = "爸爸妈妈一起批改作业：对的打勾，错的打叉，黄色休息时间要两人同时按。血量用完前拿到尽量高的分数。",
         [Enum_SceneType.ClassRoom] = "移动躲闪，笔会跟着动作扔向对方。捡起护盾和加速，躲开老师的粉笔，先把对方血量打光的一方获胜。",
     };
 
