@@ -108,6 +108,7 @@ public sealed class AppOptions
         { error = "--bench and --bench-draw run on their own (only --scene and --seed go with them)"; return null; }
         if (o.Bench && o.BenchDraw) { error = "use only one of --bench and --bench-draw"; return null; }
         if (o.BenchDraw && o.Headless) { error = "--bench-draw needs a window; drop --headless"; return null; }
+        if (o.Bot != null && (o.Autoplay || o.Tour)) { error = "--bot plays one side against a person; drop --autoplay and --tour"; return null; }
         if (o.Tour && o.Scene != null) { error = "--tour starts from the menu; drop --scene"; return null; }
         if (o.Headless && o.ScreenshotPath != null) { error = "--screenshot needs a window; drop --headless"; return null; }
         return o;
