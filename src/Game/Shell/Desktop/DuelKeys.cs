@@ -47,7 +47,7 @@ public static class DuelKeys
 
     public static string Rules(Enum_SceneType duel) => s_rules.TryGetValue(duel, out var text) ? text : "";
 
-    /// <summary>One player's keys for a duel, one "keys　what" per line.</summary>
+    /// <summary>One player's keys for a duel, one "keys  what" per line.</summary>
     public static string Describe(Enum_SceneType duel, KeyBindings bindings)
     {
         var lines = new List<string>();

@@ -8,7 +8,7 @@ public sealed partial class PauseMenu
 {
     const int ResumeRow = 0, RestartRow = 1, RulesRow = 2, MusicRow = 3, EffectsRow = 4, MenuRow = 5, MenuRowCount = 6;
     const float CardWidth = 780, CardHeight = 1000, RowGap = 122, FirstRowY = 250;
-    const int RulesLineLength = 15;
+    const int RulesLineLength = 17;
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly string[] s_levels = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10" };
@@ -61,17 +61,18 @@ public sealed partial class PauseMenu
         MenuButton = Pill(_rows, MenuRow, "返回菜单", Palette.Red);
 
         _rules = UiBuilder.Stretch(card, "Rules").GameObject;
-        RulesText = UiBuilder.Text(_rules, "RulesText", Centre, new Vector2(0, 200), new Vector2(680, 260), "", 40, Palette.Ink);
-        PlayerKeys[0] = KeyBlock(_rules, "Player1Keys", -170, Palette.Blue);
-        PlayerKeys[1] = KeyBlock(_rules, "Player2Keys", 170, Palette.Red);
-        UiBuilder.Text(_rules, "Common", Centre, new Vector2(0, -300), new Vector2(700, 60), "Esc/P 暂停　F11 全屏　M 静音", 34, Palette.Darken(Palette.Paper, 0.5f));
+        RulesText = UiBuilder.Text(_rules, "RulesText", Centre, new Vector2(0, 250), new Vector2(680, 200), "", 38, Palette.Ink);
+        // One player above the other: a duel's key lines are too long to stand side by side.
+        PlayerKeys[0] = KeyBlock(_rules, "Player1Keys", 60, Palette.Blue);
+        PlayerKeys[1] = KeyBlock(_rules, "Player2Keys", -130, Palette.Red);
+        UiBuilder.Text(_rules, "Common", Centre, new Vector2(0, -300), new Vector2(700, 60), "Esc/P 暂停    F11 全屏    M 静音", 34, Palette.Darken(Palette.Paper, 0.5f));
         RulesBackButton = UiBuilder.Button(_rules, "Back", Centre, new Vector2(0, -392), new Vector2(360, 112), HouseAdArt.Pill("PauseBack", 360, 112, Palette.Sky), "返回", 48, Color.White);
         Outline(RulesBackButton);
     }
 
-    static Text KeyBlock(GameObject parent, string name, float x, Color colour)
+    static Text KeyBlock(GameObject parent, string name, float y, Color colour)
     {
-        var text = UiBuilder.Text(parent, name, Centre, new Vector2(x, -90), new Vector2(340, 330), "", 30, colour);
+        var text = UiBuilder.Text(parent, name, Centre, new Vector2(0, y), new Vector2(680, 180), "", 29, colour);
         text.Alignment = TextAnchor.UpperLeft;
         return text;
     }
