@@ -50,7 +50,8 @@ public sealed class FoodController : PlayerComponent
         var player = Player;
         if (player == null || player.IsRamdomProp || player.IsUseProp) return;
         // On its way to the plate it already holds a plate room; a second claim would lose that room.
-        if (_foodState == FoodState.Cooking) { if (!IsFlying) Move(player.Plate); }
+        // A pot being swapped is about to lose its food: none may escape to the plate.
+        if (_foodState == FoodState.Cooking) { if (!IsFlying && player.Pot is not { IsSwapping: true }) Move(player.Plate); }
         else if (_foodState == FoodState.Pending) Move(player.Pot);
     }
 

@@ -74,7 +74,7 @@ public sealed class HotPotBot : IAutoplayBot
         foreach (var food in _foods)
         {
             if (food.Player != player || food.IsFlying || food.foodInfo is not { } info) continue;
-            if (food.foodState == FoodState.Cooking && plateFree && food._currentIndex >= BestStage(info))
+            if (food.foodState == FoodState.Cooking && plateFree && !pot.IsSwapping && food._currentIndex >= BestStage(info))
                 return food;
             if (food.foodState != FoodState.Pending || !pot.IsReady || !HasFreeRoom(pot) || !OnScreen(camera, food)) continue;
             int value = (int)info.plateType * 10 - (int)(food.Transform.Position.X * (player.PlayerNumber == 0 ? -1 : 1));
