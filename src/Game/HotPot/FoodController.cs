@@ -22,6 +22,7 @@ public sealed class FoodController : PlayerComponent
 
     IEnumerator<Wait>? _routine;
     IEnumerator<Wait>? _cooking;
+    Action? _startCooking, _startEating;
 
     public FoodInfo? foodInfo => _foodInfo;
     public int score => _foodInfo?.GetCookingProcess(_currentIndex)?.Score ?? 0;
@@ -84,8 +85,8 @@ public sealed class FoodController : PlayerComponent
         if (_routine != null) StopRoutine(_routine);
         Action? arrive = target switch
         {
-            PotController => StartCooking,
-            FeedingController => StartEating,
+            PotController => _startCooking ??= StartCooking,
+            FeedingController => _startEating ??= StartEating,
             _ => null,
         };
         if (arrive == null) return;

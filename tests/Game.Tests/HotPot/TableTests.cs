@@ -277,6 +277,30 @@ public class TableTests
     }
 
     [Fact]
+    public void An_untouched_carrier_rides_the_belt_again_and_one_whose_food_was_taken_goes()
+    {
+        var t = new HotPotTable();
+        t.Release();
+        t.Seconds(2);
+        var taken = t.BeltFood(0);
+        var emptied = taken.GameObject.Parent!;
+        taken.OnClick();
+        var kept = t.BeltFood(0);
+        var carrier = kept.GameObject.Parent!;
+        Assert.NotSame(emptied, carrier);
+
+        Assert.True(t.Runner.RunUntil(() => !carrier.ActiveSelf, 40 * 60));
+        Assert.True(carrier.Alive);
+        Assert.True(t.Runner.RunUntil(() => carrier.ActiveSelf, 60 * 60));
+        Assert.Same(kept.GameObject, carrier.GetChild(0));
+        Assert.Equal((FoodState.Pending, 0), (kept.foodState, kept._currentIndex));
+        Assert.False(carrier.GetComponent<FoodHolder>()!._needToTrun);
+        Assert.True(Vector3.Distance(carrier.Transform.Position, t.Player(0)._foodSpawner!.Transform.Position) < 0.5f);
+        Assert.False(emptied.Alive);
+        t.AssertClean();
+    }
+
+    [Fact]
     public void A_new_food_in_a_room_does_not_inherit_the_stage_icon_of_the_one_before()
     {
         var t = new HotPotTable();
