@@ -6,7 +6,7 @@ namespace HotPot;
 /// A crawling cockroach: it follows its spawner's routes and goes after the last. Tapped, it shrinks and
 /// flies to its player's cockroach counter, where it adds one to throw.
 /// </summary>
-public sealed class Bug : PlayerComponent
+public sealed class Bug : PlayerComponent, IKeyTap
 {
     public GameObject? routesParent;
     public GameObject[]? routes;
@@ -21,6 +21,10 @@ public sealed class Bug : PlayerComponent
     public float _smallSpeed = 2f;
 
     int RouteCount => routes?.Length ?? 0;
+
+    public PlayerController? Owner => Player;
+    public bool CanTap => !IsMoveProp;
+    public Vector3 At => Transform.Position;
 
     protected override void OnStart()
     {

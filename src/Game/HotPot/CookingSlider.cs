@@ -32,6 +32,9 @@ public sealed class CookingSlider : Component
     public void OnAttachToFood(FoodController food)
     {
         Init();
+        // The last food's stage icons and progress are not this one's.
+        HideIcon();
+        if (_food != null && _food != food) _food.OnCooking -= _updateValue;
         _food = food;
         food.OnCooking += _updateValue;
         food.cookingSlider = this;
@@ -49,7 +52,11 @@ public sealed class CookingSlider : Component
         GameObject.SetActive(true);
     }
 
-    public void RemoveFoodListener() => GameObject.SetActive(false);
+    public void RemoveFoodListener()
+    {
+        HideIcon();
+        GameObject.SetActive(false);
+    }
 
     public void UpdateValue(float value)
     {

@@ -22,6 +22,7 @@ public sealed class FoodController : PlayerComponent
 
     IEnumerator<Wait>? _routine;
     IEnumerator<Wait>? _cooking;
+    Action? _startCooking, _startEating;
 
     public FoodInfo? foodInfo => _foodInfo;
     public int score => _foodInfo?.GetCookingProcess(_currentIndex)?.Score ?? 0;
@@ -50,7 +51,8 @@ public sealed class FoodController : PlayerComponent
         var player = Player;
         if (player == null || player.IsRamdomProp || player.IsUseProp) return;
         // On its way to the plate it already holds a plate room; a second claim would lose that room.
-        if (_foodState == FoodState.Cooking) { if (!IsFlying) Move(player.Plate); }
+        // A pot being swapped is about to lose its food: none may escape to the plate.
+        if (_foodState == FoodState.Cooking) { if (!IsFlying && player.Pot is not { IsSwapping: true }) Move(player.Plate); }
         else if (_foodState == FoodState.Pending) Move(player.Pot);
     }
 
@@ -83,8 +85,8 @@ public sealed class FoodController : PlayerComponent
         if (_routine != null) StopRoutine(_routine);
         Action? arrive = target switch
         {
-            PotController => StartCooking,
-            FeedingController => StartEating,
+            PotController => _startCooking ??= StartCooking,
+            FeedingController => _startEating ??= StartEating,
             _ => null,
         };
         if (arrive == null) return;

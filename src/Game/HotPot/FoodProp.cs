@@ -3,13 +3,17 @@ using Shell;
 namespace HotPot;
 
 /// <summary>A pick-up riding the belt: tapped, it flies to its player's counter and adds one to that stock.</summary>
-public abstract class FoodProp : PlayerComponent
+public abstract class FoodProp : PlayerComponent, IKeyTap
 {
     public Action<int>? UpdatePlayerProp;
     public bool IsMoveProp;
     public float _speed = 12f;
     public string _stringName = "";
     public float _smallSpeed = 1.5f;
+
+    public PlayerController? Owner => Player;
+    public bool CanTap => !IsMoveProp && Player is { } owner && KeyCursor.InView(owner, Transform.Position);
+    public Vector3 At => Transform.Position;
 
     public abstract void AddListener();
 

@@ -18,6 +18,9 @@ public sealed class FoodSpawner : PlayerComponent
     public bool _isStop;
     public Animator? _aniLine;
 
+    // Carriers that reached the belt's end untouched, ready to ride again, per template.
+    readonly Dictionary<Template, Stack<FoodHolder>> _spare = new();
+
     public float MoveSpeed { get => _moveSpeed; set => _moveSpeed = value; }
     public float CreateDelay { get => _createDelay; set => _createDelay = value; }
 
@@ -30,6 +33,9 @@ public sealed class FoodSpawner : PlayerComponent
             for (int i = 0; i < info.SpawnPeriods.Count; i++)
                 info.SpawnTimes[i] = Engine.Random.Range(info.SpawnPeriods[i].StartTime, info.SpawnPeriods[i].EndTime);
         }
+        // One of each kind made up front, so no picture is drawn for the first time mid-match.
+        foreach (var template in _randomPool) Prebuild(template);
+        foreach (var info in _randomItems) if (info.FoodHolder != null) Prebuild(info.FoodHolder);
         // The belt starts with one carrier, made while the match is still frozen.
         Create();
     }
@@ -64,11 +70,46 @@ public sealed class FoodSpawner : PlayerComponent
 
     void Make(Template template)
     {
-        var go = template.Build();
+        FoodHolder? holder = _spare.TryGetValue(template, out var spare) && spare.Count > 0 ? spare.Pop() : null;
+        var go = holder?.GameObject ?? Build(template, out holder);
         // Placed in the spawner's own frame, so player 1's belt items face player 1.
         go.Transform.LocalPosition = Vector3.Zero;
         go.Transform.LocalRotation = Quaternion.Identity;
+        go.SetActive(true);
+        holder?.Init(Player, _moveSpeed, _moveDirection, _turnDirection);
+    }
+
+    GameObject Build(Template template, out FoodHolder? holder)
+    {
+        var go = template.Build();
+        go.SetActive(false);
+        go.Transform.LocalPosition = Vector3.Zero;
+        go.Transform.LocalRotation = Quaternion.Identity;
         GameObject.AddChild(go);
-        go.GetComponent<FoodHolder>()?.Init(Player, _moveSpeed, _moveDirection, _turnDirection);
+        holder = go.GetComponent<FoodHolder>();
+        if (holder != null) holder.Template = template;
+        return go;
+    }
+
+    void Prebuild(Template template)
+    {
+        if (_spare.TryGetValue(template, out var spare) && spare.Count > 0) return;
+        Build(template, out var holder);
+        if (holder != null) Spare(template).Push(holder);
+    }
+
+    Stack<FoodHolder> Spare(Template template)
+    {
+        if (!_spare.TryGetValue(template, out var spare)) _spare[template] = spare = new Stack<FoodHolder>();
+        return spare;
+    }
+
+    /// <summary>Takes back a carrier at the belt's end if what it carries was never touched; false: it must go.</summary>
+    public bool TakeBack(FoodHolder holder)
+    {
+        if (holder.Template is not { } template || !holder.IsUntouched || holder.GameObject.Parent != GameObject) return false;
+        holder.GameObject.SetActive(false);
+        Spare(template).Push(holder);
+        return true;
     }
 }

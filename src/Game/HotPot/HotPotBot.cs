@@ -15,6 +15,7 @@ public sealed class HotPotBot : IAutoplayBot
     int _turn;
     double _enteredAt = -1;
     Scene? _scene;
+    GameDescriptionHotPot? _ready;
 
     readonly HotPotPropBot _props;
 
@@ -37,11 +38,14 @@ public sealed class HotPotBot : IAutoplayBot
         {
             _scene = engine.Scenes.Active;
             _enteredAt = engine.Time.RealTimeSinceStartup;
+            _ready = null;
         }
         // Give the scene a moment, as a person would.
         if (engine.Time.RealTimeSinceStartup - _enteredAt < 0.5) return;
 
-        if (engine.FindObjectOfType<GameDescriptionHotPot>() is { } ready && ready._readNum.Val < 2)
+        // Found once per scene: a search of the whole scene every frame costs more than the rest of the bot.
+        if (_ready is not { GameObject.Alive: true }) _ready = engine.FindObjectOfType<GameDescriptionHotPot>();
+        if (_ready is { GameObject.ActiveInHierarchy: true } ready && ready._readNum.Val < 2)
         {
             var button = ready.Player1 is { GameObject.ActiveSelf: true } ? ready.Player1 : ready.Player2;
             if (button != null && engine.Time.RealTimeSinceStartup - _enteredAt > 1.0) ClickUi(button.GameObject);
@@ -74,7 +78,7 @@ public sealed class HotPotBot : IAutoplayBot
         foreach (var food in _foods)
         {
             if (food.Player != player || food.IsFlying || food.foodInfo is not { } info) continue;
-            if (food.foodState == FoodState.Cooking && plateFree && food._currentIndex >= BestStage(info))
+            if (food.foodState == FoodState.Cooking && plateFree && !pot.IsSwapping && food._currentIndex >= BestStage(info))
                 return food;
             if (food.foodState != FoodState.Pending || !pot.IsReady || !HasFreeRoom(pot) || !OnScreen(camera, food)) continue;
             int value = (int)info.plateType * 10 - (int)(food.Transform.Position.X * (player.PlayerNumber == 0 ? -1 : 1));

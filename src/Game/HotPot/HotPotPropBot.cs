@@ -13,8 +13,10 @@ public sealed class HotPotPropBot
     readonly List<Bug> _bugs = new();
     readonly List<FoodProp> _pickUps = new();
     readonly List<RandomProp> _cups = new();
-    readonly List<ShowOrHide> _buttons = new();
-    readonly List<Thrower> _throwers = new();
+    // A HUD's buttons and throwers never change: gathered once per HUD, not every frame.
+    readonly List<ShowOrHide>[] _buttons = { new(), new() };
+    readonly List<Thrower>[] _throwers = { new(), new() };
+    readonly UIManager?[] _gatheredFor = new UIManager?[2];
     readonly double[] _nextThrow = { 6, 6 };
     readonly int[] _kind = { 0, 1 };
 
@@ -32,12 +34,19 @@ public sealed class HotPotPropBot
         int n = player.PlayerNumber & 1;
         float now = GameManager.instance?.GameTimer.Val ?? 0f;
 
-        // Aiming: throw when the marker is well inside the zone, else wait for it.
-        _throwers.Clear();
-        ui.GameObject.GetComponentsInChildren(_throwers);
-        foreach (var thrower in _throwers)
+        if (_gatheredFor[n] != ui)
         {
-            if (thrower._propSliderHome is not { GameObject.ActiveSelf: true } bar) continue;
+            _gatheredFor[n] = ui;
+            _throwers[n].Clear();
+            ui.GameObject.GetComponentsInChildren(_throwers[n], includeInactive: true);
+            _buttons[n].Clear();
+            ui.GameObject.GetComponentsInChildren(_buttons[n], includeInactive: true);
+        }
+
+        // Aiming: throw when the marker is well inside the zone, else wait for it.
+        foreach (var thrower in _throwers[n])
+        {
+            if (!thrower.GameObject.ActiveInHierarchy || thrower._propSliderHome is not { GameObject.ActiveSelf: true } bar) continue;
             if (MathF.Abs(bar.Float_MoveNum - bar.Float_RangeNum) < 0.06f) return ClickUi(thrower.GameObject);
             return player.IsUseProp;
         }
@@ -65,13 +74,11 @@ public sealed class HotPotPropBot
 
         // Open a bar now and then, taking turns between the two kinds when both are in hand.
         if (now < _nextThrow[n] || player.IsRamdomProp || (player.BugNum.Val <= 0 && player.PepperNum.Val <= 0)) return false;
-        _buttons.Clear();
-        ui.GameObject.GetComponentsInChildren(_buttons);
         _kind[n] = 1 - _kind[n];
         var want = (_kind[n] == 0 && player.BugNum.Val > 0) || player.PepperNum.Val <= 0 ? ShowOrHide.Enum_ShowType.Bug : ShowOrHide.Enum_ShowType.Pepper;
-        foreach (var button in _buttons)
+        foreach (var button in _buttons[n])
         {
-            if (button._showType != want) continue;
+            if (button._showType != want || !button.GameObject.ActiveInHierarchy) continue;
             _nextThrow[n] = now + 4f + _engine.Random.Range(0f, 3f);
             return ClickUi(button.GameObject);
         }

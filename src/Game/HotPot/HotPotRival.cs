@@ -63,7 +63,7 @@ public sealed class HotPotRival : IComputerRival
     // The room whose food has reached its best stage, while the plate can take it.
     int? Ready(PotController pot, FeedingController plate)
     {
-        if (!HotPotBot.HasFreeRoom(plate)) return null;
+        if (!HotPotBot.HasFreeRoom(plate) || pot.IsSwapping) return null;
         for (int i = 0; i < pot.Rooms.Count; i++)
         {
             if (pot.Rooms[i].IsEmpty) continue;

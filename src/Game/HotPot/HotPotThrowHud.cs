@@ -47,10 +47,10 @@ public static class HotPotThrowHud
             show.playerNum = number;
         }
         // One bar at a time: the other button's countdown must not bring its bar back.
-        bugButton.Clicked += pepperShow.SetHide;
-        bugButton.Clicked += bugShow.SetShowOrHide;
-        pepperButton.Clicked += bugShow.SetHide;
-        pepperButton.Clicked += pepperShow.SetShowOrHide;
+        Action openBug = () => { pepperShow.SetHide(); bugShow.SetShowOrHide(); };
+        Action openPepper = () => { bugShow.SetHide(); pepperShow.SetShowOrHide(); };
+        bugButton.Clicked += openBug;
+        pepperButton.Clicked += openPepper;
 
         var bugThrower = bugThrow.GameObject.AddComponent(new BugThrower
         {
@@ -65,12 +65,13 @@ public static class HotPotThrowHud
             _propSliderHome = pepperBar,
         });
         // A throw ends the aim: no countdown may reopen a bar afterwards.
-        foreach (var (button, thrower) in new[] { (bugThrow, (Thrower)bugThrower), (pepperThrow, pepperThrower) })
-        {
-            button.Pressed += thrower.OnPointerDown;
-            button.Pressed += bugShow.SetHide;
-            button.Pressed += pepperShow.SetHide;
-        }
+        Action throwBug = () => { bugThrower.OnPointerDown(); bugShow.SetHide(); pepperShow.SetHide(); };
+        Action throwPepper = () => { pepperThrower.OnPointerDown(); bugShow.SetHide(); pepperShow.SetHide(); };
+        bugThrow.Pressed += throwBug;
+        pepperThrow.Pressed += throwPepper;
+        // The item keys reach the very same operations as the two buttons.
+        bugButton.GameObject.AddComponent(new KeyThrowBar(player, 0, bugBar, openBug, throwBug));
+        pepperButton.GameObject.AddComponent(new KeyThrowBar(player, 1, pepperBar, openPepper, throwPepper));
 
         // The prop display, and the queue the won pictures fly in, above everything else of the HUD.
         var display = UiBuilder.Element(hud, "Prop Display", Centre, new(300, -290), new(200, 200)).GameObject;
@@ -112,4 +113,27 @@ public static class HotPotThrowHud
         throwButton = UiBuilder.Button(bar, "Throw", Centre, new(235, 4), new(130, 110), GalleryArt.ButtonFace("HotPotThrow", 130, 110, Palette.Green), "扔!", 46, Color.White);
         return bar.AddComponent(new PropSliderHome { _speed = 1.1f, float_RangeNum = 0.5f, _throwSlider = throwSlider, _controlSlider = control });
     }
+}
+
+/// <summary>One throwing bar as a player's item key sees it: open with the bar's button, throw with its throw button.</summary>
+public sealed class KeyThrowBar : Component, IKeyThrowBar
+{
+    readonly PropSliderHome _bar;
+    readonly Action _open, _throw;
+
+    public KeyThrowBar(PlayerController owner, int kind, PropSliderHome bar, Action open, Action throwIt)
+    {
+        Owner = owner;
+        Kind = kind;
+        _bar = bar;
+        _open = open;
+        _throw = throwIt;
+    }
+
+    public PlayerController? Owner { get; }
+    public int Kind { get; }
+    public bool IsOpen => _bar.GameObject.ActiveSelf;
+    public bool InGreenZone => PropSliderHome.InZone(_bar.Float_MoveNum, _bar.Float_RangeNum);
+    public void Open() => _open();
+    public void Throw() => _throw();
 }

@@ -16,6 +16,9 @@ public sealed class KeyCursor : PlayerComponent
 
     // Belt foods below this (in the player's frame) are still under the screen's edge.
     const float FirstVisibleY = -9.2f;
+
+    /// <summary>True once a belt item (food, pick-up, cup) has come up from under the screen's edge.</summary>
+    public static bool InView(PlayerController player, Vector3 world) => Vector3.Transform(world, player.Transform.WorldToLocal).Y >= FirstVisibleY;
     const float Glide = 18f;
 
     public Row CurrentRow { get; private set; } = Row.Belt;

@@ -10,6 +10,8 @@ public sealed class PotController : FoodContainer
 {
     public PotType PotType { get; private set; } = PotType.NotSpicy;
     public bool IsReady { get; private set; } = true;
+    /// <summary>True while a cockroach swap runs: its foods are going and cannot be taken out.</summary>
+    public bool IsSwapping { get; private set; }
     public SpriteRenderer? _spriteRenderer;
     public Sprite? _spicyPotImg;
     public Sprite? _noSpicyPotImg;
@@ -35,6 +37,7 @@ public sealed class PotController : FoodContainer
     {
         if (_anim == null) return;
         IsReady = false;
+        IsSwapping = true;
         _anim.SetTrigger("Change");
     }
 
@@ -60,6 +63,7 @@ public sealed class PotController : FoodContainer
     public void OnChangeEnd()
     {
         IsReady = true;
+        IsSwapping = false;
         if (_anim != null) _anim.Enabled = Player is { IsBeProp: true };
     }
 
@@ -111,7 +115,7 @@ public sealed class PotController : FoodContainer
         }
     }
 
-    /// <summary>The rooms in order up to the first that holds no food: a food sits as a room's third child.</summary>
+    /// <summary>The rooms that hold food, in order (empty ones skipped): a food sits as a room's third child.</summary>
     struct RoomWalk
     {
         readonly GameObject? _parent;
@@ -127,12 +131,15 @@ public sealed class PotController : FoodContainer
         {
             food = null!;
             room = null!;
-            if (_parent == null || _next >= _parent.ChildCount) return false;
-            var r = _parent.GetChild(_next++)!;
-            if (r.ChildCount < 3 || r.GetChild(2)!.GetComponent<FoodController>() is not { } f || !f.GameObject.Alive) return false;
-            food = f;
-            room = r;
-            return true;
+            while (_parent != null && _next < _parent.ChildCount)
+            {
+                var r = _parent.GetChild(_next++)!;
+                if (r.ChildCount < 3 || r.GetChild(2)!.GetComponent<FoodController>() is not { } f || !f.GameObject.Alive) continue;
+                food = f;
+                room = r;
+                return true;
+            }
+            return false;
         }
     }
 }

@@ -6,7 +6,7 @@ namespace HotPot;
 /// A mystery cup riding the belt: tapped while its player is free, it opens, draws one of three props
 /// and sends the prop's picture to the player's prop display.
 /// </summary>
-public sealed class RandomProp : PlayerComponent
+public sealed class RandomProp : PlayerComponent, IKeyTap
 {
     public SpriteRenderer?[] _cupHome = new SpriteRenderer?[2];
     public Template? _imagePrefab;
@@ -16,6 +16,12 @@ public sealed class RandomProp : PlayerComponent
     public bool IsMoveProp;
     public float _speed = 1800f;
     public float _smallSpeed = 2f;
+    public bool IsOpened;
+
+    public PlayerController? Owner => Player;
+    // Like a tap, it waits while the player aims a bar or a prop is still on show.
+    public bool CanTap => !IsOpened && Player is { IsUseProp: false, IsRamdomProp: false } owner && KeyCursor.InView(owner, Transform.Position);
+    public Vector3 At => Transform.Position;
 
     protected override void OnUpdate()
     {
@@ -29,6 +35,7 @@ public sealed class RandomProp : PlayerComponent
         if (_cupHome.Length > 0 && _cupHome[0] is { } closed) closed.Color = new Color(0, 0, 0, 0);
         if (_cupHome.Length > 1 && _cupHome[1] is { } open) open.GameObject.SetActive(true);
         IsMoveProp = true;
+        IsOpened = true;
         if (GetComponent<BoxCollider2D>() is { } box) box.Enabled = false;
 
         RandomNum = Engine.Random.Range(0, 3);

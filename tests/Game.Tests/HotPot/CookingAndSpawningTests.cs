@@ -125,15 +125,23 @@ public class CookingAndSpawningTests
             return go;
         });
 
+        readonly HashSet<GameObject> _riding = new();
+
+        // A carrier counts when it starts to ride: spares wait inactive under the spawner.
+        void Note(float time)
+        {
+            for (int c = 0; c < Spawner.GameObject.ChildCount; c++)
+                if (Spawner.GameObject.GetChild(c) is { ActiveSelf: true } go && _riding.Add(go)) Made.Add((go.Name, time));
+        }
+
         public void Run(double seconds)
         {
-            int seen = Spawner.GameObject.ChildCount;
-            for (var c = 0; c < seen; c++) Made.Add((Spawner.GameObject.GetChild(c)!.Name, 0f));
+            Note(0f);
             double end = Engine.Time.RealTimeSinceStartup + seconds;
             while (Engine.Time.RealTimeSinceStartup < end)
             {
                 Runner.Step();
-                for (; seen < Spawner.GameObject.ChildCount; seen++) Made.Add((Spawner.GameObject.GetChild(seen)!.Name, Manager.GameTimer.Val));
+                Note(Manager.GameTimer.Val);
             }
         }
     }
@@ -186,12 +194,12 @@ public class CookingAndSpawningTests
         rig.Run(0.5);
         rig.Spawner._isStop = true;
         float held = rig.Spawner._timer;
-        int made = rig.Spawner.GameObject.ChildCount;
+        int made = rig.Made.Count;
         rig.Run(3);
         Assert.Equal(held, rig.Spawner._timer);
-        Assert.Equal(made, rig.Spawner.GameObject.ChildCount);
+        Assert.Equal(made, rig.Made.Count);
         rig.Spawner._isStop = false;
         rig.Run(0.6);
-        Assert.Equal(made + 1, rig.Spawner.GameObject.ChildCount);
+        Assert.Equal(made + 1, rig.Made.Count);
     }
 }

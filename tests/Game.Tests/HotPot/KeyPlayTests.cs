@@ -120,6 +120,86 @@ public class KeyPlayTests
         Assert.False(other.IsOpen);
     }
 
+    [Fact]
+    public void The_second_key_catches_a_bug_grabs_a_pick_up_and_opens_a_cup_only_while_the_player_is_free()
+    {
+        var t = new HotPotTable();
+        var player = t.Player(0);
+        var spawn = player.GetComponentInChildren<BugSpawn>()!;
+        t.Player(1).GetComponentInChildren<BugSpawn>()!._periods = Array.Empty<float>();
+        t.Release();
+        spawn._periods = new[] { t.Manager.GameTimer.Val };
+        spawn._currentPeriod = 0;
+        t.Runner.Step();
+        var bug = player.GetComponentInChildren<Bug>()!;
+        t.Seconds(1);
+        Press(t, Key.G);
+        Assert.True(bug.IsMoveProp);
+        Assert.False(bug.CanTap);
+        Assert.True(t.Runner.RunUntil(() => !bug.GameObject.Alive, 120));
+        Assert.Equal(1, player.BugNum.Val);
+
+        var kettle = ThrowsAndPropsTests.RideBelt<FoodPropKettle>(t, 0, "Carrier Kettle");
+        Assert.False(kettle.CanTap);
+        t.Seconds(2);
+        Assert.True(kettle.CanTap);
+        Press(t, Key.G);
+        Assert.True(t.Runner.RunUntil(() => !kettle.GameObject.Alive, 120));
+        Assert.Equal(1, player.KettleNum.Val);
+
+        var cup = ThrowsAndPropsTests.RideBelt<RandomProp>(t, 0, "Carrier Cup");
+        t.Seconds(2);
+        foreach (var busy in new Action<bool>[] { v => player.IsUseProp = v, v => player.IsRamdomProp = v })
+        {
+            busy(true);
+            Press(t, Key.G);
+            Assert.False(cup.IsMoveProp);
+            Assert.False(player._tfRamdomPos!.GameObject.ActiveSelf);
+            busy(false);
+        }
+        Press(t, Key.G);
+        Assert.True(player.IsRamdomProp);
+        Assert.True(player._tfRamdomPos!.GameObject.ActiveSelf);
+        Assert.Same(cup.sprites[cup.RandomNum], cup._imageCreate!.Sprite);
+        // An opened cup is not reached again once the prop has played.
+        Assert.True(t.Runner.RunUntil(() => !player.IsRamdomProp, 200));
+        Assert.False(cup.CanTap);
+        t.AssertClean();
+    }
+
+    [Fact]
+    public void The_first_item_key_opens_the_cockroach_bar_as_its_button_does_and_the_second_press_throws()
+    {
+        var t = new HotPotTable();
+        t.Release();
+        var player = t.Player(0);
+        var bar = t.Ui(0).GameObject.Find("UI/Bug Bar")!.GetComponent<PropSliderHome>()!;
+
+        // Nothing in hand: the key does nothing, like the button.
+        Press(t, Key.E);
+        Assert.False(bar.GameObject.ActiveSelf);
+
+        player.UpdateBug(1);
+        Press(t, Key.E);
+        Assert.True(bar.GameObject.ActiveSelf);
+        Assert.True(player.IsUseProp);
+        Assert.Equal(1f, player._foodSpawner!._moveSpeed);
+        bar.Bool_IsCanMove = false;
+        bar.Float_RangeNum = 0.5f;
+        bar.Float_MoveNum = 0.55f;
+        Press(t, Key.E);
+        Assert.Equal(0, player.BugNum.Val);
+        Assert.False(bar.GameObject.ActiveSelf);
+        Assert.False(player.IsUseProp);
+        Assert.NotNull(player.GetComponentInChildren<ThrowingItem>(includeInactive: true));
+        Assert.Equal(1.8f, t.Ui(0).GetComponentInChildren<BugThrower>(includeInactive: true)!._currentValue);
+        // The throw ended the bar's countdown: it does not come back by itself.
+        t.Seconds(3.5);
+        Assert.False(bar.GameObject.ActiveSelf);
+        Assert.Equal(2f, player._foodSpawner._moveSpeed);
+        t.AssertClean();
+    }
+
     [Theory]
     [InlineData(ComputerLevel.Normal)]
     [InlineData(ComputerLevel.Easy)]
@@ -128,6 +208,21 @@ public class KeyPlayTests
         var w = new ShellWorld(HotPotScene.Name);
         ComputerPlayers.Of(w.Engine).Set(1, true);
         ComputerPlayers.Of(w.Engine).Level = level;
+        // Bugs, pick-ups and cups it taps, and bars it throws from.
+        int caught = 0;
+        var taps = new List<IKeyTap>();
+        var tapped = new HashSet<IKeyTap>();
+        int lastBugs = 0, lastPeppers = 0;
+        w.Runner.BeforeFrame = e =>
+        {
+            if (GameManager.instance?.GetPlayer(1) is not { } p) return;
+            taps.Clear();
+            e.FindObjectsOfType(taps);
+            foreach (var tap in taps)
+                if (tap.Owner == p && !tap.CanTap && (tap is Bug { IsMoveProp: true } || tap is FoodProp { IsMoveProp: true } || tap is RandomProp { IsOpened: true }) && tapped.Add(tap)) caught++;
+            if (p.BugNum.Val < lastBugs || p.PepperNum.Val < lastPeppers) caught++;
+            (lastBugs, lastPeppers) = (p.BugNum.Val, p.PepperNum.Val);
+        };
         Assert.True(w.RunUntilScene(HotPotScene.Name));
         var ready = w.Engine.FindObjectOfType<GameDescriptionHotPot>()!;
         // The person only gets ready, with their key; the computer gets ready by itself.
@@ -140,6 +235,7 @@ public class KeyPlayTests
 
         var computer = manager.GetPlayer(1)!;
         Assert.Equal(0, manager.GetPlayer(0)!.Score.Val);
+        Assert.True(caught > 0, "the computer used no prop");
         Assert.True(computer.Score.Val > 0);
         Assert.True(computer.GetComponentInChildren<KeyCursor>()!.Shown);
         Assert.Equal(0, w.Engine.ErrorCount);

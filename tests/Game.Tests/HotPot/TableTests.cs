@@ -214,8 +214,11 @@ public class TableTests
         t.AssertClean();
     }
 
-    [Fact]
-    public void The_room_walk_stops_at_the_first_room_without_food()
+    [Theory]
+    // The food in room 0 leaves for the plate before the swap, or is tapped while the pot swaps.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_swap_cleans_every_occupied_room_and_its_foods_cannot_be_tapped_away_meanwhile(bool tapDuringSwap)
     {
         var t = new HotPotTable();
         t.Release();
@@ -225,14 +228,98 @@ public class TableTests
         t.Seconds(0.3);
         var b = Land(t, 0);
         Assert.Equal(1, b.RoomIndex);
+        if (!tapDuringSwap)
+        {
+            a.OnClick();
+            Assert.True(t.Runner.RunUntil(() => a.foodState == FoodState.Eating, 300));
+        }
+
+        pot._anim!.Enabled = true;
+        pot.Change();
+        t.Seconds(0.3);
+        if (tapDuringSwap)
+        {
+            a.OnClick();
+            Assert.False(a.IsFlying);
+            Assert.Equal(FoodState.Cooking, a.foodState);
+        }
+        t.Seconds(3);
+        Assert.False(b.GameObject.Alive);
+        if (tapDuringSwap) Assert.False(a.GameObject.Alive);
+        Assert.All(pot.Rooms, r => Assert.True(r.IsEmpty));
+        Assert.All(t.Ui(0)._cookingSliders, s => Assert.False(s.GameObject.ActiveSelf));
+        Assert.True(pot.IsReady);
+        t.AssertClean();
+    }
+
+    [Fact]
+    public void After_the_cake_the_foods_behind_an_emptied_room_cook_on()
+    {
+        var t = new HotPotTable();
+        t.Release();
+        t.Seconds(3);
+        var pot = t.Player(0).Pot!;
+        var a = Land(t, 0);
+        t.Seconds(0.3);
+        var b = Land(t, 0);
+        var display = t.Player(0)._tfRamdomPos!;
+        display.RandomNum = 1;
+        display.AniUseProp();
+        Assert.True(t.Runner.RunUntil(() => pot._spriteRenderer!.Sprite == pot._danGaoImg, 60));
+        // The cake does not take the pot's food: a tap may still move it to the plate.
         a.OnClick();
         Assert.True(t.Runner.RunUntil(() => a.foodState == FoodState.Eating, 300));
+        float paused = b._cookingTimer;
+        Assert.True(t.Runner.RunUntil(() => pot.IsReady && !t.Player(0).IsBeProp, 6 * 60));
+        t.Seconds(1);
+        Assert.True(b._cookingTimer > paused);
+        t.AssertClean();
+    }
 
-        pot.CleanSlider();
-        pot.CleanFood();
-        t.Runner.Step();
-        Assert.True(b.GameObject.Alive);
-        Assert.False(pot.Rooms[1].IsEmpty);
+    [Fact]
+    public void An_untouched_carrier_rides_the_belt_again_and_one_whose_food_was_taken_goes()
+    {
+        var t = new HotPotTable();
+        t.Release();
+        t.Seconds(2);
+        var taken = t.BeltFood(0);
+        var emptied = taken.GameObject.Parent!;
+        taken.OnClick();
+        var kept = t.BeltFood(0);
+        var carrier = kept.GameObject.Parent!;
+        Assert.NotSame(emptied, carrier);
+
+        Assert.True(t.Runner.RunUntil(() => !carrier.ActiveSelf, 40 * 60));
+        Assert.True(carrier.Alive);
+        Assert.True(t.Runner.RunUntil(() => carrier.ActiveSelf, 60 * 60));
+        Assert.Same(kept.GameObject, carrier.GetChild(0));
+        Assert.Equal((FoodState.Pending, 0), (kept.foodState, kept._currentIndex));
+        Assert.False(carrier.GetComponent<FoodHolder>()!._needToTrun);
+        Assert.True(Vector3.Distance(carrier.Transform.Position, t.Player(0)._foodSpawner!.Transform.Position) < 0.5f);
+        Assert.False(emptied.Alive);
+        t.AssertClean();
+    }
+
+    [Fact]
+    public void A_new_food_in_a_room_does_not_inherit_the_stage_icon_of_the_one_before()
+    {
+        var t = new HotPotTable();
+        t.Release();
+        t.Seconds(3);
+        var pot = t.Player(0).Pot!;
+        var slider = t.Ui(0)._cookingSliders[0];
+        var first = Land(t, 0);
+        Assert.True(t.Runner.RunUntil(() => first._currentIndex >= 1, 30 * 60));
+        Assert.Contains(slider._iconHome, i => i!.GameObject.ActiveSelf);
+
+        pot._anim!.Enabled = true;
+        pot.Change();
+        Assert.True(t.Runner.RunUntil(() => pot.IsReady, 4 * 60));
+        var next = Land(t, 0);
+        Assert.Equal(0, next.RoomIndex);
+        Assert.Same(slider, next.cookingSlider);
+        Assert.All(slider._iconHome, i => Assert.False(i!.GameObject.ActiveSelf));
+        t.AssertClean();
     }
 
     [Fact]

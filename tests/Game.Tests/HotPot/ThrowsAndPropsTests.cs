@@ -206,7 +206,7 @@ public class ThrowsAndPropsTests
         Assert.Null(points.MovePoint(""));
     }
 
-    static T RideBelt<T>(HotPotTable t, int n, string template) where T : Component
+    internal static T RideBelt<T>(HotPotTable t, int n, string template) where T : Component
     {
         var spawner = Belt(t, n);
         var info = spawner._randomItems.First(i => i.FoodHolder!.Name == template);
