@@ -9,8 +9,13 @@ dotnet build src/App -c Release -v q -nologo >/dev/null
 
 shoot() { # name, then the app's options
   local name=$1; shift
-  dotnet run --project src/App -c Release --no-build -- --screenshot "$out/$name.png" "$@" >/dev/null 2>&1 \
-    && echo "$out/$name.png" || echo "failed: $name" >&2
+  if dotnet run --project src/App -c Release --no-build -- --screenshot "$out/$name.png" "$@" >/dev/null 2>&1; then
+    # Half size keeps the gallery light; without ImageMagick the full screen stays.
+    if command -v convert >/dev/null; then convert "$out/$name.png" -resize 50% "$out/$name.png"; fi
+    echo "$out/$name.png"
+  else
+    echo "failed: $name" >&2
+  fi
 }
 
 run() {
