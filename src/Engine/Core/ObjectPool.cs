@@ -39,6 +39,11 @@ public sealed class ObjectPool
             Rearm(go);
             return go;
         }
+        return Build();
+    }
+
+    GameObject Build()
+    {
         var fresh = _template.Build();
         if (!_hasPlacement)
         {
@@ -49,6 +54,15 @@ public sealed class ObjectPool
         }
         fresh.SetActive(false);
         return fresh;
+    }
+
+    /// <summary>Builds copies ahead (while a scene loads, say) until this many wait to be taken.</summary>
+    public void Prefill(int count)
+    {
+        while (_free.Count < count)
+        {
+            _free.Add(Build());
+        }
     }
 
     /// <summary>Switches the copy off and keeps it for the next <see cref="Take"/>; a removed copy is let go.</summary>

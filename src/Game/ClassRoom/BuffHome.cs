@@ -11,6 +11,11 @@ public sealed class BuffHome : Component
     // One pool per kind, so a pick-up taken or gone comes back as the next of its kind.
     ObjectPool?[] _pools = Array.Empty<ObjectPool?>();
 
+    protected override void OnStart()
+    {
+        for (int kind = 0; kind < _buffHome.Length; kind++) PoolOf(kind)?.Prefill(2);
+    }
+
     protected override void OnUpdate()
     {
         _createTime -= Time.DeltaTime * _cutDownSpeed;

@@ -87,6 +87,7 @@ public sealed class GameManager : Component
 
     protected override void OnStart()
     {
+        CaptionPool?.Prefill(2);
         // The classroom stands still until both players are ready.
         Time.TimeScale = 0f;
         AudioManager.Instance?.audioplay?.BgmControl(false);

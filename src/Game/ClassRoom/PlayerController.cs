@@ -76,6 +76,8 @@ public sealed class PlayerController : Component
 
     protected override void OnStart()
     {
+        // Enough pens for a full volley in the air at the top level, built before play.
+        PenPool?.Prefill(24);
         _fireSpeed.Val = 0.5f;
         _fireLevel.Val = 1;
         _hp.Val = 10;

@@ -50,6 +50,7 @@ public sealed class PlayerController : Component
 
     protected override void OnStart()
     {
+        if (ClientManager.instance?._foodObject is { } dish) DishPool(dish).Prefill(5);
         _clientHome?.ClientControlShow(false);
         _comboCount.Val = 0;
     }
