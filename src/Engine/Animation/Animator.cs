@@ -90,7 +90,7 @@ public sealed class Animator : Component
 
     protected override void OnEnable()
     {
-        if (_resetOnEnable) _built = false;
+        if (_resetOnEnable) Rewind();
         _resetOnEnable = false;
         EnsureBuilt();
         _system = AnimatorSystem.Of(Engine);
@@ -510,8 +510,10 @@ public sealed class Animator : Component
                 $"animator {PathForLog}: clip \"{clip.Name}\" has an {ev.Label} for \"{ev.Path}\", which is not there");
             return true;
         }
+        var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
         try { ev.Action(target); }
         catch (Exception e) { Engine.ReportException(e, $"{GameObject.Path} (clip {clip.Name}, {ev.Label})"); }
+        if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(AnimationEvent), ev.Label);
         return IsOn && run.Version == version;
     }
 
@@ -594,6 +596,39 @@ public sealed class Animator : Component
             run.Hooks = hooksByState;
             run.Bindings = bindings;
             if (run.Current < 0) run.Current = def.DefaultState?.Index ?? -1;
+        }
+    }
+
+    /// <summary>
+    /// Back to the default states and parameters, as a fresh build would be, but in the slots already
+    /// made: pooled objects switch their animators off and on all the time.
+    /// </summary>
+    void Rewind()
+    {
+        var c = _controller;
+        if (!_built || c == null || c.Revision != _builtRevision || _values.Length != c.Parameters.Count || _layers.Length != c.Layers.Count)
+        {
+            _built = false;
+            return;
+        }
+        ResetParameters(0);
+        for (int li = 0; li < _layers.Length; li++)
+        {
+            var run = _layers[li];
+            run.Current = c.Layers[li].DefaultState?.Index ?? -1;
+            run.Entered = -1;
+            run.Restart = false;
+            run.IncludeStart = true;
+            run.Time = 0;
+            // A step still running on the old state must see that it was left.
+            run.Version++;
+            // Tracks that found nothing look again, as they would on a fresh build.
+            foreach (var bindings in run.Bindings)
+            {
+                if (bindings == null) continue;
+                for (int i = 0; i < bindings.Length; i++)
+                    if (bindings[i].Missing) bindings[i] = default;
+            }
         }
     }
 

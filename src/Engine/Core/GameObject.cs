@@ -42,6 +42,9 @@ public sealed class GameObject
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeSelf && Alive && (Parent?.ActiveInHierarchy ?? true);
 
+    /// <summary>What the UI walks ask of every element each frame, noted as components are added (they are never taken off).</summary>
+    internal UI.UiParts Ui;
+
     public string Path => Parent == null ? Name : Parent.Path + "/" + Name;
 
     // ---- building ----
@@ -52,6 +55,7 @@ public sealed class GameObject
     {
         component.Attach(this);
         _components.Add(component);
+        Ui.Note(component);
         if (IsLive) Engine!.Lifecycle.OnComponentAdded(component);
         return component;
     }

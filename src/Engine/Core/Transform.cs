@@ -113,6 +113,14 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
 
+    /// <summary>Puts back a placement read from another transform, bit for bit.</summary>
+    internal void Restore(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        LocalPosition = position;
+        _localRotation = rotation;
+        _localScale = scale;
+    }
+
     public void Translate(Vector3 delta) => LocalPosition += delta;
 
     public void Rotate(float degreesAboutZ) => LocalAngle += degreesAboutZ;

@@ -275,6 +275,7 @@ public sealed class Physics2DWorld : IFixedStepSystem, IContactListener<Collider
         {
             var comp = comps[i];
             if (comp is not ITriggerHandler2D handler || !comp.Enabled) continue;
+            var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
             try
             {
                 if (enter) handler.OnTriggerEnter2D(other);
@@ -284,6 +285,7 @@ public sealed class Physics2DWorld : IFixedStepSystem, IContactListener<Collider
             {
                 _engine.ReportException(e, $"{go.Path} ({comp.GetType().Name}.{(enter ? "OnTriggerEnter2D" : "OnTriggerExit2D")})");
             }
+            if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, comp.GetType(), enter ? "OnTriggerEnter2D" : "OnTriggerExit2D");
             if (!go.Alive || !go.ActiveInHierarchy) return;
         }
     }

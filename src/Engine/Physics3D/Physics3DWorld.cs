@@ -162,6 +162,7 @@ public sealed class Physics3DWorld : IFixedStepSystem, IContactListener<Collider
         {
             var comp = comps[i];
             if (comp is not ITriggerHandler3D handler || !comp.Enabled) continue;
+            var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
             try
             {
                 if (enter) handler.OnTriggerEnter(other);
@@ -171,6 +172,7 @@ public sealed class Physics3DWorld : IFixedStepSystem, IContactListener<Collider
             {
                 _engine.ReportException(e, $"{go.Path} ({comp.GetType().Name}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")})");
             }
+            if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, comp.GetType(), enter ? "OnTriggerEnter" : "OnTriggerExit");
             if (!go.Alive || !go.ActiveInHierarchy) return;
         }
     }

@@ -20,6 +20,11 @@ public sealed class RectTransform : Component
     public Vector2 AnchoredPosition { get; set; }
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    bool _turnValid;
+    Vector3 _turnScale;
+    Quaternion _turnRotation;
+    Matrix3x2 _turn;
+
     /// <summary>Both anchors at one point of the parent.</summary>
     public Vector2 Anchor
     {
@@ -31,7 +36,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            if (GetComponent<Canvas>() is { } canvas) return canvas.Size;
+            if (GameObject.Ui.Canvas is { } canvas) return canvas.Size;
             return ParentSize * (AnchorMax - AnchorMin) + SizeDelta;
         }
     }
@@ -45,7 +50,7 @@ public sealed class RectTransform : Component
         get
         {
             var size = Size;
-            var pivot = GetComponent<Canvas>() != null ? s_half : Pivot;
+            var pivot = GameObject.Ui.Canvas != null ? s_half : Pivot;
             return (-pivot * size, size);
         }
     }
@@ -57,8 +62,8 @@ public sealed class RectTransform : Component
         var parent = GameObject.Parent;
         pivot = s_half;
         if (parent == null) return Vector2.Zero;
-        if (parent.GetComponent<Canvas>() is { } canvas) return canvas.Size;
-        if (parent.GetComponent<RectTransform>() is { } rt)
+        if (parent.Ui.Canvas is { } canvas) return canvas.Size;
+        if (parent.Ui.Rect is { } rt)
         {
             pivot = rt.Pivot;
             return rt.Size;
@@ -71,7 +76,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            if (GetComponent<Canvas>() != null) return Vector2.Zero;
+            if (GameObject.Ui.Canvas != null) return Vector2.Zero;
             var parentSize = ParentInfo(out var parentPivot);
             var anchorRef = Vector2.Lerp(AnchorMin, AnchorMax, Pivot);
             return -parentPivot * parentSize + parentSize * anchorRef + AnchoredPosition;
@@ -84,8 +89,18 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var s = Transform.LocalScale;
-            return Matrix3x2.CreateScale(s.X, s.Y) * Matrix3x2.CreateRotation(Transform.LocalAngle * MathF.PI / 180f) * Matrix3x2.CreateTranslation(LocalPosition);
+            // Scale and turn change seldom; their product is kept until either does.
+            var t = Transform;
+            var s = t.LocalScale;
+            var q = t.LocalRotation;
+            if (!_turnValid || s != _turnScale || q != _turnRotation)
+            {
+                _turnScale = s;
+                _turnRotation = q;
+                _turn = Matrix3x2.CreateScale(s.X, s.Y) * Matrix3x2.CreateRotation(t.LocalAngle * MathF.PI / 180f);
+                _turnValid = true;
+            }
+            return _turn * Matrix3x2.CreateTranslation(LocalPosition);
         }
     }
 
@@ -100,8 +115,8 @@ public sealed class RectTransform : Component
             var m = Matrix3x2.Identity;
             for (var go = GameObject; go != null; go = go.Parent)
             {
-                if (go.GetComponent<Canvas>() is { } canvas) return m * canvas.ToScreen;
-                if (go.GetComponent<RectTransform>() is { } rt) m *= rt.LocalMatrix;
+                if (go.Ui.Canvas is { } canvas) return m * canvas.ToScreen;
+                if (go.Ui.Rect is { } rt) m *= rt.LocalMatrix;
             }
             return m;
         }

@@ -96,8 +96,8 @@ public sealed class UiSystem
         if (!go.ActiveInHierarchy || !go.IsLive) return false;
         for (var p = go; p != null; p = p.Parent)
         {
-            if (p.GetComponent<PanelGroup>() is { Enabled: true, BlocksInput: false }) return false;
-            if (p.GetComponent<Canvas>() is { } canvas) return canvas.Enabled && canvas.ReceivesTouches;
+            if (p.Ui.Group is { Enabled: true, BlocksInput: false }) return false;
+            if (p.Ui.Canvas is { } canvas) return canvas.Enabled && canvas.ReceivesTouches;
         }
         return false;
     }
@@ -107,8 +107,8 @@ public sealed class UiSystem
     {
         for (var p = go; p != null; p = p.Parent)
         {
-            if (p.GetComponent<PanelGroup>() is { Enabled: true, Interactable: false }) return false;
-            if (p.GetComponent<Canvas>() != null) break;
+            if (p.Ui.Group is { Enabled: true, Interactable: false }) return false;
+            if (p.Ui.Canvas != null) break;
         }
         return true;
     }
@@ -247,8 +247,9 @@ public sealed class UiSystem
     {
         if (!go.ActiveSelf || !go.Alive) return null;
         var m = parent;
-        if (go.GetComponent<Canvas>() == null && go.GetComponent<RectTransform>() is { } rt) m = rt.LocalMatrix * parent;
-        if (go.GetComponent<PanelGroup>() is { Enabled: true } group && !group.BlocksInput) blocks = false;
+        ref readonly var ui = ref go.Ui;
+        if (ui.Canvas == null && ui.Rect is { } rt) m = rt.LocalMatrix * parent;
+        if (ui.Group is { Enabled: true } group && !group.BlocksInput) blocks = false;
         var kids = go.Children;
         for (int i = kids.Count - 1; i >= 0; i--)
             if (HitTest(kids[i], m, screen, blocks) is { } hit) return hit;
@@ -281,11 +282,12 @@ public sealed class UiSystem
     {
         if (!go.ActiveSelf || !go.Alive) return;
         var m = parent;
-        if (go.GetComponent<Canvas>() == null && go.GetComponent<RectTransform>() is { } rt) m = rt.LocalMatrix * parent;
-        if (go.GetComponent<PanelGroup>() is { Enabled: true } group) alpha *= group.Alpha;
+        ref readonly var ui = ref go.Ui;
+        if (ui.Canvas == null && ui.Rect is { } rt) m = rt.LocalMatrix * parent;
+        if (ui.Group is { Enabled: true } group) alpha *= group.Alpha;
         if (alpha <= 0f) return;
         var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
+        for (int i = 0; ui.HasGraphic && i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { Enabled: true } graphic) continue;
             var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;

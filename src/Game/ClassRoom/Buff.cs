@@ -16,6 +16,9 @@ public class Buff : Component, ITriggerHandler3D
     public string _buffShow = "";
     public float _disTime = 3f;
 
+    /// <summary>Where the pick-up goes back when taken or gone; without one it is removed.</summary>
+    public ObjectPool? Pool;
+
     protected override void OnCreate()
     {
         _collider = GetComponent<BoxCollider>();
@@ -33,7 +36,7 @@ public class Buff : Component, ITriggerHandler3D
         _touchTarget = other.GetComponentInParent<PlayerController>();
         if (_touchTarget == null) return;
         _action?.Invoke();
-        GameObject.Destroy();
+        PutAway();
     }
 
     protected override void OnUpdate()
@@ -41,7 +44,22 @@ public class Buff : Component, ITriggerHandler3D
         _disTime -= Time.DeltaTime;
         if (_disTime > 0f) return;
         _disTime = 3f;
-        GameObject.Destroy();
+        PutAway();
+    }
+
+    /// <summary>Back to how it was built (dark and not takeable until it appears again), then away.</summary>
+    void PutAway()
+    {
+        if (Pool == null)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        Pool.Return(GameObject);
+        _disTime = 3f;
+        _touchTarget = null;
+        _aniLight?.GameObject.SetActive(false);
+        if (_collider != null) _collider.Enabled = false;
     }
 
     public virtual void ActionMain() { }
@@ -53,8 +71,11 @@ public class Buff : Component, ITriggerHandler3D
         if (Engine.Cameras.Main is not { } cam) return;
         var screen = cam.WorldToScreenPoint(Transform.Position);
         UiPlace.AtScreen(gm._pos, new Vector2(screen.X, screen.Y));
-        var caption = gm._prefabText.Build();
+        var pool = gm.CaptionPool!;
+        var caption = pool.Take();
         caption.SetParent(gm._pos.GameObject, worldPositionStays: false);
+        if (caption.GetComponent<BuffTextHome>() is { } home) home.Pool = pool;
+        caption.SetActive(true);
         if (caption.GetComponent<RectTransform>() is { } rt)
         {
             rt.AnchoredPosition = Vector2.Zero;

@@ -8,6 +8,13 @@ public sealed class BuffHome : Component
     public float _cutDownSpeed = 1f;
     public Transform? _createPos;
     public Template?[] _buffHome = Array.Empty<Template?>();
+    // One pool per kind, so a pick-up taken or gone comes back as the next of its kind.
+    ObjectPool?[] _pools = Array.Empty<ObjectPool?>();
+
+    protected override void OnStart()
+    {
+        for (int kind = 0; kind < _buffHome.Length; kind++) PoolOf(kind)?.Prefill(2);
+    }
 
     protected override void OnUpdate()
     {
@@ -16,9 +23,21 @@ public sealed class BuffHome : Component
         _createTime = _maxCreateTime;
         if (_createPos == null || _buffHome.Length == 0) return;
         _createPos.LocalPosition = new Vector3(Engine.Random.Range(-4, 4), 0f, 0f);
-        if (_buffHome[Engine.Random.Range(0, _buffHome.Length)] is not { } template) return;
-        var buff = template.Build();
+        int kind = Engine.Random.Range(0, _buffHome.Length);
+        if (PoolOf(kind) is not { } pool) return;
+        var buff = pool.Take();
         buff.SetParent(_createPos.GameObject, worldPositionStays: false);
         buff.SetParent(GameObject, worldPositionStays: true);
+        if (buff.GetComponent<Buff>() is { } b) b.Pool = pool;
+        buff.SetActive(true);
+    }
+
+    ObjectPool? PoolOf(int kind)
+    {
+        if (_pools.Length != _buffHome.Length) Array.Resize(ref _pools, _buffHome.Length);
+        var template = _buffHome[kind];
+        if (template == null) return null;
+        if (_pools[kind]?.Template != template) _pools[kind] = new ObjectPool(template);
+        return _pools[kind];
     }
 }

@@ -5,17 +5,19 @@ public sealed class BulletFireHome : PlayerComponent
 {
     public void Fire()
     {
-        if (Player is not { } p || p._bulletPrefab == null) return;
-        var go = p._bulletPrefab.Build();
+        if (Player is not { } p || p.PenPool is not { } pool) return;
+        var go = pool.Take();
         go.Transform.LocalPosition = Transform.Position;
         go.Transform.LocalRotation = Transform.Rotation;
         if (go.GetComponent<BulletPen>() is { } pen)
         {
             pen._flySpeed = p._fireFlyBulletSpeed;
             pen.Player = p;
+            pen.Pool = pool;
             if (pen._spriteRender != null) pen._spriteRender.Sprite = p._penColor;
         }
         if (p._bulletPool != null) go.SetParent(p._bulletPool, worldPositionStays: true);
         else p.GameObject.Scene?.Add(go);
+        go.SetActive(true);
     }
 }

@@ -7,10 +7,13 @@ public sealed class BulletPen : Component, ITriggerHandler3D
     public PlayerController? Player;
     public SpriteRenderer? _spriteRender;
 
+    /// <summary>Where the pen goes back when it is done; without one it is removed.</summary>
+    public ObjectPool? Pool;
+
     protected override void OnUpdate()
     {
         Transform.Position += Transform.Up * (Time.DeltaTime * _flySpeed);
-        if (Transform.Position.Length() > 10f || GameManager.instance is { _gameEnd.Val: true }) GameObject.Destroy();
+        if (Transform.Position.Length() > 10f || GameManager.instance is { _gameEnd.Val: true }) PutAway();
     }
 
     public void OnTriggerEnter(Collider3D other)
@@ -24,6 +27,12 @@ public sealed class BulletPen : Component, ITriggerHandler3D
             hit._hp.Val -= 1;
             hit.IsBeHit();
         }
-        GameObject.Destroy();
+        PutAway();
+    }
+
+    void PutAway()
+    {
+        if (Pool != null) Pool.Return(GameObject);
+        else GameObject.Destroy();
     }
 }

@@ -104,7 +104,7 @@ public sealed class ClassRoomSteering
         for (int k = 0; k < _pens.Count; k++)
         {
             var pen = _pens[k];
-            if (pen.Player == me || !pen.GameObject.Alive) continue;
+            if (pen.Player == me || !pen.GameObject.ActiveInHierarchy) continue;
             var up = pen.Transform.Up;
             var v = new Vector2(up.X, up.Z);
             if (v.LengthSquared() < 1e-4f) continue;

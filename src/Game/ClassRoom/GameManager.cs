@@ -39,6 +39,18 @@ public sealed class GameManager : Component
     public List<PlayerInfo> _playerInfo = new();
     public Value<bool> _gameEnd = new(false);
     public Template? _prefabText;
+    ObjectPool? _captionPool;
+
+    /// <summary>The pick-up captions, shown and put back; null without a caption template.</summary>
+    public ObjectPool? CaptionPool
+    {
+        get
+        {
+            if (_prefabText == null) return null;
+            if (_captionPool?.Template != _prefabText) _captionPool = new ObjectPool(_prefabText);
+            return _captionPool;
+        }
+    }
     public GameObject? _buffTextHome;
     public RectTransform? _pos;
     public Animator? _darkShow;
@@ -75,6 +87,7 @@ public sealed class GameManager : Component
 
     protected override void OnStart()
     {
+        CaptionPool?.Prefill(2);
         // The classroom stands still until both players are ready.
         Time.TimeScale = 0f;
         AudioManager.Instance?.audioplay?.BgmControl(false);

@@ -37,6 +37,18 @@ public sealed class PlayerController : Component
     public BulletFireHome?[] _fireHome = new BulletFireHome?[5];
     public List<BulletFireHome> _firebulletUp = new();
     public GameObject? _bulletPool;
+    ObjectPool? _penPool;
+
+    /// <summary>The pupil's pens, thrown and caught back for the next throw; null without a pen template.</summary>
+    public ObjectPool? PenPool
+    {
+        get
+        {
+            if (_bulletPrefab == null) return null;
+            if (_penPool?.Template != _bulletPrefab) _penPool = new ObjectPool(_bulletPrefab);
+            return _penPool;
+        }
+    }
     public PlayerController? _target;
     public Value<int> _buffDefense = new(0);
     public float _downTime;
@@ -64,6 +76,8 @@ public sealed class PlayerController : Component
 
     protected override void OnStart()
     {
+        // Enough pens for a full volley in the air at the top level, built before play.
+        PenPool?.Prefill(24);
         _fireSpeed.Val = 0.5f;
         _fireLevel.Val = 1;
         _hp.Val = 10;

@@ -46,7 +46,11 @@ public sealed class Client : PlayerComponent
         if (_show != null) _show.FlipX = true;
     }
 
-    protected override void OnDisable() => _isEat.Val = false;
+    protected override void OnDisable()
+    {
+        _memoryLeft = 0f;
+        _isEat.Val = false;
+    }
 
     public void OnChangeInfo(SnackInfo? info) => _clientStage.Val = ClientType.Join;
 
@@ -78,13 +82,23 @@ public sealed class Client : PlayerComponent
         if (_show != null) _show.FlipX = false;
         _bubble?.SetActive(true);
         _clientStage.Val = ClientType.Wait;
-        if (GameObject.ActiveInHierarchy) StartRoutine(MemoryTime());
+        if (GameObject.ActiveInHierarchy)
+        {
+            _memoryLeft = MemorySeconds;
+            _memoryFrame = Time.FrameCount;
+        }
     }
 
-    IEnumerator<Wait> MemoryTime()
+    // The order's three seconds, counted after the routines' point of each frame from the next frame
+    // on, as a routine waiting three seconds would; a timer, so that every wave builds nothing.
+    float _memoryLeft;
+    long _memoryFrame;
+
+    protected override void OnLateUpdate()
     {
-        yield return Wait.Seconds(MemorySeconds);
-        _bubble?.SetActive(false);
+        if (_memoryLeft <= 0f || Time.FrameCount == _memoryFrame) return;
+        _memoryLeft -= Time.DeltaTime;
+        if (_memoryLeft <= 0f) _bubble?.SetActive(false);
     }
 
     public void Happy() => Judge(0, ClientType.Happy);

@@ -10,6 +10,14 @@ public sealed class FoodObjectPool : PlayerComponent
     public Transform? _endPos;
     public int _speed = 9;
 
+    /// <summary>Where the dish goes back when it lands; without one it is removed.</summary>
+    public ObjectPool? Pool;
+
+    Action? _move;
+
+    /// <summary><see cref="MoveFood"/> as an action, made once.</summary>
+    public Action MoveAction => _move ??= MoveFood;
+
     protected override void OnUpdate() => _moveAction?.Invoke();
 
     public void MoveFood()
@@ -17,7 +25,7 @@ public sealed class FoodObjectPool : PlayerComponent
         if (_endPos == null || !_endPos.GameObject.Alive)
         {
             _moveAction = null;
-            GameObject.Destroy();
+            PutAway();
             return;
         }
         var here = Transform.Position;
@@ -33,7 +41,7 @@ public sealed class FoodObjectPool : PlayerComponent
     {
         var p = Player;
         _moveAction = null;
-        GameObject.Destroy();
+        PutAway();
         if (p?._giveHome == null) return;
         var plates = p._giveHome._saveFoodGive;
         int i = p._nowAllocationNum.Val;
@@ -45,5 +53,16 @@ public sealed class FoodObjectPool : PlayerComponent
         SpriteShow.Set(plates[i], _show?.Sprite);
         p._nowAllocationNum.Val = i + 1;
         AudioManager.Instance?.PlayEffectAudio("碟子");
+    }
+
+    void PutAway()
+    {
+        if (Pool == null)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        Pool.Return(GameObject);
+        _endPos = null;
     }
 }

@@ -31,7 +31,11 @@ public sealed class GivingFood : PlayerComponent
             return;
         }
         AudioManager.Instance?.PlayEffectAudio("咻");
-        var go = template.Instantiate(p._giveFoodPoolHome, Transform.Position);
+        var pool = p.DishPool(template);
+        var go = pool.Take();
+        go.Transform.LocalPosition = Transform.Position;
+        go.SetParent(p._giveFoodPoolHome, worldPositionStays: true);
+        go.SetActive(true);
         // The dish keeps its world place but takes the turn of its player's half.
         go.Transform.LocalRotation = Quaternion.Identity;
         var dish = go.GetComponent<FoodObjectPool>();
@@ -41,9 +45,10 @@ public sealed class GivingFood : PlayerComponent
             go.Destroy();
             return;
         }
+        dish.Pool = pool;
         if (dish._show != null) dish._show.Sprite = _show?.Sprite;
         dish._endPos = plates[p._giveFoodClient].Transform;
         p._giveFoodClient++;
-        dish._moveAction = dish.MoveFood;
+        dish._moveAction = dish.MoveAction;
     }
 }

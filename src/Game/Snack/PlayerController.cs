@@ -18,6 +18,14 @@ public sealed class PlayerController : Component
     public Value<int> _nowAllocationNum = new(0);
     public int _giveFoodClient;
     public GameObject? _giveFoodPoolHome;
+    ObjectPool? _dishPool;
+
+    /// <summary>This counter's flying dishes, sent and landed again and again.</summary>
+    public ObjectPool DishPool(Template template)
+    {
+        if (_dishPool?.Template != template) _dishPool = new ObjectPool(template);
+        return _dishPool;
+    }
     public bool _isPlayStart;
     public SpriteRenderer? _backGround;
     public Animator? _closeDoor;
@@ -42,6 +50,7 @@ public sealed class PlayerController : Component
 
     protected override void OnStart()
     {
+        if (ClientManager.instance?._foodObject is { } dish) DishPool(dish).Prefill(5);
         _clientHome?.ClientControlShow(false);
         _comboCount.Val = 0;
     }

@@ -59,12 +59,12 @@ public sealed class HitTests : IDisposable
         p._buffDefense.Val = 1;
         var pen = Pen(_w.P1);
         pen.OnTriggerEnter(ClassRoomWorld.Body(_w.P1));
-        Assert.True(pen.GameObject.Alive);
+        Assert.True(pen.GameObject.ActiveInHierarchy);
         Assert.Equal(10, _w.P1._hp.Val);
         pen.OnTriggerEnter(ClassRoomWorld.Body(p));
         Assert.Equal(0, p._buffDefense.Val);
         Assert.Equal(10, p._hp.Val);
-        Assert.False(pen.GameObject.Alive);
+        Assert.False(pen.GameObject.ActiveInHierarchy); // back in the pupil's pool
         Pen(_w.P1).OnTriggerEnter(ClassRoomWorld.Body(p));
         Assert.Equal(9, p._hp.Val);
         _w.Frames(1);
@@ -81,12 +81,12 @@ public sealed class HitTests : IDisposable
         p.Transform.Rotation = Euler.Facing(new Vector3(-1f, 0f, 0f));
         var pen = Pen(p);
         float farthest = 0f;
-        for (int i = 0; i < 600 && pen.GameObject.Alive; i++)
+        for (int i = 0; i < 600 && pen.GameObject.ActiveInHierarchy; i++)
         {
             farthest = MathF.Max(farthest, pen.Transform.Position.Length());
             _w.Frames(1);
         }
-        Assert.False(pen.GameObject.Alive);
+        Assert.False(pen.GameObject.ActiveInHierarchy); // back in the pupil's pool
         Assert.InRange(farthest, 9.5f, 10.3f);
         Assert.Equal(10, _w.P1._hp.Val);
         _ = barrel;
@@ -98,7 +98,7 @@ public sealed class HitTests : IDisposable
         var p0 = _w.P0;
         _w.Frames(30); // turn to face each other
         var pen = Pen(p0);
-        Assert.True(_w.Runner.RunUntil(() => !pen.GameObject.Alive, 400));
+        Assert.True(_w.Runner.RunUntil(() => !pen.GameObject.ActiveInHierarchy, 400));
         Assert.Equal(9, _w.P1._hp.Val);
     }
 

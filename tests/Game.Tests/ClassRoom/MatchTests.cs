@@ -164,10 +164,10 @@ public sealed class MatchTests : IDisposable
         Assert.Equal(buff._buffShow, caption._text!.Content);
         Assert.NotEqual("", caption._text.Content);
         W.Frames(60);
-        Assert.False(caption.GameObject.Alive);
+        Assert.False(caption.GameObject.ActiveInHierarchy); // back in the captions' pool
 
         home.Enabled = false;
-        Assert.True(W.Runner.RunUntil(() => !buff.GameObject.Alive, 200));
+        Assert.True(W.Runner.RunUntil(() => !buff.GameObject.ActiveInHierarchy, 200));
         Assert.InRange(W.Engine.Time.Time - born, 2.95, 3.05);
     }
 }
