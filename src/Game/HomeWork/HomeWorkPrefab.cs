@@ -37,7 +37,8 @@ public sealed class HomeWorkPrefab : Component
         }
     }
 
-    protected override void OnStart()
+    /// <summary>Draws the sheet's kind and puts it at the back of the queue; the stream calls it as the sheet comes on the board.</summary>
+    public void Deal()
     {
         Enum_HomeWorkStage drawn;
         do
@@ -47,6 +48,33 @@ public sealed class HomeWorkPrefab : Component
         }
         while (drawn is Enum_HomeWorkStage.Hand or Enum_HomeWorkStage.idle);
         HomeWorkManager.Instance?._queueHomeWork.Enqueue(this);
+    }
+
+    /// <summary>
+    /// Puts a sheet that went back to the spares into the state of a freshly built one: unjudged, faces
+    /// hidden, outlines and hit effects off, its path from the start.
+    /// </summary>
+    internal void ResetForReuse()
+    {
+        _scoreStage = Enum_ScoreStage.Great;
+        IsLose = true;
+        _isBeHit = false;
+        if (_thisGroup != null) _thisGroup.Alpha = 1f;
+        for (int i = 0; i < _canvasGroup.Length; i++)
+            if (_canvasGroup[i] is { } face) face.Alpha = 0f;
+        if (_hitOutLine != null)
+        {
+            var rings = _hitOutLine.Children;
+            for (int i = 0; i < rings.Count; i++) rings[i].SetActive(false);
+            _hitOutLine.SetActive(false);
+        }
+        for (int i = 0; i < _hitShow.Length; i++)
+            if (_hitShow[i] is { } effect) effect.ResetForReuse();
+        if (_animator != null)
+        {
+            _animator.Speed = 1f;
+            _animator.Play(HomeWorkAnimations.SheetMoveState);
+        }
     }
 
     void SwitchType(Enum_HomeWorkStage value)
@@ -161,7 +189,7 @@ public sealed class HomeWorkPrefab : Component
         if (_thisGroup == null)
         {
             _isBeHit = false;
-            GameObject.Destroy();
+            LeaveBoard();
             return;
         }
         float alpha = _thisGroup.Alpha - 20f * Time.DeltaTime;
@@ -172,6 +200,13 @@ public sealed class HomeWorkPrefab : Component
         }
         _isBeHit = false;
         _thisGroup.Alpha = 0f;
-        GameObject.Destroy();
+        LeaveBoard();
+    }
+
+    /// <summary>Off the board: back to the stream's spares, or gone when there is no stream to keep it.</summary>
+    public void LeaveBoard()
+    {
+        if (HomeWorkManager.Instance is { } stream) stream.ReturnSheet(this);
+        else GameObject.Destroy();
     }
 }
