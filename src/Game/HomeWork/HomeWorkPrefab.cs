@@ -26,6 +26,12 @@ public sealed class HomeWorkPrefab : Component
     public Animator? _animator;
     public PanelGroup? _thisGroup;
     bool _isBeHit;
+    // The pause between the judgement and the fade, counted like a routine's wait: from the frame
+    // after the judgement, after the frame steps.
+    const float BeHitDelay = 0.25f;
+    float _beHitLeft;
+    long _beHitFrame = -1;
+    bool _beHitWaiting;
 
     public Enum_HomeWorkStage HomeWorkType
     {
@@ -59,6 +65,8 @@ public sealed class HomeWorkPrefab : Component
         _scoreStage = Enum_ScoreStage.Great;
         IsLose = true;
         _isBeHit = false;
+        _beHitWaiting = false;
+        _beHitFrame = -1;
         if (_thisGroup != null) _thisGroup.Alpha = 1f;
         for (int i = 0; i < _canvasGroup.Length; i++)
             if (_canvasGroup[i] is { } face) face.Alpha = 0f;
@@ -152,7 +160,9 @@ public sealed class HomeWorkPrefab : Component
             _hitOutLine.GetChild(stage)?.SetActive(true);
         }
         if (_animator != null) _animator.Speed = 0f;
-        StartRoutine(BeHit());
+        _beHitWaiting = true;
+        _beHitLeft = BeHitDelay;
+        _beHitFrame = Time.FrameCount;
         var stream = HomeWorkManager.Instance;
         if (stream != null)
         {
@@ -177,9 +187,12 @@ public sealed class HomeWorkPrefab : Component
         }
     }
 
-    IEnumerator<Wait> BeHit()
+    protected override void OnLateUpdate()
     {
-        yield return Wait.Seconds(0.25f);
+        if (!_beHitWaiting || Time.FrameCount == _beHitFrame) return;
+        _beHitLeft -= Time.DeltaTime;
+        if (_beHitLeft > 0f) return;
+        _beHitWaiting = false;
         _isBeHit = true;
     }
 
