@@ -12,9 +12,10 @@ public sealed class HomeWorkManager : Component
     public GameObject? _textHome;
     /// <summary>Switched-off holder of the sheets that left the board, kept for the next ones.</summary>
     public GameObject? _spareSheets;
-    /// <summary>Sheets built before the match: as many as can be on the board at once, fading ones included.</summary>
+    /// <summary>Sheets built before the match: as many as can be on the board at once, fading ones included.
+    /// Taken oldest first, so a sheet that just left is the last to come back.</summary>
     public int _sparesAtStart = 4;
-    readonly Stack<HomeWorkPrefab> _spares = new();
+    readonly Queue<HomeWorkPrefab> _spares = new();
     readonly List<HomeWorkPrefab> _leaving = new();
     readonly List<HomeWorkPrefab> _dealing = new();
     public float _cutDownCreate = 2f;
@@ -115,7 +116,7 @@ public sealed class HomeWorkManager : Component
         {
             var go = _homeWorkPrefab.Build();
             go.SetParent(_spareSheets, worldPositionStays: false);
-            if (go.GetComponent<HomeWorkPrefab>() is { } sheet) _spares.Push(sheet);
+            if (go.GetComponent<HomeWorkPrefab>() is { } sheet) _spares.Enqueue(sheet);
             else go.Destroy();
         }
     }
@@ -127,7 +128,7 @@ public sealed class HomeWorkManager : Component
         StoreLeaving();
         while (_spares.Count > 0)
         {
-            var spare = _spares.Pop();
+            var spare = _spares.Dequeue();
             if (!spare.GameObject.Alive || spare.GameObject.Parent != _spareSheets) continue;
             spare.ResetForReuse();
             spare.GameObject.SetParent(_textHome, worldPositionStays: false);
@@ -177,7 +178,7 @@ public sealed class HomeWorkManager : Component
             go.SetParent(_spareSheets, worldPositionStays: false);
             // Under the switched-off holder this changes nothing until the sheet is taken again.
             go.SetActive(true);
-            _spares.Push(_leaving[i]);
+            _spares.Enqueue(_leaving[i]);
         }
         _leaving.Clear();
     }
