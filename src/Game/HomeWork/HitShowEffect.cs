@@ -19,12 +19,13 @@ public sealed class HitShowEffect : Component
     internal void ResetForReuse()
     {
         // A spare that was never on the board hides its effects itself when it first comes on.
-        if (!_created) return;
-        GameObject.SetActive(false);
-        GameObject.Transform.LocalScale = Vector3.One;
-        GameObject.Transform.LocalAngle = 0f;
-        if (_animator == null) return;
-        _animator.SetBool(_aniBool, false);
-        _animator.Play(HomeWorkAnimations.HitIdleState);
+        if (_created)
+        {
+            GameObject.SetActive(false);
+            GameObject.Transform.LocalScale = Vector3.One;
+            GameObject.Transform.LocalAngle = 0f;
+            _animator?.SetBool(_aniBool, false);
+        }
+        _animator?.Play(HomeWorkAnimations.HitIdleState);
     }
 }

@@ -116,7 +116,12 @@ public sealed class HomeWorkManager : Component
         {
             var go = _homeWorkPrefab.Build();
             go.SetParent(_spareSheets, worldPositionStays: false);
-            if (go.GetComponent<HomeWorkPrefab>() is { } sheet) _spares.Enqueue(sheet);
+            if (go.GetComponent<HomeWorkPrefab>() is { } sheet)
+            {
+                // Its animators set up now rather than when it first comes on in the match.
+                sheet.ResetForReuse();
+                _spares.Enqueue(sheet);
+            }
             else go.Destroy();
         }
     }
@@ -296,7 +301,7 @@ public sealed class HomeWorkManager : Component
     {
         _combo = value;
         if (_comboAni == null) return;
-        if (_comboAni._textCombo != null) _comboAni._textCombo.Content = value.ToString();
+        if (_comboAni._textCombo != null) _comboAni._textCombo.Content = HudNumbers.Of(value);
         if (value == 0) _comboAni.GameObject.SetActive(false);
         else if (value == 1)
         {
