@@ -154,7 +154,7 @@ public sealed class GameManager : Component
     void OnChangeScore(int value)
     {
         _score = value < 0 ? 0 : value;
-        if (_ScoreText != null) _ScoreText.Content = _score.ToString();
+        if (_ScoreText != null) _ScoreText.Content = HudNumbers.Of(_score);
     }
 
     /// <summary>The grade picture for the final score.</summary>

@@ -7,5 +7,25 @@ public sealed class HitShowEffect : Component
     public Animator? _animator;
     public string _aniBool = "";
 
-    protected override void OnCreate() => GameObject.SetActive(false);
+    bool _created;
+
+    protected override void OnCreate()
+    {
+        _created = true;
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Hidden again with its pop not yet played, for a sheet taken from the spares.</summary>
+    internal void ResetForReuse()
+    {
+        // A spare that was never on the board hides its effects itself when it first comes on.
+        if (_created)
+        {
+            GameObject.SetActive(false);
+            GameObject.Transform.LocalScale = Vector3.One;
+            GameObject.Transform.LocalAngle = 0f;
+            _animator?.SetBool(_aniBool, false);
+        }
+        _animator?.Play(HomeWorkAnimations.HitIdleState);
+    }
 }

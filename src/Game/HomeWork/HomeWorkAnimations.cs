@@ -52,6 +52,9 @@ public static class HomeWorkAnimations
     /// Across the board from the right, past the judging line, then off the board's edge into the
     /// basket below, faded out of the way. "Great" until the Perfect band, "Failed" once past it.
     /// </summary>
+    public const string SheetMoveState = "Move";
+    public const string HitIdleState = "Idle";
+
     public static AnimatorController SheetMove() => Cached("HomeSheetMove", () =>
     {
         var clip = new AnimationClip("SheetMove", PathLength)
@@ -65,9 +68,10 @@ public static class HomeWorkAnimations
             .Event<HomeWorkPrefab>(ShowTime, s => s.ChangeShow())
             .Event<HomeWorkPrefab>(PerfectTime, s => s.ScoreType(Enum_ScoreStage.Perfect))
             .Event<HomeWorkPrefab>(FailedTime, s => s.ScoreType(Enum_ScoreStage.Failed))
-            .Event<HomeWorkPrefab>(PathLength, s => s.OnLoseHomeWork());
+            .Event<HomeWorkPrefab>(PathLength, s => s.OnLoseHomeWork())
+            .Event<HomeWorkPrefab>(PathLength, s => s.LeaveBoard());
         var c = new AnimatorController("HomeSheetMove");
-        c.AddState("Move", clip);
+        c.AddState(SheetMoveState, clip);
         return c;
     });
 
@@ -76,7 +80,7 @@ public static class HomeWorkAnimations
     {
         string param = HitBool(stage);
         var c = new AnimatorController("HomeHit" + stage).AddBool(param);
-        var idle = c.AddState("Idle");
+        var idle = c.AddState(HitIdleState);
         var clip = new AnimationClip("Hit" + stage, 0.32f)
             .Scale("", S(0f, 0.3f, 0.3f), S(0.1f, 1.25f, 1.25f), S(0.2f, 1f, 1f))
             .Angle("", stage == Enum_ScoreStage.Failed

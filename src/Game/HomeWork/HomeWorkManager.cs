@@ -10,6 +10,14 @@ public sealed class HomeWorkManager : Component
 {
     public Template? _homeWorkPrefab;
     public GameObject? _textHome;
+    /// <summary>Switched-off holder of the sheets that left the board, kept for the next ones.</summary>
+    public GameObject? _spareSheets;
+    /// <summary>Sheets built before the match: as many as can be on the board at once, fading ones included.
+    /// Taken oldest first, so a sheet that just left is the last to come back.</summary>
+    public int _sparesAtStart = 4;
+    readonly Queue<HomeWorkPrefab> _spares = new();
+    readonly List<HomeWorkPrefab> _leaving = new();
+    readonly List<HomeWorkPrefab> _dealing = new();
     public float _cutDownCreate = 2f;
     public readonly Queue<HomeWorkPrefab> _queueHomeWork = new();
     public int TimeChangeValue;
@@ -68,6 +76,7 @@ public sealed class HomeWorkManager : Component
 
     protected override void OnStart()
     {
+        BuildSpares();
         if (GameManager.instance is { } match && !_speedSubscribed)
         {
             match._speed += SpeedCreate;
@@ -86,17 +95,100 @@ public sealed class HomeWorkManager : Component
         while (true)
         {
             if (IsPowerTime || SpeedManager.Instance is not { IsStart: true }) yield break;
-            if (_homeWorkPrefab != null && _textHome != null)
+            if (TakeSheet() is { } sheet)
             {
-                var go = _homeWorkPrefab.Instantiate(_textHome, Vector3.Zero);
-                if (go.GetComponent<RectTransform>() is { } sheetRect && GetComponent<RectTransform>() is { } own)
+                if (sheet.GetComponent<RectTransform>() is { } sheetRect && GetComponent<RectTransform>() is { } own)
                     sheetRect.AnchoredPosition = own.AnchoredPosition;
                 AniSpeedGet = TimeChangeValue * 0.167f + 1f;
-                if (go.GetComponent<HomeWorkPrefab>()?._animator is { } move) move.Speed = AniSpeedGet;
+                if (sheet._animator is { } move) move.Speed = AniSpeedGet;
+                // Dealt at the next frame step, as a newly built sheet's first run would be: after the
+                // start animation's own draw of the music, before anyone reads the queue.
+                _dealing.Add(sheet);
             }
             yield return Wait.Seconds(_cutDownCreate);
         }
     }
+
+    void BuildSpares()
+    {
+        if (_homeWorkPrefab == null || _spareSheets == null) return;
+        for (int i = _spares.Count; i < _sparesAtStart; i++)
+        {
+            var go = _homeWorkPrefab.Build();
+            go.SetParent(_spareSheets, worldPositionStays: false);
+            if (go.GetComponent<HomeWorkPrefab>() is { } sheet)
+            {
+                // Its animators set up now rather than when it first comes on in the match.
+                sheet.ResetForReuse();
+                _spares.Enqueue(sheet);
+            }
+            else go.Destroy();
+        }
+    }
+
+    /// <summary>A sheet on the board at the end of the sheet parent: a spare reset to new, or a newly built one.</summary>
+    HomeWorkPrefab? TakeSheet()
+    {
+        if (_textHome == null) return null;
+        StoreLeaving();
+        while (_spares.Count > 0)
+        {
+            var spare = _spares.Dequeue();
+            if (!spare.GameObject.Alive || spare.GameObject.Parent != _spareSheets) continue;
+            spare.ResetForReuse();
+            spare.GameObject.SetParent(_textHome, worldPositionStays: false);
+            return spare;
+        }
+        if (_homeWorkPrefab == null) return null;
+        var go = _homeWorkPrefab.Instantiate(_textHome, Vector3.Zero);
+        var sheet = go.GetComponent<HomeWorkPrefab>();
+        if (sheet == null) go.Destroy();
+        return sheet;
+    }
+
+    /// <summary>
+    /// Takes a sheet off the board: it stops at once and joins the spares at the end of the frame step
+    /// (moving it now could make the frame walk skip the sheet after it).
+    /// </summary>
+    public void ReturnSheet(HomeWorkPrefab sheet)
+    {
+        var go = sheet.GameObject;
+        if (_textHome == null || !go.Alive || !go.ActiveSelf || go.Parent != _textHome) return;
+        if (_spareSheets == null || !_spareSheets.Alive)
+        {
+            go.Destroy();
+            return;
+        }
+        go.SetActive(false);
+        _leaving.Add(sheet);
+    }
+
+    void DealNew()
+    {
+        for (int i = 0; i < _dealing.Count; i++)
+        {
+            var sheet = _dealing[i];
+            // Taken off the board before its first frame step: it never joins the queue.
+            if (sheet.GameObject.Alive && sheet.GameObject.ActiveSelf && sheet.GameObject.Parent == _textHome) sheet.Deal();
+        }
+        _dealing.Clear();
+    }
+
+    void StoreLeaving()
+    {
+        for (int i = 0; i < _leaving.Count; i++)
+        {
+            var go = _leaving[i].GameObject;
+            if (!go.Alive || go.ActiveSelf || go.Parent != _textHome || _spareSheets == null) continue;
+            go.SetParent(_spareSheets, worldPositionStays: false);
+            // Under the switched-off holder this changes nothing until the sheet is taken again.
+            go.SetActive(true);
+            _spares.Enqueue(_leaving[i]);
+        }
+        _leaving.Clear();
+    }
+
+    protected override void OnLateUpdate() => StoreLeaving();
 
     public void SpeedCreate()
     {
@@ -115,6 +207,7 @@ public sealed class HomeWorkManager : Component
 
     protected override void OnUpdate()
     {
+        DealNew();
         UpdateTouchWindow();
         if (IsPowerTime && !IsPowerTimeWait) Power = Power - 25f * Time.DeltaTime;
     }
@@ -208,7 +301,7 @@ public sealed class HomeWorkManager : Component
     {
         _combo = value;
         if (_comboAni == null) return;
-        if (_comboAni._textCombo != null) _comboAni._textCombo.Content = value.ToString();
+        if (_comboAni._textCombo != null) _comboAni._textCombo.Content = HudNumbers.Of(value);
         if (value == 0) _comboAni.GameObject.SetActive(false);
         else if (value == 1)
         {
@@ -218,11 +311,16 @@ public sealed class HomeWorkManager : Component
         else _comboAni._animator?.SetTrigger("IsCombo");
     }
 
-    /// <summary>Removes every sheet under the sheet parent.</summary>
+    /// <summary>Takes every sheet off the board.</summary>
     public void DestroySheets()
     {
         if (_textHome == null) return;
         var sheets = _textHome.Children;
-        for (int i = 0; i < sheets.Count; i++) sheets[i].Destroy();
+        for (int i = sheets.Count - 1; i >= 0; i--)
+        {
+            var go = sheets[i];
+            if (go.GetComponent<HomeWorkPrefab>() is { } sheet) ReturnSheet(sheet);
+            else go.Destroy();
+        }
     }
 }

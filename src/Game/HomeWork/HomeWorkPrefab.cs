@@ -26,6 +26,12 @@ public sealed class HomeWorkPrefab : Component
     public Animator? _animator;
     public PanelGroup? _thisGroup;
     bool _isBeHit;
+    // The pause between the judgement and the fade, counted like a routine's wait: from the frame
+    // after the judgement, after the frame steps.
+    const float BeHitDelay = 0.25f;
+    float _beHitLeft;
+    long _beHitFrame = -1;
+    bool _beHitWaiting;
 
     public Enum_HomeWorkStage HomeWorkType
     {
@@ -37,7 +43,8 @@ public sealed class HomeWorkPrefab : Component
         }
     }
 
-    protected override void OnStart()
+    /// <summary>Draws the sheet's kind and puts it at the back of the queue; the stream calls it as the sheet comes on the board.</summary>
+    public void Deal()
     {
         Enum_HomeWorkStage drawn;
         do
@@ -47,6 +54,35 @@ public sealed class HomeWorkPrefab : Component
         }
         while (drawn is Enum_HomeWorkStage.Hand or Enum_HomeWorkStage.idle);
         HomeWorkManager.Instance?._queueHomeWork.Enqueue(this);
+    }
+
+    /// <summary>
+    /// Puts a sheet that went back to the spares into the state of a freshly built one: unjudged, faces
+    /// hidden, outlines and hit effects off, its path from the start.
+    /// </summary>
+    internal void ResetForReuse()
+    {
+        _scoreStage = Enum_ScoreStage.Great;
+        IsLose = true;
+        _isBeHit = false;
+        _beHitWaiting = false;
+        _beHitFrame = -1;
+        if (_thisGroup != null) _thisGroup.Alpha = 1f;
+        for (int i = 0; i < _canvasGroup.Length; i++)
+            if (_canvasGroup[i] is { } face) face.Alpha = 0f;
+        if (_hitOutLine != null)
+        {
+            var rings = _hitOutLine.Children;
+            for (int i = 0; i < rings.Count; i++) rings[i].SetActive(false);
+            _hitOutLine.SetActive(false);
+        }
+        for (int i = 0; i < _hitShow.Length; i++)
+            if (_hitShow[i] is { } effect) effect.ResetForReuse();
+        if (_animator != null)
+        {
+            _animator.Speed = 1f;
+            _animator.Play(HomeWorkAnimations.SheetMoveState);
+        }
     }
 
     void SwitchType(Enum_HomeWorkStage value)
@@ -124,7 +160,9 @@ public sealed class HomeWorkPrefab : Component
             _hitOutLine.GetChild(stage)?.SetActive(true);
         }
         if (_animator != null) _animator.Speed = 0f;
-        StartRoutine(BeHit());
+        _beHitWaiting = true;
+        _beHitLeft = BeHitDelay;
+        _beHitFrame = Time.FrameCount;
         var stream = HomeWorkManager.Instance;
         if (stream != null)
         {
@@ -149,9 +187,12 @@ public sealed class HomeWorkPrefab : Component
         }
     }
 
-    IEnumerator<Wait> BeHit()
+    protected override void OnLateUpdate()
     {
-        yield return Wait.Seconds(0.25f);
+        if (!_beHitWaiting || Time.FrameCount == _beHitFrame) return;
+        _beHitLeft -= Time.DeltaTime;
+        if (_beHitLeft > 0f) return;
+        _beHitWaiting = false;
         _isBeHit = true;
     }
 
@@ -161,7 +202,7 @@ public sealed class HomeWorkPrefab : Component
         if (_thisGroup == null)
         {
             _isBeHit = false;
-            GameObject.Destroy();
+            LeaveBoard();
             return;
         }
         float alpha = _thisGroup.Alpha - 20f * Time.DeltaTime;
@@ -172,6 +213,13 @@ public sealed class HomeWorkPrefab : Component
         }
         _isBeHit = false;
         _thisGroup.Alpha = 0f;
-        GameObject.Destroy();
+        LeaveBoard();
+    }
+
+    /// <summary>Off the board: back to the stream's spares, or gone when there is no stream to keep it.</summary>
+    public void LeaveBoard()
+    {
+        if (HomeWorkManager.Instance is { } stream) stream.ReturnSheet(this);
+        else GameObject.Destroy();
     }
 }

@@ -158,6 +158,9 @@ public static class HomeWorkScene
             .GameObject.AddComponent(new HomeWorkManager { _cutDownCreate = 2f, _power = 0f });
         sheets = UiBuilder.Element(b, "Sheets", Centre, Vector2.Zero, new Vector2(1920, zoneH)).GameObject;
         stream._textHome = sheets;
+        var spares = UiBuilder.Element(b, "SpareSheets", Centre, Vector2.Zero, new Vector2(1920, zoneH)).GameObject;
+        spares.SetActive(false);
+        stream._spareSheets = spares;
         stream._homeWorkPrefab = new Template("HomeWorkSheet", BuildSheet);
 
         var line = UiBuilder.Image(b, "JudgeLine", Centre, new Vector2(0, 20), new Vector2(120, HomeWorkUiArt.BoardHeight + 90), HomeWorkUiArt.JudgeLine());
@@ -174,7 +177,8 @@ public static class HomeWorkScene
         var go = new GameObject("Sheet");
         go.AddComponent(new RectTransform { Anchor = Centre, SizeDelta = new Vector2(HomeWorkUiArt.SheetWidth, HomeWorkUiArt.SheetHeight) });
         var group = go.AddComponent(new PanelGroup { BlocksInput = false, Interactable = false });
-        var animator = go.AddComponent(new Animator { Controller = HomeWorkAnimations.SheetMove() });
+        // Sheets are reused: they restart their path themselves when they come back on the board.
+        var animator = go.AddComponent(new Animator { Controller = HomeWorkAnimations.SheetMove(), KeepStateOnDisable = true });
 
         var outline = UiBuilder.Element(go, "Outline", Centre, Vector2.Zero, new Vector2(HomeWorkUiArt.SheetWidth + 40, HomeWorkUiArt.SheetHeight + 40)).GameObject;
         foreach (var stage in new[] { Enum_ScoreStage.Great, Enum_ScoreStage.Perfect, Enum_ScoreStage.Failed })
@@ -226,7 +230,7 @@ public static class HomeWorkScene
             var h = UiBuilder.Stretch(parent, stage.ToString()).GameObject;
             h.AddComponent(new Image { Sprite = HomeWorkUiArt.HitBurst(stage), TakesInput = false });
             var g = h.AddComponent(new PanelGroup { BlocksInput = false });
-            var a = h.AddComponent(new Animator { Controller = HomeWorkAnimations.Hit(stage) });
+            var a = h.AddComponent(new Animator { Controller = HomeWorkAnimations.Hit(stage), KeepStateOnDisable = true });
             return h.AddComponent(new HitShowEffect { _canvasGroup = g, _animator = a, _aniBool = HomeWorkAnimations.HitBool(stage) });
         }
     }

@@ -23,7 +23,7 @@ public sealed class SpeedUpBanner : Component
     {
         if (_banner == null) return;
         int level = (HomeWorkManager.Instance?.TimeChangeValue ?? 0) + 1;
-        if (_label != null) _label.Content = $"加速！ 第{level}档";
+        if (_label != null) _label.Content = HudNumbers.SpeedUp(level);
         // Hidden and shown again so its animation starts over.
         _banner.SetActive(false);
         _banner.SetActive(true);

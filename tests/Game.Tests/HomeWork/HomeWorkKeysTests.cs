@@ -101,14 +101,16 @@ public sealed class HomeWorkPartnerTests
     /// <summary>Every answered sheet once, by kind and how it was judged.</summary>
     sealed class Answers
     {
+        // Judged sheets still on the board; a sheet comes back from the spares as a new one.
         readonly HashSet<HomeWorkPrefab> _seen = new();
         public readonly List<(Enum_HomeWorkStage Kind, Enum_ScoreStage Stage)> List = new();
 
         public void Watch()
         {
             if (HomeWorkManager.Instance?._textHome is not { } sheets) return;
+            _seen.RemoveWhere(s => s._hitOutLine is not { ActiveInHierarchy: true });
             foreach (var go in sheets.Children)
-                if (go.GetComponent<HomeWorkPrefab>() is { _hitOutLine.ActiveSelf: true } sheet && _seen.Add(sheet))
+                if (go.GetComponent<HomeWorkPrefab>() is { _hitOutLine.ActiveInHierarchy: true } sheet && _seen.Add(sheet))
                     List.Add((sheet.HomeWorkType, sheet._scoreStage));
         }
 
@@ -168,6 +170,8 @@ public sealed class HomeWorkPartnerTests
         w.Runner.BeforeFrame = e =>
         {
             e.Input.SetKey(Key.F, false);
+            // Sheets are reused: once the tapped one has left the queue, the same object is a new sheet.
+            if (tapped != null && !stream._queueHomeWork.Contains(tapped)) tapped = null;
             if (stream.IsPowerTime || !stream._queueHomeWork.TryPeek(out var head) || head == tapped) return;
             if (head.HomeWorkType == Enum_HomeWorkStage.Wrong || stream.TouchTime > 0f) return;
             float x = head.GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition.X;

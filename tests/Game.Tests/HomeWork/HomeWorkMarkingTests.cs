@@ -50,10 +50,61 @@ public sealed class HomeWorkMarkingTests
         Assert.True(sheet._hitShow[(int)sheet._scoreStage]!.GameObject.ActiveSelf);
         Assert.True(sheet._hitOutLine!.GetChild((int)sheet._scoreStage)!.ActiveSelf);
         Assert.Empty(w.Stream._listTouch);
-        // A judged sheet fades and goes; it never counts again as a miss.
+        // A judged sheet fades and leaves the board; it never counts again as a miss.
         w.Seconds(0.5);
-        Assert.False(sheet.GameObject.Alive);
+        Assert.False(sheet.GameObject.ActiveInHierarchy);
+        Assert.DoesNotContain(sheet.GameObject, w.Stream._textHome!.Children);
         Assert.Equal((score, hp), (w.Match.Score, w.Match.Hp));
+        Assert.Equal(0, w.Engine.ErrorCount);
+    }
+
+    [Fact]
+    public void A_sheet_back_from_the_spares_comes_on_as_new_and_is_judged_again()
+    {
+        var w = Started();
+        var judged = new HashSet<HomeWorkPrefab>();
+        HomeWorkPrefab? again = null;
+        (Enum_ScoreStage, bool, float, float, bool, bool, bool) seen = default;
+        // Every sheet is looked at as it is dealt, before it has moved far.
+        w.Runner.BeforeFrame = _ =>
+        {
+            if (again != null) return;
+            foreach (var queued in w.Stream._queueHomeWork)
+            {
+                if (!judged.Contains(queued)) continue;
+                again = queued;
+                seen = (queued._scoreStage, queued.IsLose, queued.GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition.X,
+                    queued._thisGroup!.Alpha + queued._canvasGroup.Sum(f => f!.Alpha),
+                    queued._hitOutLine!.ActiveSelf || queued._hitOutLine.Children.Any(r => r.ActiveSelf),
+                    queued._hitShow.Any(h => h!.GameObject.ActiveSelf), queued._animator!.Speed > 0f);
+            }
+        };
+        while (again == null || w.Stream._queueHomeWork.Peek() != again)
+        {
+            var sheet = w.NextSheet(Right);
+            w.UntilStage(sheet, Enum_ScoreStage.Perfect);
+            Answer(w, new[] { new[] { 0 } });
+            Assert.True(sheet._hitShow[(int)Enum_ScoreStage.Perfect]!.GameObject.ActiveSelf);
+            judged.Add(sheet);
+            Assert.True(judged.Count < 10, "no sheet ever came back");
+        }
+
+        Assert.True(seen.Item3 > HomeWorkAnimations.PathStartX - 100f, $"first seen at {seen.Item3}");
+        // Unjudged, card shown with no face yet, outlines and effects off, moving.
+        Assert.Equal((Enum_ScoreStage.Great, true, 1f, false, false, true), (seen.Item1, seen.Item2, seen.Item4, seen.Item5, seen.Item6, seen.Item7));
+        Assert.Equal(1, again.GameObject.Parent!.Children.Count(c => c == again.GameObject));
+
+        // Judged again exactly like a new sheet: its face shows, the effect pops, it leaves.
+        var kind = again.HomeWorkType;
+        w.UntilStage(again, Enum_ScoreStage.Perfect);
+        Assert.Equal(1f, again._canvasGroup[(int)kind]!.Alpha);
+        int score = w.Match.Score, marked = w.Stream.MarkedCount;
+        Answer(w, new[] { kind switch { Right => new[] { 0 }, Wrong => new[] { 1 }, _ => new[] { 0, 1 } } });
+        Assert.Equal((score + 20, marked + 1), (w.Match.Score, w.Stream.MarkedCount));
+        Assert.True(again._hitShow[(int)Enum_ScoreStage.Perfect]!.GameObject.ActiveSelf);
+        Assert.True(again._hitOutLine!.GetChild((int)Enum_ScoreStage.Perfect)!.ActiveSelf);
+        w.Seconds(0.5);
+        Assert.False(again.GameObject.ActiveInHierarchy);
         Assert.Equal(0, w.Engine.ErrorCount);
     }
 
@@ -85,8 +136,9 @@ public sealed class HomeWorkMarkingTests
         Assert.True(w.Runner.RunUntil(() => w.Match.Hp < 5, 1000));
         Assert.Equal((80, 4, 0), (w.Match.Score, w.Match.Hp, w.Stream.Combo));
         Assert.DoesNotContain(sheet, w.Stream._queueHomeWork);
-        Assert.True(sheet.GameObject.Alive);
+        // Down in the basket at the end of its path, then off the board.
         Assert.True(sheet.GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition.Y < -300f);
+        Assert.False(sheet.GameObject.ActiveInHierarchy);
 
         // A miss when the queue has already gone empty: the queue and the combo are left alone.
         w.Stream._queueHomeWork.Clear();
