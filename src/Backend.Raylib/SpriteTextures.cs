@@ -20,6 +20,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
     readonly ConditionalWeakTable<Sprite, Painting> _early = new();
     readonly BlockingCollection<Painting> _queue = new();
     readonly Action<Sprite> _onCreated;
+    // Finished paintings in the order they finished, so ones never drawn can be let go.
+    readonly ConcurrentQueue<Painting> _finished = new();
     volatile bool _closed;
 
     public SpriteTextures(IGlyphRasterizer glyphs)
@@ -40,6 +42,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         public int Claimed;
         public Pixmap? Pixels;
         public Exception? Error;
+        public long FinishedAt;
     }
 
     void Enqueue(Sprite sprite)
@@ -63,7 +66,12 @@ internal sealed unsafe class SpriteTextures : IDisposable
     {
         try { painting.Pixels = Paint(sprite); }
         catch (Exception e) { painting.Error = e; }
-        finally { painting.Done.Set(); }
+        finally
+        {
+            painting.FinishedAt = Environment.TickCount64;
+            painting.Done.Set();
+        }
+        _finished.Enqueue(painting);
     }
 
     Pixmap Paint(Sprite sprite)
@@ -82,8 +90,25 @@ internal sealed unsafe class SpriteTextures : IDisposable
         if (Interlocked.Exchange(ref painting.Claimed, 1) == 0) Paint(painting, sprite);
         painting.Done.Wait();
         if (painting.Error != null) throw painting.Error;
-        return painting.Pixels!;
+        var pixels = painting.Pixels;
+        // The finished queue still holds the painting for a while; the texture is all that is kept.
+        painting.Pixels = null;
+        return pixels ?? Paint(sprite);
     }
+
+    /// <summary>A picture painted early but not drawn for a while is dropped (it is painted again if it ever shows), so sprites that never show hold no pixels.</summary>
+    public void Trim()
+    {
+        long now = Environment.TickCount64;
+        while (_finished.TryPeek(out var painting) && now - painting.FinishedAt > KeepUndrawnMs && _finished.TryDequeue(out painting))
+        {
+            painting.Pixels = null;
+            if (painting.Sprite.TryGetTarget(out var sprite)) _early.Remove(sprite);
+        }
+    }
+
+    /// <summary>Long enough for a scene built behind the loading panel to show.</summary>
+    const long KeepUndrawnMs = 10_000;
 
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
