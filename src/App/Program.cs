@@ -65,11 +65,15 @@ public static class Program
         }
         if (options.PauseAt is double pauseAt) beforeFrame += new PauseKeyAt(pauseAt).Feed;
 
+        string start = StartScene(engine, first);
+        // The root's audio service needs every clip; synthesis runs while the window opens.
+        if (start == RootScene.Name && !options.Headless) SoundBankClips.WarmUp();
+
         int exit = 0;
         try
         {
-            if (options.Headless) RunHeadless(engine, options, first, tour, beforeFrame);
-            else exit = RaylibBackend.WindowHost.Run(engine, StartScene(engine, first), new RaylibBackend.WindowOptions
+            if (options.Headless) RunHeadless(engine, options, start, tour, beforeFrame);
+            else exit = RaylibBackend.WindowHost.Run(engine, start, new RaylibBackend.WindowOptions
             {
                 Title = "双人派对",
                 Frames = options.Frames,
@@ -100,10 +104,10 @@ public static class Program
         return RootScene.Name;
     }
 
-    static void RunHeadless(GameEngine engine, AppOptions options, string first, TourBot? tour, Action<GameEngine>? beforeFrame)
+    static void RunHeadless(GameEngine engine, AppOptions options, string start, TourBot? tour, Action<GameEngine>? beforeFrame)
     {
         Log.Info("headless run: no window, no sound");
-        engine.Scenes.LoadNow(StartScene(engine, first));
+        engine.Scenes.LoadNow(start);
         var runner = new HeadlessRunner(engine) { BeforeFrame = beforeFrame };
         if (options.Frames is int frames) runner.RunFrames(frames);
         // A tour runs to its end; the cap only guards against a stuck one.

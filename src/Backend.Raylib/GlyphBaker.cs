@@ -15,7 +15,15 @@ internal sealed unsafe class GlyphBaker : IGlyphRasterizer
         catch (IOException) { _font = null; }
     }
 
+    readonly object _lock = new();
+
+    // Pictures are painted on a worker as well as on the main thread; one text at a time keeps the font reader simple.
     public GlyphBitmap? Render(string text, float size)
+    {
+        lock (_lock) return RenderLocked(text, size);
+    }
+
+    GlyphBitmap? RenderLocked(string text, float size)
     {
         if (_font == null)
         {

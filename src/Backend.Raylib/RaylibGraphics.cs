@@ -60,6 +60,7 @@ void main()
     /// <summary>Called by the host after it begins drawing into the screen's render texture.</summary>
     public void BeginFrame(RenderTexture2D target)
     {
+        _sprites.Trim();
         _target = target;
         _width = target.Texture.Width;
         _height = target.Texture.Height;

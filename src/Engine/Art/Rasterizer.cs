@@ -6,22 +6,51 @@ namespace Engine.Art;
 /// <summary>
 /// Paints a picture into pixels on the CPU: each shape is scan-converted with the non-zero rule at
 /// several sample rows per pixel and exact horizontal coverage, then laid over what is below.
-/// Runs once per sprite, so it favours plain code over speed.
+/// Rows never affect each other, so a big picture is painted in bands on all cores.
 /// </summary>
 public static class Rasterizer
 {
     const int SubRows = 5;
+
+    /// <summary>Bands smaller than this many pixels are not worth a thread of their own.</summary>
+    const int PixelsPerBand = 32 * 1024;
 
     public static Pixmap Rasterize(Picture picture, float scale = 1f, IGlyphRasterizer? glyphs = null)
     {
         if (!(scale > 0)) scale = 1f;
         int w = Math.Max(1, (int)MathF.Ceiling(picture.Width * scale));
         int h = Math.Max(1, (int)MathF.Ceiling(picture.Height * scale));
+        var layers = Prepare(picture, scale, glyphs, w, h);
         var acc = new float[w * h * 4];
-        var cover = new float[w * h];
-        var edges = new List<Edge>();
-        var crossings = new List<(float X, int Dir)>();
+        var pm = new Pixmap(w, h);
 
+        int bands = Math.Clamp(w * h / PixelsPerBand, 1, Math.Min(h, Environment.ProcessorCount));
+        if (bands == 1) PaintBand(layers, acc, pm.Pixels, w, 0, h, scale);
+        else Parallel.For(0, bands, b => PaintBand(layers, acc, pm.Pixels, w, b * h / bands, (b + 1) * h / bands, scale));
+        return pm;
+    }
+
+    struct Edge
+    {
+        public float X0, Y0, X1, Y1;
+        public int Dir;
+    }
+
+    /// <summary>One item ready to paint: a shape's edges sorted by their top, or a line of text's coverage.</summary>
+    sealed class Layer
+    {
+        public Paint Paint;
+        public Edge[]? Edges;
+        public GlyphBitmap? Text;
+        public int TextX, TextY;
+        // Pixel rows [Y0, Y1) and columns [X0, X1) the item can touch.
+        public int Y0, Y1, X0, X1;
+    }
+
+    static List<Layer> Prepare(Picture picture, float scale, IGlyphRasterizer? glyphs, int w, int h)
+    {
+        var layers = new List<Layer>(picture.Items.Count);
+        var edges = new List<Edge>();
         foreach (var item in picture.Items)
         {
             if (item.Kind == Picture.ItemKind.Fill && item.Shape != null)
@@ -31,37 +60,66 @@ public static class Rasterizer
                     for (int i = 0, j = c.Length - 1; i < c.Length; j = i++)
                         AddEdge(edges, c[j] * scale, c[i] * scale);
                 if (edges.Count == 0) continue;
-                Cover(edges, crossings, cover, w, h, out int y0, out int y1);
-                Composite(acc, cover, w, y0, y1, item.Paint, scale);
+                float minY = float.MaxValue, maxY = float.MinValue, minX = float.MaxValue, maxX = float.MinValue;
+                foreach (var e in edges)
+                {
+                    minY = MathF.Min(minY, e.Y0); maxY = MathF.Max(maxY, e.Y1);
+                    minX = MathF.Min(minX, MathF.Min(e.X0, e.X1)); maxX = MathF.Max(maxX, MathF.Max(e.X0, e.X1));
+                }
+                var sorted = edges.ToArray();
+                Array.Sort(sorted, static (a, b) => a.Y0.CompareTo(b.Y0));
+                layers.Add(new Layer
+                {
+                    Paint = item.Paint,
+                    Edges = sorted,
+                    Y0 = Math.Clamp((int)MathF.Floor(minY), 0, h),
+                    Y1 = Math.Clamp((int)MathF.Ceiling(maxY), 0, h),
+                    // Spans are clamped to the edges' extent, so coverage never lands outside it.
+                    X0 = Math.Clamp((int)MathF.Floor(minX), 0, w),
+                    X1 = Math.Clamp((int)maxX + 1, 0, w),
+                });
             }
             else if (item.Kind == Picture.ItemKind.Text && glyphs != null && !string.IsNullOrEmpty(item.Text))
             {
+                // The font is read here, on one thread; bands only copy the coverage.
                 var bmp = glyphs.Render(item.Text!, item.Size * scale);
                 if (bmp == null) continue;
                 float left = item.At.X * scale - item.Align switch { TextAlign.Center => bmp.Width / 2f, TextAlign.Right => bmp.Width, _ => 0f };
                 int ox = (int)MathF.Round(left), oy = (int)MathF.Round(item.At.Y * scale - bmp.Height / 2f);
-                Array.Clear(cover);
-                int ya = Math.Max(0, oy), yb = Math.Min(h, oy + bmp.Height);
-                for (int y = ya; y < yb; y++)
-                    for (int x = 0; x < bmp.Width; x++)
-                    {
-                        int px = ox + x;
-                        if (px < 0 || px >= w) continue;
-                        cover[y * w + px] = bmp.Alpha[(y - oy) * bmp.Width + x] / 255f;
-                    }
-                Composite(acc, cover, w, ya, yb, item.Paint, scale);
+                layers.Add(new Layer
+                {
+                    Paint = item.Paint,
+                    Text = bmp,
+                    TextX = ox,
+                    TextY = oy,
+                    Y0 = Math.Max(0, oy),
+                    Y1 = Math.Min(h, oy + bmp.Height),
+                    X0 = Math.Clamp(ox, 0, w),
+                    X1 = Math.Clamp(ox + bmp.Width, 0, w),
+                });
             }
         }
-
-        var pm = new Pixmap(w, h);
-        for (int i = 0; i < acc.Length; i++) pm.Pixels[i] = (byte)Math.Clamp(MathF.Round(acc[i] * 255f), 0f, 255f);
-        return pm;
+        return layers;
     }
 
-    struct Edge
+    /// <summary>Paints every layer over pixel rows [by0, by1) and writes those rows of the pixmap.</summary>
+    static void PaintBand(List<Layer> layers, float[] acc, byte[] pixels, int w, int by0, int by1, float scale)
     {
-        public float X0, Y0, X1, Y1;
-        public int Dir;
+        if (by1 <= by0) return;
+        // The band's own coverage rows, indexed from by0.
+        var cover = new float[w * (by1 - by0)];
+        var crossings = new List<(float X, int Dir)>();
+        var active = new List<Edge>();
+        foreach (var layer in layers)
+        {
+            int y0 = Math.Max(layer.Y0, by0), y1 = Math.Min(layer.Y1, by1);
+            if (y1 <= y0 || layer.X1 <= layer.X0) continue;
+            for (int y = y0; y < y1; y++) Array.Clear(cover, (y - by0) * w + layer.X0, layer.X1 - layer.X0);
+            if (layer.Edges != null) Cover(layer.Edges, active, crossings, cover, w, by0, y0, y1);
+            else CopyText(layer, cover, w, by0, y0, y1);
+            Composite(acc, cover, w, by0, y0, y1, layer.X0, layer.X1, layer.Paint, scale);
+        }
+        for (int i = by0 * w * 4, end = by1 * w * 4; i < end; i++) pixels[i] = (byte)Math.Clamp(MathF.Round(acc[i] * 255f), 0f, 255f);
     }
 
     static void AddEdge(List<Edge> edges, Vector2 a, Vector2 b)
@@ -72,26 +130,26 @@ public static class Rasterizer
             : new Edge { X0 = b.X, Y0 = b.Y, X1 = a.X, Y1 = a.Y, Dir = -1 });
     }
 
-    /// <summary>Fills <paramref name="cover"/> with the shape's coverage (0..1) for rows y0..y1-1, clearing them first.</summary>
-    static void Cover(List<Edge> edges, List<(float X, int Dir)> crossings, float[] cover, int w, int h, out int y0, out int y1)
+    /// <summary>Adds the shape's coverage (0..1) for rows y0..y1-1; only the edges spanning a sample row are looked at.</summary>
+    static void Cover(Edge[] edges, List<Edge> active, List<(float X, int Dir)> crossings, float[] cover, int w, int by0, int y0, int y1)
     {
-        float minY = float.MaxValue, maxY = float.MinValue;
-        foreach (var e in edges) { minY = MathF.Min(minY, e.Y0); maxY = MathF.Max(maxY, e.Y1); }
-        y0 = Math.Clamp((int)MathF.Floor(minY), 0, h);
-        y1 = Math.Clamp((int)MathF.Ceiling(maxY), 0, h);
-        Array.Clear(cover, y0 * w, (y1 - y0) * w);
         const float weight = 1f / SubRows;
-
+        active.Clear();
+        int next = 0;
         for (int y = y0; y < y1; y++)
         {
-            int row = y * w;
+            int row = (y - by0) * w;
             for (int s = 0; s < SubRows; s++)
             {
                 float sy = y + (s + 0.5f) / SubRows;
+                while (next < edges.Length && edges[next].Y0 <= sy) active.Add(edges[next++]);
                 crossings.Clear();
-                foreach (var e in edges)
-                    if (sy >= e.Y0 && sy < e.Y1)
-                        crossings.Add((e.X0 + (sy - e.Y0) * (e.X1 - e.X0) / (e.Y1 - e.Y0), e.Dir));
+                for (int i = active.Count - 1; i >= 0; i--)
+                {
+                    var e = active[i];
+                    if (sy >= e.Y1) { active[i] = active[^1]; active.RemoveAt(active.Count - 1); continue; }
+                    crossings.Add((e.X0 + (sy - e.Y0) * (e.X1 - e.X0) / (e.Y1 - e.Y0), e.Dir));
+                }
                 if (crossings.Count < 2) continue;
                 crossings.Sort(static (a, b) => a.X.CompareTo(b.X));
                 int winding = 0;
@@ -102,6 +160,19 @@ public static class Rasterizer
                 }
             }
         }
+    }
+
+    static void CopyText(Layer layer, float[] cover, int w, int by0, int y0, int y1)
+    {
+        var bmp = layer.Text!;
+        int ox = layer.TextX, oy = layer.TextY;
+        for (int y = y0; y < y1; y++)
+            for (int x = 0; x < bmp.Width; x++)
+            {
+                int px = ox + x;
+                if (px < 0 || px >= w) continue;
+                cover[(y - by0) * w + px] = bmp.Alpha[(y - oy) * bmp.Width + x] / 255f;
+            }
     }
 
     static void Span(float[] cover, int row, int w, float xa, float xb, float weight)
@@ -120,15 +191,20 @@ public static class Rasterizer
         if (ib < w) cover[row + ib] += (xb - ib) * weight;
     }
 
-    static void Composite(float[] acc, float[] cover, int w, int y0, int y1, Paint paint, float scale)
+    static void Composite(float[] acc, float[] cover, int w, int by0, int y0, int y1, int x0, int x1, Paint paint, float scale)
     {
         var solid = paint.From;
+        // A gradient that runs straight down has one colour per row.
+        bool perRow = paint.Gradient && paint.End.X == paint.Start.X;
         for (int y = y0; y < y1; y++)
-            for (int x = 0; x < w; x++)
+        {
+            var rowColour = perRow ? paint.At(new Vector2((x0 + 0.5f) / scale, (y + 0.5f) / scale)) : solid;
+            int row = (y - by0) * w;
+            for (int x = x0; x < x1; x++)
             {
-                float c = cover[y * w + x];
+                float c = cover[row + x];
                 if (c <= 0f) continue;
-                var col = paint.Gradient ? paint.At(new Vector2((x + 0.5f) / scale, (y + 0.5f) / scale)) : solid;
+                var col = paint.Gradient && !perRow ? paint.At(new Vector2((x + 0.5f) / scale, (y + 0.5f) / scale)) : rowColour;
                 float a = MathF.Min(c, 1f) * col.A / 255f;
                 int i = (y * w + x) * 4;
                 float keep = 1f - a;
@@ -137,5 +213,6 @@ public static class Rasterizer
                 acc[i + 2] = col.B / 255f * a + acc[i + 2] * keep;
                 acc[i + 3] = a + acc[i + 3] * keep;
             }
+        }
     }
 }
