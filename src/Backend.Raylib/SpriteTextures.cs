@@ -13,7 +13,9 @@ namespace RaylibBackend;
 /// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
-    readonly Dictionary<Sprite, Texture2D> _textures = new();
+    readonly Dictionary<Sprite, Loaded> _textures = new();
+    readonly List<Sprite> _stale = new();
+    long _frame, _now = Environment.TickCount64;
     readonly HashSet<Sprite> _failed = new();
     readonly IGlyphRasterizer _glyphs;
     // Keyed weakly: a sprite dropped before it is drawn takes its painting with it.
@@ -33,6 +35,13 @@ internal sealed unsafe class SpriteTextures : IDisposable
     }
 
     public int Count => _textures.Count;
+
+    /// <summary>A texture on the GPU and when a frame last drew it.</summary>
+    sealed class Loaded(Texture2D texture)
+    {
+        public readonly Texture2D Texture = texture;
+        public long LastDrawn;
+    }
 
     /// <summary>A picture's painting: claimed by whichever thread gets to it first.</summary>
     sealed class Painting(Sprite sprite)
@@ -100,6 +109,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
     public void Trim()
     {
         long now = Environment.TickCount64;
+        _now = now;
+        if (++_frame % UnloadCheckFrames == 0) UnloadUnused();
         while (_finished.TryPeek(out var painting) && now - painting.FinishedAt > KeepUndrawnMs && _finished.TryDequeue(out painting))
         {
             painting.Pixels = null;
@@ -107,12 +118,38 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
     }
 
+    /// <summary>
+    /// Textures no frame has drawn for a while go (a scene left long ago); the picture is painted again if
+    /// it ever shows. Without this every scene ever visited stays in memory, which software drivers keep
+    /// in the process.
+    /// </summary>
+    void UnloadUnused()
+    {
+        foreach (var (sprite, loaded) in _textures)
+            if (_now - loaded.LastDrawn > UnusedMsBeforeUnload) _stale.Add(sprite);
+        foreach (var sprite in _stale)
+        {
+            Raylib.UnloadTexture(_textures[sprite].Texture);
+            _textures.Remove(sprite);
+        }
+        _stale.Clear();
+    }
+
+    const long UnloadCheckFrames = 120;
+    const long UnusedMsBeforeUnload = 20_000;
+
     /// <summary>Long enough for a scene built behind the loading panel to show.</summary>
     const long KeepUndrawnMs = 10_000;
 
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
-        if (_textures.TryGetValue(sprite, out texture)) return true;
+        if (_textures.TryGetValue(sprite, out var loaded))
+        {
+            loaded.LastDrawn = _now;
+            texture = loaded.Texture;
+            return true;
+        }
+        texture = default;
         if (_failed.Contains(sprite)) return false;
         try
         {
@@ -126,7 +163,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            _textures[sprite] = texture;
+            _textures[sprite] = new Loaded(texture) { LastDrawn = _now };
             return true;
         }
         catch (Exception e)
@@ -143,7 +180,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         _closed = true;
         _queue.CompleteAdding();
         _early.Clear();
-        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
+        foreach (var t in _textures.Values) Raylib.UnloadTexture(t.Texture);
         _textures.Clear();
     }
 }
