@@ -29,7 +29,11 @@ internal sealed class DrawList
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     };
 
+    // _entries is the drawing order; _collected is this frame's walk and _previous the last one's,
+    // in hierarchy order. A frame whose walk matches the last keeps the last order without sorting.
     readonly List<Entry> _entries = new();
+    List<Entry> _collected = new();
+    List<Entry> _previous = new();
     readonly List<SpriteMask> _masks = new();
 
     public int Count => _entries.Count;
@@ -39,11 +43,27 @@ internal sealed class DrawList
 
     public void Collect(Scene persistent, Scene active)
     {
-        _entries.Clear();
+        _collected.Clear();
         _masks.Clear();
         Add(active);
         Add(persistent);
+        if (SameAsPrevious()) return;
+        _entries.Clear();
+        _entries.AddRange(_collected);
         _entries.Sort(s_order);
+        (_previous, _collected) = (_collected, _previous);
+    }
+
+    bool SameAsPrevious()
+    {
+        if (_collected.Count != _previous.Count) return false;
+        for (int i = 0; i < _collected.Count; i++)
+        {
+            var a = _collected[i];
+            var b = _previous[i];
+            if (a.Renderer != b.Renderer || a.Layer != b.Layer || a.Order != b.Order) return false;
+        }
+        return true;
     }
 
     void Add(Scene scene)
@@ -60,13 +80,13 @@ internal sealed class DrawList
         {
             if (comps[i] is not Renderer { Enabled: true } r) continue;
             if (r is SpriteMask mask) { _masks.Add(mask); continue; }
-            int layer = SortingLayers.IndexOf(r.SortingLayer);
+            int layer = r.LayerIndex;
             if (layer < 0)
             {
                 Log.ErrorOnce("layer:" + r.SortingLayer, $"unknown sorting layer \"{r.SortingLayer}\" on {go.Path}: not drawn");
                 continue;
             }
-            _entries.Add(new Entry { Renderer = r, Layer = layer, Order = r.OrderInLayer, Sequence = _entries.Count });
+            _collected.Add(new Entry { Renderer = r, Layer = layer, Order = r.OrderInLayer, Sequence = _collected.Count });
         }
         var kids = go.Children;
         for (int i = 0; i < kids.Count; i++) Add(kids[i]);

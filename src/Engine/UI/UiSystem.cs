@@ -85,7 +85,7 @@ public sealed class UiSystem
         {
             var canvas = _sorted[c];
             if (!canvas.IsActiveAndEnabled || !canvas.ReceivesTouches) continue;
-            if (HitTest(canvas.GameObject, canvas.ToScreen, screen, true) is { } hit) return hit;
+            if (HitTest(canvas.GameObject, canvas.ToScreen, default, s_half, screen, true) is { } hit) return hit;
         }
         return null;
     }
@@ -243,17 +243,17 @@ public sealed class UiSystem
     }
 
     /// <summary>Reverse drawing order: children (last first), then the object itself.</summary>
-    static GameObject? HitTest(GameObject go, Matrix3x2 parent, Vector2 screen, bool blocks)
+    static GameObject? HitTest(GameObject go, Matrix3x2 parent, Vector2 parentSize, Vector2 parentPivot, Vector2 screen, bool blocks)
     {
         if (!go.ActiveSelf || !go.Alive) return null;
         var m = parent;
         ref readonly var ui = ref go.Ui;
-        if (ui.Canvas == null && ui.Rect is { } rt) m = rt.LocalMatrix * parent;
+        ChildFrame(go, ref m, parentSize, parentPivot, out var size, out var pivot);
         if (ui.Group is { Enabled: true } group && !group.BlocksInput) blocks = false;
         var kids = go.Children;
         for (int i = kids.Count - 1; i >= 0; i--)
-            if (HitTest(kids[i], m, screen, blocks) is { } hit) return hit;
-        if (!blocks) return null;
+            if (HitTest(kids[i], m, size, pivot, screen, blocks) is { } hit) return hit;
+        if (!blocks || !ui.HasGraphic) return null;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -262,6 +262,26 @@ public sealed class UiSystem
             if (g.Hit(Vector2.Transform(screen, inv))) return go;
         }
         return null;
+    }
+
+    static readonly Vector2 s_half = new(0.5f, 0.5f);
+
+    /// <summary>
+    /// An element's placement in a tree walk from its canvas, and the size and pivot its children
+    /// place themselves in: what <see cref="RectTransform"/> would find by climbing to the canvas.
+    /// </summary>
+    static void ChildFrame(GameObject go, ref Matrix3x2 m, Vector2 parentSize, Vector2 parentPivot, out Vector2 size, out Vector2 pivot)
+    {
+        ref readonly var ui = ref go.Ui;
+        if (ui.Canvas is { } canvas) { size = canvas.Size; pivot = s_half; return; }
+        if (ui.Rect is { } rt)
+        {
+            m = rt.LocalMatrixIn(parentSize, parentPivot, out size) * m;
+            pivot = rt.Pivot;
+            return;
+        }
+        size = Vector2.Zero;
+        pivot = s_half;
     }
 
     // ---- drawing ----
@@ -274,16 +294,16 @@ public sealed class UiSystem
         {
             var canvas = _sorted[c];
             if (!canvas.IsActiveAndEnabled) continue;
-            DrawTree(g, canvas.GameObject, canvas.ToScreen, 1f, canvas.ScaleFactor);
+            DrawTree(g, canvas.GameObject, canvas.ToScreen, default, s_half, 1f, canvas.ScaleFactor);
         }
     }
 
-    void DrawTree(IGraphics g, GameObject go, Matrix3x2 parent, float alpha, float scale)
+    void DrawTree(IGraphics g, GameObject go, Matrix3x2 parent, Vector2 parentSize, Vector2 parentPivot, float alpha, float scale)
     {
         if (!go.ActiveSelf || !go.Alive) return;
         var m = parent;
         ref readonly var ui = ref go.Ui;
-        if (ui.Canvas == null && ui.Rect is { } rt) m = rt.LocalMatrix * parent;
+        ChildFrame(go, ref m, parentSize, parentPivot, out var size, out var pivot);
         if (ui.Group is { Enabled: true } group) alpha *= group.Alpha;
         if (alpha <= 0f) return;
         var comps = go.Components;
@@ -296,6 +316,6 @@ public sealed class UiSystem
             if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, graphic.GetType(), "DrawUi");
         }
         var kids = go.Children;
-        for (int i = 0; i < kids.Count; i++) DrawTree(g, kids[i], m, alpha, scale);
+        for (int i = 0; i < kids.Count; i++) DrawTree(g, kids[i], m, size, pivot, alpha, scale);
     }
 }

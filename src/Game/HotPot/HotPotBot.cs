@@ -10,7 +10,8 @@ namespace HotPot;
 public sealed class HotPotBot : IAutoplayBot
 {
     readonly GameEngine _engine;
-    readonly List<FoodController> _foods = new();
+    readonly HotPotBotTable _table = new();
+    bool _readySearched;
     Vector2? _release;
     int _turn;
     double _enteredAt = -1;
@@ -22,7 +23,7 @@ public sealed class HotPotBot : IAutoplayBot
     public HotPotBot(GameEngine engine)
     {
         _engine = engine;
-        _props = new HotPotPropBot(engine, Press, TryClickWorld);
+        _props = new HotPotPropBot(engine, _table, Press, TryClickWorld);
     }
 
     public void Feed(GameEngine engine)
@@ -39,12 +40,18 @@ public sealed class HotPotBot : IAutoplayBot
             _scene = engine.Scenes.Active;
             _enteredAt = engine.Time.RealTimeSinceStartup;
             _ready = null;
+            _readySearched = false;
         }
         // Give the scene a moment, as a person would.
         if (engine.Time.RealTimeSinceStartup - _enteredAt < 0.5) return;
 
-        // Found once per scene: a search of the whole scene every frame costs more than the rest of the bot.
-        if (_ready is not { GameObject.Alive: true }) _ready = engine.FindObjectOfType<GameDescriptionHotPot>();
+        // Found once per scene (again only if it goes away): a search of the whole scene every frame
+        // costs more than the rest of the bot.
+        if (!_readySearched || _ready is { GameObject.Alive: false })
+        {
+            _readySearched = true;
+            _ready = engine.FindObjectOfType<GameDescriptionHotPot>(includeInactive: true);
+        }
         if (_ready is { GameObject.ActiveInHierarchy: true } ready && ready._readNum.Val < 2)
         {
             var button = ready.Player1 is { GameObject.ActiveSelf: true } ? ready.Player1 : ready.Player2;
@@ -55,6 +62,7 @@ public sealed class HotPotBot : IAutoplayBot
         var manager = GameManager.instance;
         if (manager == null || engine.Time.TimeScale == 0f || manager.GameTimer.Val <= 0f || manager.GameTimer.Val >= manager.GameTotalTime) return;
         if (engine.Cameras.Main is not { } camera) return;
+        _table.NewFrame();
 
         for (int tries = 0; tries < 2; tries++)
         {
@@ -69,13 +77,11 @@ public sealed class HotPotBot : IAutoplayBot
     FoodController? Pick(PlayerController player, Camera camera)
     {
         if (player.Pot is not { } pot || player.Plate is not { } plate) return null;
-        _foods.Clear();
-        player.GameObject.GetComponentsInChildren(_foods);
 
         bool plateFree = HasFreeRoom(plate);
         FoodController? best = null;
         int bestValue = int.MinValue;
-        foreach (var food in _foods)
+        foreach (var food in _table.Of(player).Foods)
         {
             if (food.Player != player || food.IsFlying || food.foodInfo is not { } info) continue;
             if (food.foodState == FoodState.Cooking && plateFree && !pot.IsSwapping && food._currentIndex >= BestStage(info))
@@ -128,5 +134,55 @@ public sealed class HotPotBot : IAutoplayBot
     {
         _engine.Input.SetMouse(at, true);
         _release = at;
+    }
+}
+
+/// <summary>
+/// What the bot looks at on each player's table, gathered in one walk per player per frame (when
+/// first asked) instead of one search per kind: foods, bugs, pick-ups and cups, in hierarchy order.
+/// </summary>
+public sealed class HotPotBotTable
+{
+    public sealed class Seen
+    {
+        public readonly List<FoodController> Foods = new();
+        public readonly List<Bug> Bugs = new();
+        public readonly List<FoodProp> PickUps = new();
+        public readonly List<RandomProp> Cups = new();
+        internal PlayerController? For;
+        internal long Frame = -1;
+    }
+
+    readonly Seen[] _seen = { new(), new() };
+    long _frame;
+
+    /// <summary>Marks what was gathered as stale: the table may have changed since the last frame.</summary>
+    public void NewFrame() => _frame++;
+
+    public Seen Of(PlayerController player)
+    {
+        var seen = _seen[player.PlayerNumber & 1];
+        if (seen.For == player && seen.Frame == _frame) return seen;
+        seen.For = player;
+        seen.Frame = _frame;
+        seen.Foods.Clear(); seen.Bugs.Clear(); seen.PickUps.Clear(); seen.Cups.Clear();
+        if (player.GameObject.ActiveInHierarchy) Walk(player.GameObject, seen);
+        return seen;
+    }
+
+    static void Walk(GameObject go, Seen seen)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is FoodController food) seen.Foods.Add(food);
+            if (c is Bug bug) seen.Bugs.Add(bug);
+            if (c is FoodProp pickUp) seen.PickUps.Add(pickUp);
+            if (c is RandomProp cup) seen.Cups.Add(cup);
+        }
+        var kids = go.Children;
+        for (int i = 0; i < kids.Count; i++)
+            if (kids[i].ActiveSelf && kids[i].Alive) Walk(kids[i], seen);
     }
 }

@@ -10,9 +10,9 @@ public sealed class HotPotPropBot
     readonly GameEngine _engine;
     readonly Action<Vector2> _press;
     readonly Func<Camera, Vector3, bool> _clickWorld;
-    readonly List<Bug> _bugs = new();
-    readonly List<FoodProp> _pickUps = new();
-    readonly List<RandomProp> _cups = new();
+    readonly HotPotBotTable _table;
+    readonly Kettle?[] _kettles = new Kettle?[2];
+    readonly PlayerController?[] _kettleFor = new PlayerController?[2];
     // A HUD's buttons and throwers never change: gathered once per HUD, not every frame.
     readonly List<ShowOrHide>[] _buttons = { new(), new() };
     readonly List<Thrower>[] _throwers = { new(), new() };
@@ -20,9 +20,10 @@ public sealed class HotPotPropBot
     readonly double[] _nextThrow = { 6, 6 };
     readonly int[] _kind = { 0, 1 };
 
-    public HotPotPropBot(GameEngine engine, Action<Vector2> press, Func<Camera, Vector3, bool> clickWorld)
+    public HotPotPropBot(GameEngine engine, HotPotBotTable table, Action<Vector2> press, Func<Camera, Vector3, bool> clickWorld)
     {
         _engine = engine;
+        _table = table;
         _press = press;
         _clickWorld = clickWorld;
     }
@@ -51,24 +52,19 @@ public sealed class HotPotPropBot
             return player.IsUseProp;
         }
 
-        _bugs.Clear();
-        player.GameObject.GetComponentsInChildren(_bugs);
-        foreach (var bug in _bugs)
+        var seen = _table.Of(player);
+        foreach (var bug in seen.Bugs)
             if (!bug.IsMoveProp && bug.Player == player && bug.routeToGo > 0 && _clickWorld(camera, bug.Transform.Position)) return true;
 
-        _pickUps.Clear();
-        player.GameObject.GetComponentsInChildren(_pickUps);
-        foreach (var pickUp in _pickUps)
+        foreach (var pickUp in seen.PickUps)
             if (!pickUp.IsMoveProp && OnScreen(camera, pickUp.Transform.Position) && _clickWorld(camera, pickUp.Transform.Position)) return true;
 
-        _cups.Clear();
-        player.GameObject.GetComponentsInChildren(_cups);
         if (!player.IsRamdomProp && !player.IsUseProp)
-            foreach (var cup in _cups)
+            foreach (var cup in seen.Cups)
                 if (!cup.IsMoveProp && cup._imageCreate == null && OnScreen(camera, cup.Transform.Position) && _clickWorld(camera, cup.Transform.Position)) return true;
 
         if (player.Pot is { PotType: PotType.Spicy } && player.KettleNum.Val > 0
-            && player.GameObject.GetComponentInChildren<Kettle>(includeInactive: true) is { _isPouring: false }
+            && KettleOf(player, n) is { _isPouring: false }
             && ui.GameObject.Find("UI/Kettle Button") is { } kettle)
             return ClickUi(kettle);
 
@@ -83,6 +79,17 @@ public sealed class HotPotPropBot
             return ClickUi(button.GameObject);
         }
         return false;
+    }
+
+    // The kettle is part of the player's table for the whole match: looked up once, not every frame.
+    Kettle? KettleOf(PlayerController player, int n)
+    {
+        if (_kettleFor[n] != player || _kettles[n] is not { GameObject.Alive: true })
+        {
+            _kettleFor[n] = player;
+            _kettles[n] = player.GameObject.GetComponentInChildren<Kettle>(includeInactive: true);
+        }
+        return _kettles[n];
     }
 
     bool OnScreen(Camera camera, Vector3 world)
