@@ -36,8 +36,7 @@ run() {
 }
 
 if [ -z "${DISPLAY:-}" ]; then
-  export -f shoot run; export out
-  xvfb-run -a -s "-screen 0 1920x1080x24" bash -c run
-else
-  run
+  # No display: the same script again under a virtual one.
+  exec xvfb-run -a -s "-screen 0 1920x1080x24" bash "$0" "$@"
 fi
+run
