@@ -9,9 +9,8 @@ dotnet build src/App -c Release -v q -nologo >/dev/null
 
 shoot() { # name, then the app's options
   local name=$1; shift
-  if dotnet run --project src/App -c Release --no-build -- --screenshot "$out/$name.png" "$@" >/dev/null 2>&1; then
-    # Half size keeps the gallery light; without ImageMagick the full screen stays.
-    if command -v convert >/dev/null; then convert "$out/$name.png" -resize 50% "$out/$name.png"; fi
+  # Half size keeps the gallery light.
+  if dotnet run --project src/App -c Release --no-build -- --screenshot "$out/$name.png" --screenshot-scale 0.5 "$@" >/dev/null 2>&1; then
     echo "$out/$name.png"
   else
     echo "failed: $name" >&2

@@ -11,6 +11,7 @@ public sealed class AppOptions
     public string? Scene { get; private set; }
     public int? Seed { get; private set; }
     public string? ScreenshotPath { get; private set; }
+    public float ScreenshotScale { get; private set; } = 1f;
     public bool Help { get; private set; }
     public bool NoAds { get; private set; }
     public bool Tour { get; private set; }
@@ -34,6 +35,7 @@ public sealed class AppOptions
         "  --scene NAME       start in this scene\n" +
         "  --seed N           repeatable randomness\n" +
         "  --screenshot PATH  (window) save a PNG of the screen at the end and exit\n" +
+        "  --screenshot-scale F  the screenshot's size, 0.1 to 1 of the screen (default 1)\n" +
         "  --no-ads           leave the advertising SDK uninitialised\n" +
         "  --tour             play the menu and every duel without a person, then exit\n" +
         "  --autoplay         bots play both players of the duel\n" +
@@ -92,6 +94,12 @@ public sealed class AppOptions
                 case "--seed":
                     if (!TakeInt(args, ref i, a, min: int.MinValue, out int seed, out error)) return null;
                     o.Seed = seed;
+                    break;
+                case "--screenshot-scale":
+                    if (!TakeValue(args, ref i, a, out string sc, out error)) return null;
+                    if (!float.TryParse(sc, NumberStyles.Float, CultureInfo.InvariantCulture, out float shotScale) || !(shotScale >= 0.1f && shotScale <= 1f))
+                    { error = $"{a} needs a number from 0.1 to 1, not \"{sc}\""; return null; }
+                    o.ScreenshotScale = shotScale;
                     break;
                 case "--screenshot":
                     if (!TakeValue(args, ref i, a, out string path, out error)) return null;

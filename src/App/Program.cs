@@ -79,6 +79,7 @@ public static class Program
                 Frames = options.Frames,
                 Seconds = options.Seconds,
                 ScreenshotPath = options.ScreenshotPath,
+                ScreenshotScale = options.ScreenshotScale,
                 BeforeFrame = beforeFrame,
                 TimeFirstFrameOf = nameof(Enum_SceneType.AllMenu),
             });

@@ -87,7 +87,7 @@ public static class WindowHost
                 || (options.Frames is int f && frames >= f)
                 || (options.Seconds is double s && engine.Time.RealTimeSinceStartup >= s - 1e-6)
                 || (options.ScreenshotPath != null && options.Frames == null && options.Seconds == null && frames >= 60);
-            if (stop && options.ScreenshotPath != null) SaveScreenshot(target, options.ScreenshotPath);
+            if (stop && options.ScreenshotPath != null) SaveScreenshot(target, options.ScreenshotPath, options.ScreenshotScale);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -161,10 +161,11 @@ public static class WindowHost
         if (!engine.Window.Fullscreen) FitWindowToMonitor(screen);
     }
 
-    static void SaveScreenshot(RenderTexture2D target, string path)
+    static void SaveScreenshot(RenderTexture2D target, string path, float scale)
     {
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
+        if (scale < 1f) Raylib.ImageResize(ref image, Math.Max(1, (int)(image.Width * scale)), Math.Max(1, (int)(image.Height * scale)));
         string full = Path.GetFullPath(path);
         if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
         bool ok = Raylib.ExportImage(image, full);

@@ -9,6 +9,8 @@ public sealed class WindowOptions
     public double? Seconds { get; init; }
     /// <summary>Save the logical screen as a PNG at the end of the run.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>The screenshot's size as a share of the logical screen (1 full size).</summary>
+    public float ScreenshotScale { get; init; } = 1f;
     /// <summary>Called each frame after the real input is read and before the frame runs.</summary>
     public Action<Engine.GameEngine>? BeforeFrame { get; init; }
     /// <summary>The first frame drawn in this scene logs how long after the process started it came.</summary>

@@ -87,6 +87,7 @@ public class CommandLineTests
     [InlineData("stray", "unexpected argument")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--bot 2", "--bot needs 0 or 1")]
+    [InlineData("--screenshot-scale 2", "--screenshot-scale needs a number from 0.1 to 1")]
     [InlineData("--bot 1 --autoplay", "--bot plays one side against a person")]
     public void BadOptionsGiveOneLineAndExitCodeTwo(string args, string message)
     {
