@@ -37,7 +37,24 @@ public sealed class GameObject
     public bool IsLive => Scene is { IsLive: true };
 
     /// <summary>False from the moment the object is removed.</summary>
-    public bool Alive { get; internal set; } = true;
+    public bool Alive
+    {
+        get => _alive;
+        internal set { if (_alive != value) { _alive = value; Touch(); } }
+    }
+    bool _alive = true;
+
+    /// <summary>
+    /// Bumped by every change to which objects are walked and in what order: children, roots,
+    /// components, activity, removal. The frame walks rebuild their flat lists when it moves.
+    /// Shared by all engines, so a change anywhere only costs the others a rebuild.
+    /// </summary>
+    internal static long HierarchyVersion;
+    internal static void Touch() => Interlocked.Increment(ref HierarchyVersion);
+
+    /// <summary>Where the last flat-list build found this object (parent and index), to resume a tree walk from it.</summary>
+    internal GameObject? WalkParent;
+    internal int WalkIndex;
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeSelf && Alive && (Parent?.ActiveInHierarchy ?? true);
@@ -55,6 +72,7 @@ public sealed class GameObject
     {
         component.Attach(this);
         _components.Add(component);
+        Touch();
         Ui.Note(component);
         if (IsLive) Engine!.Lifecycle.OnComponentAdded(component);
         return component;
@@ -85,6 +103,7 @@ public sealed class GameObject
         if (_activeSelf == active) return;
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        Touch();
         if (IsLive && wasActive != ActiveInHierarchy) Engine!.Lifecycle.OnActivityChanged(this, ActiveInHierarchy);
     }
 
@@ -109,6 +128,7 @@ public sealed class GameObject
         {
             parent._children.Add(this);
             Parent = parent;
+            Touch();
         }
         else
         {
@@ -134,6 +154,7 @@ public sealed class GameObject
         {
             Parent._children.Remove(this);
             Parent = null;
+            Touch();
         }
         else
         {
@@ -184,15 +205,17 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
-            if (c is T t) return t;
+        var comps = _components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T t) return t;
         return null;
     }
 
     public void GetComponents<T>(List<T> into) where T : class
     {
-        foreach (var c in _components)
-            if (c is T t) into.Add(t);
+        var comps = _components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T t) into.Add(t);
     }
 
     /// <summary>On this object or its nearest ancestor that has one.</summary>
@@ -205,19 +228,35 @@ public sealed class GameObject
 
     /// <summary>On this object or a descendant, depth first in child order.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
-    {
-        if (!includeInactive && !ActiveInHierarchy) return null;
-        if (GetComponent<T>() is { } own) return own;
-        foreach (var c in _children)
-            if (c.GetComponentInChildren<T>(includeInactive) is { } t) return t;
-        return null;
-    }
+        => includeInactive || ActiveInHierarchy ? FirstBelow<T>(includeInactive) : null;
 
     public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return;
+        if (includeInactive || ActiveInHierarchy) CollectBelow(into, includeInactive);
+    }
+
+    // Below an active object a child is active exactly when it is itself, so the parents are not climbed again.
+    T? FirstBelow<T>(bool includeInactive) where T : class
+    {
+        if (GetComponent<T>() is { } own) return own;
+        var kids = _children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var k = kids[i];
+            if ((includeInactive || (k._activeSelf && k._alive)) && k.FirstBelow<T>(includeInactive) is { } t) return t;
+        }
+        return null;
+    }
+
+    void CollectBelow<T>(List<T> into, bool includeInactive) where T : class
+    {
         GetComponents(into);
-        foreach (var c in _children) c.GetComponentsInChildren(into, includeInactive);
+        var kids = _children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var k = kids[i];
+            if (includeInactive || (k._activeSelf && k._alive)) k.CollectBelow(into, includeInactive);
+        }
     }
 
     public bool CompareTag(string tag) => Tag == tag;

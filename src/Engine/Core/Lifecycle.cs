@@ -186,7 +186,124 @@ public sealed class Lifecycle
     internal void RunLateUpdates(Scene scene, long frame) => Walk(scene, Step.LateUpdate, frame);
     internal void RunFixedUpdates(Scene scene, long step) => Walk(scene, Step.FixedUpdate, step);
 
+    /// <summary>
+    /// The components a walk over one scene would reach for one step, in walk order, with each one's
+    /// index on its object; valid while the hierarchy version is unchanged.
+    /// </summary>
+    sealed class StepList
+    {
+        public Scene? Scene;
+        public long Version = -1;
+        public long LastUse;
+        public readonly List<Component> Components = new();
+        public readonly List<int> Indices = new();
+    }
+
+    // Two per step: the kept-alive scene and the active one.
+    readonly StepList[] _stepLists = { new(), new(), new(), new(), new(), new() };
+    long _walkUse;
+    int _walkDepth;
+
     void Walk(Scene scene, Step step, long stamp)
+    {
+        // A walk started from inside a step (a test ticking the engine from a component) walks the tree.
+        if (_walkDepth > 0) { WalkTree(scene, step, stamp); return; }
+        _walkDepth++;
+        try { WalkFlat(scene, step, stamp); }
+        finally { _walkDepth--; }
+    }
+
+    void WalkFlat(Scene scene, Step step, long stamp)
+    {
+        var list = ListFor(scene, step);
+        long version = GameObject.HierarchyVersion;
+        if (list.Version != version) Rebuild(list, scene, NeedOf(step), version);
+
+        var comps = list.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Started || !c.EnableCalled) continue;
+            if (step == Step.Update)
+            {
+                if (c.LastUpdateFrame == stamp) continue;
+                c.LastUpdateFrame = stamp;
+            }
+            Run(c, step);
+            if (GameObject.HierarchyVersion != version)
+            {
+                // The step changed the hierarchy: go on exactly as the tree walk would from this point.
+                ResumeTree(scene, c.GameObject, list.Indices[i] + 1, step, stamp);
+                return;
+            }
+        }
+    }
+
+    StepList ListFor(Scene scene, Step step)
+    {
+        int at = step switch { Step.Update => 0, Step.LateUpdate => 2, _ => 4 };
+        StepList a = _stepLists[at], b = _stepLists[at + 1];
+        var list = a.Scene == scene ? a : b.Scene == scene ? b : a.LastUse <= b.LastUse ? a : b;
+        if (list.Scene != scene) { list.Scene = scene; list.Version = -1; }
+        list.LastUse = ++_walkUse;
+        return list;
+    }
+
+    static Component.StepOverrides NeedOf(Step step) => step switch
+    {
+        Step.Update => Component.StepOverrides.Update,
+        Step.LateUpdate => Component.StepOverrides.LateUpdate,
+        _ => Component.StepOverrides.FixedUpdate,
+    };
+
+    static void Rebuild(StepList list, Scene scene, Component.StepOverrides need, long version)
+    {
+        list.Components.Clear();
+        list.Indices.Clear();
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(list, roots[i], null, i, need);
+        list.Version = version;
+    }
+
+    static void Collect(StepList list, GameObject go, GameObject? parent, int index, Component.StepOverrides need)
+    {
+        go.WalkParent = parent;
+        go.WalkIndex = index;
+        if (!go.ActiveSelf || !go.Alive) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if ((comps[i].Overrides & need) == 0) continue;
+            list.Components.Add(comps[i]);
+            list.Indices.Add(i);
+        }
+        var kids = go.Children;
+        for (int i = 0; i < kids.Count; i++) Collect(list, kids[i], go, i, need);
+    }
+
+    /// <summary>
+    /// Finishes a walk the way the tree walk would after running component <paramref name="next"/> - 1 of
+    /// <paramref name="go"/>: the rest of its components and children, then each ancestor's later
+    /// children and the later roots, all by the indices they had when the walk began.
+    /// </summary>
+    void ResumeTree(Scene scene, GameObject go, int next, Step step, long stamp)
+    {
+        if (go.ActiveSelf && go.Alive && WalkComponents(go, next, step, stamp))
+        {
+            var kids = go.Children;
+            for (int i = 0; i < kids.Count; i++) WalkObject(kids[i], step, stamp);
+        }
+        var node = go;
+        for (var p = node.WalkParent; p != null; node = p, p = p.WalkParent)
+        {
+            var siblings = p.Children;
+            for (int i = node.WalkIndex + 1; i < siblings.Count; i++) WalkObject(siblings[i], step, stamp);
+        }
+        var roots = scene.Roots;
+        for (int i = node.WalkIndex + 1; i < roots.Count; i++) WalkObject(roots[i], step, stamp);
+    }
+
+    void WalkTree(Scene scene, Step step, long stamp)
     {
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) WalkObject(roots[i], step, stamp);
@@ -195,14 +312,17 @@ public sealed class Lifecycle
     void WalkObject(GameObject go, Step step, long stamp)
     {
         if (!go.ActiveSelf || !go.Alive) return;
-        var need = step switch
-        {
-            Step.Update => Component.StepOverrides.Update,
-            Step.LateUpdate => Component.StepOverrides.LateUpdate,
-            _ => Component.StepOverrides.FixedUpdate,
-        };
+        if (!WalkComponents(go, 0, step, stamp)) return;
+        var kids = go.Children;
+        for (int i = 0; i < kids.Count; i++) WalkObject(kids[i], step, stamp);
+    }
+
+    /// <summary>Runs the object's components from index <paramref name="from"/>; false when one switched the object off or removed it.</summary>
+    bool WalkComponents(GameObject go, int from, Step step, long stamp)
+    {
+        var need = NeedOf(step);
         var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
+        for (int i = from; i < comps.Count; i++)
         {
             var c = comps[i];
             if (!c.Started || !c.EnableCalled || (c.Overrides & need) == 0) continue;
@@ -213,10 +333,9 @@ public sealed class Lifecycle
                 c.LastUpdateFrame = stamp;
             }
             Run(c, step);
-            if (!go.ActiveSelf || !go.Alive) return;
+            if (!go.ActiveSelf || !go.Alive) return false;
         }
-        var kids = go.Children;
-        for (int i = 0; i < kids.Count; i++) WalkObject(kids[i], step, stamp);
+        return true;
     }
 
     void Run(Component c, Step step)

@@ -55,9 +55,13 @@ public sealed class Scene
     {
         _roots.Add(go);
         go.RootScene = this;
+        GameObject.Touch();
     }
 
-    internal void RemoveRootInternal(GameObject go) => _roots.Remove(go);
+    internal void RemoveRootInternal(GameObject go)
+    {
+        if (_roots.Remove(go)) GameObject.Touch();
+    }
 
     public override string ToString() => Name;
 }
