@@ -155,11 +155,6 @@ public sealed class HotPotBotTable
         internal long Version = -1;
     }
 
-    // Which objects and components exist, and in what order, only changes when the engine's
-    // hierarchy stamp moves: the walk is skipped on frames where it has not.
-    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.StaticField, Name = "HierarchyVersion")]
-    static extern ref long HierarchyVersion(GameObject? _);
-
     readonly Seen[] _seen = { new(), new() };
     long _frame;
 
@@ -170,7 +165,7 @@ public sealed class HotPotBotTable
     {
         var seen = _seen[player.PlayerNumber & 1];
         if (seen.For == player && seen.Frame == _frame) return seen;
-        long version = HierarchyVersion(null);
+        long version = HierarchyStamp.Now;
         seen.Frame = _frame;
         if (seen.For == player && seen.Version == version) return seen;
         seen.For = player;

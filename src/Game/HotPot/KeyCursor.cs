@@ -29,6 +29,8 @@ public sealed class KeyCursor : PlayerComponent
     GameObject? _ring;
     float _selectedProgress = float.MaxValue;
     readonly List<FoodController> _scratch = new();
+    GameObject? _scratchRoot;
+    long _scratchStamp = -1;
     readonly List<FoodController> _belt = new();
     readonly List<float> _progress = new();
     readonly List<IKeyTap> _taps = new();
@@ -81,11 +83,17 @@ public sealed class KeyCursor : PlayerComponent
 
     void RefreshBelt(PlayerController player)
     {
-        _scratch.Clear();
         _belt.Clear();
         _progress.Clear();
         // Carriers ride under the spawner; food that left the belt hangs under a room instead.
-        (player._foodSpawner?.GameObject ?? player.GameObject).GetComponentsInChildren(_scratch);
+        var root = player._foodSpawner?.GameObject ?? player.GameObject;
+        if (root != _scratchRoot || HierarchyStamp.Now != _scratchStamp)
+        {
+            _scratchRoot = root;
+            _scratchStamp = HierarchyStamp.Now;
+            _scratch.Clear();
+            root.GetComponentsInChildren(_scratch);
+        }
         var toPlayer = player.Transform.WorldToLocal;
         foreach (var food in _scratch)
         {
