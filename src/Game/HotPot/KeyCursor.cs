@@ -73,13 +73,8 @@ public sealed class KeyCursor : PlayerComponent
 
     // ---- what the ring is on ----
 
-    /// <summary>How far along the belt a food is, in world units from the spawner.</summary>
-
-    static float Progress(in Matrix4x4 toPlayer, FoodController food)
-    {
-        var p = Vector3.Transform(food.Transform.Position, toPlayer);
-        return (p.Y - HotPotScene.SpawnerAt.Y) + (HotPotScene.BeltX - p.X);
-    }
+    /// <summary>How far along the belt a food is, in world units from the spawner (a position in the player's frame).</summary>
+    static float Progress(Vector3 inPlayer) => (inPlayer.Y - HotPotScene.SpawnerAt.Y) + (HotPotScene.BeltX - inPlayer.X);
 
     void RefreshBelt(PlayerController player)
     {
@@ -99,9 +94,10 @@ public sealed class KeyCursor : PlayerComponent
         {
             if (food.Player != player || food.foodState != FoodState.Pending || food.IsFlying) continue;
             if (food.GameObject.Parent?.GetComponent<FoodHolder>() == null) continue;
-            if (Vector3.Transform(food.Transform.Position, toPlayer).Y < FirstVisibleY) continue;
+            var inPlayer = Vector3.Transform(food.Transform.Position, toPlayer);
+            if (inPlayer.Y < FirstVisibleY) continue;
             // Few foods ride a belt: an insertion sort keeps the frame free of allocations.
-            float progress = Progress(toPlayer, food);
+            float progress = Progress(inPlayer);
             int at = _belt.Count;
             while (at > 0 && _progress[at - 1] < progress) at--;
             _belt.Insert(at, food);
