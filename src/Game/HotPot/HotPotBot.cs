@@ -138,8 +138,9 @@ public sealed class HotPotBot : IAutoplayBot
 }
 
 /// <summary>
-/// What the bot looks at on each player's table, gathered in one walk per player per frame (when
-/// first asked) instead of one search per kind: foods, bugs, pick-ups and cups, in hierarchy order.
+/// What the bot looks at on each player's table, gathered in one walk per player (when first asked
+/// in a frame, and again only after the hierarchy changed) instead of one search per kind: foods,
+/// bugs, pick-ups and cups, in hierarchy order.
 /// </summary>
 public sealed class HotPotBotTable
 {
@@ -151,6 +152,7 @@ public sealed class HotPotBotTable
         public readonly List<RandomProp> Cups = new();
         internal PlayerController? For;
         internal long Frame = -1;
+        internal long Version = -1;
     }
 
     readonly Seen[] _seen = { new(), new() };
@@ -163,8 +165,11 @@ public sealed class HotPotBotTable
     {
         var seen = _seen[player.PlayerNumber & 1];
         if (seen.For == player && seen.Frame == _frame) return seen;
-        seen.For = player;
+        long version = HierarchyStamp.Now;
         seen.Frame = _frame;
+        if (seen.For == player && seen.Version == version) return seen;
+        seen.For = player;
+        seen.Version = version;
         seen.Foods.Clear(); seen.Bugs.Clear(); seen.PickUps.Clear(); seen.Cups.Clear();
         if (player.GameObject.ActiveInHierarchy) Walk(player.GameObject, seen);
         return seen;

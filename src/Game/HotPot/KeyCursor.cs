@@ -29,6 +29,8 @@ public sealed class KeyCursor : PlayerComponent
     GameObject? _ring;
     float _selectedProgress = float.MaxValue;
     readonly List<FoodController> _scratch = new();
+    GameObject? _scratchRoot;
+    long _scratchStamp = -1;
     readonly List<FoodController> _belt = new();
     readonly List<float> _progress = new();
     readonly List<IKeyTap> _taps = new();
@@ -71,29 +73,31 @@ public sealed class KeyCursor : PlayerComponent
 
     // ---- what the ring is on ----
 
-    /// <summary>How far along the belt a food is, in world units from the spawner.</summary>
-
-    static float Progress(in Matrix4x4 toPlayer, FoodController food)
-    {
-        var p = Vector3.Transform(food.Transform.Position, toPlayer);
-        return (p.Y - HotPotScene.SpawnerAt.Y) + (HotPotScene.BeltX - p.X);
-    }
+    /// <summary>How far along the belt a food is, in world units from the spawner (a position in the player's frame).</summary>
+    static float Progress(Vector3 inPlayer) => (inPlayer.Y - HotPotScene.SpawnerAt.Y) + (HotPotScene.BeltX - inPlayer.X);
 
     void RefreshBelt(PlayerController player)
     {
-        _scratch.Clear();
         _belt.Clear();
         _progress.Clear();
         // Carriers ride under the spawner; food that left the belt hangs under a room instead.
-        (player._foodSpawner?.GameObject ?? player.GameObject).GetComponentsInChildren(_scratch);
+        var root = player._foodSpawner?.GameObject ?? player.GameObject;
+        if (root != _scratchRoot || HierarchyStamp.Now != _scratchStamp)
+        {
+            _scratchRoot = root;
+            _scratchStamp = HierarchyStamp.Now;
+            _scratch.Clear();
+            root.GetComponentsInChildren(_scratch);
+        }
         var toPlayer = player.Transform.WorldToLocal;
         foreach (var food in _scratch)
         {
             if (food.Player != player || food.foodState != FoodState.Pending || food.IsFlying) continue;
             if (food.GameObject.Parent?.GetComponent<FoodHolder>() == null) continue;
-            if (Vector3.Transform(food.Transform.Position, toPlayer).Y < FirstVisibleY) continue;
+            var inPlayer = Vector3.Transform(food.Transform.Position, toPlayer);
+            if (inPlayer.Y < FirstVisibleY) continue;
             // Few foods ride a belt: an insertion sort keeps the frame free of allocations.
-            float progress = Progress(toPlayer, food);
+            float progress = Progress(inPlayer);
             int at = _belt.Count;
             while (at > 0 && _progress[at - 1] < progress) at--;
             _belt.Insert(at, food);

@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace HotPot;
 
@@ -25,6 +24,6 @@ public sealed class TemperatureText : Component
         // Written only when the number changes: the temperature moves every frame.
         if (_text == null || degrees == _shown) return;
         _shown = degrees;
-        _text.Content = degrees.ToString(CultureInfo.InvariantCulture);
+        _text.Content = HotPotNumbers.Of(degrees);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace HotPot;
 
@@ -81,7 +80,7 @@ public sealed class UIManager : Component
 
     static void Write(Text? text, int value)
     {
-        if (text != null) text.Content = value.ToString(CultureInfo.InvariantCulture);
+        if (text != null) text.Content = HotPotNumbers.Of(value);
     }
 
     protected override void OnUpdate()
@@ -96,7 +95,7 @@ public sealed class UIManager : Component
             if (degrees != _shownTemperature)
             {
                 _shownTemperature = degrees;
-                _temperatureText.Content = degrees.ToString(CultureInfo.InvariantCulture) + "℃";
+                _temperatureText.Content = HotPotNumbers.Degrees(degrees);
             }
         }
     }
