@@ -52,6 +52,9 @@ public sealed class GameObject
     internal static long HierarchyVersion;
     internal static void Touch() => Interlocked.Increment(ref HierarchyVersion);
 
+    /// <summary>The hierarchy stamp as game code may read it: a gather of objects or components is still right while it has not moved.</summary>
+    public static long HierarchyStamp => Interlocked.Read(ref HierarchyVersion);
+
     /// <summary>Where the last flat-list build found this object (parent and index), to resume a tree walk from it.</summary>
     internal GameObject? WalkParent;
     internal int WalkIndex;
