@@ -282,4 +282,36 @@ public class RoutineTests
         runner.RunFrames(2);
         Assert.Equal(new[] { "a", "a-deep", "b", "b-deep", "b-deep-end", "b-end" }, seen);
     }
+
+    /// <summary>A body that can be run again without a new iterator: two frames, one nested step.</summary>
+    sealed class Reusable : IEnumerator<Wait>
+    {
+        readonly Reusable? _inner;
+        int _step;
+        public Reusable(Reusable? inner) => _inner = inner;
+        public Reusable Again() { _step = 0; _inner?.Again(); return this; }
+        public Wait Current => _step == 1 && _inner != null ? Wait.For(_inner) : Wait.NextFrame;
+        object System.Collections.IEnumerator.Current => Current;
+        public bool MoveNext() => ++_step <= 2;
+        public void Reset() => _step = 0;
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void StartingAndFinishingRoutinesAllocatesNothingOnceWarm()
+    {
+        var (engine, runner, host) = World();
+        var bodies = new[] { new Reusable(new Reusable(null)), new Reusable(null), new Reusable(null) };
+        void Round()
+        {
+            foreach (var b in bodies) host.StartRoutine(b.Again());
+            host.StopRoutine(host.StartRoutine(bodies[2].Again()));
+            runner.RunFrames(4);
+        }
+        for (int i = 0; i < 3; i++) Round();
+        Assert.Equal(0, engine.Routines.Count);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
