@@ -97,17 +97,17 @@ internal sealed class DrawList
 
     void Walk(Scene scene)
     {
-        var roots = scene.Roots;
+        var roots = scene.RootList;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
     }
 
     void Walk(GameObject go)
     {
         if (!go.ActiveSelf || !go.Alive) return;
-        var comps = go.Components;
+        var comps = go.ComponentList;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Renderer r) _walked.Add(r);
-        var kids = go.Children;
+        var kids = go.ChildList;
         for (int i = 0; i < kids.Count; i++) Walk(kids[i]);
     }
 
