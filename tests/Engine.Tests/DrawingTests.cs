@@ -42,6 +42,48 @@ public class DrawingTests
     }
 
     [Fact]
+    public void The_draw_list_follows_every_change_between_frames()
+    {
+        var r = new Dictionary<string, SpriteRenderer>();
+        global::Engine.Core.GameObject? a = null, b = null;
+        global::Engine.Scenes.Scene? built = null;
+        var play = WithCamera(scene =>
+        {
+            built = scene;
+            a = scene.Create("A");
+            b = scene.Create("B");
+            foreach (var (name, parent) in new[] { ("a1", a), ("a2", a), ("b1", b) })
+                r[name] = parent.AddChild(name).AddComponent(new SpriteRenderer { Sprite = TestArt.Square(name) });
+        });
+        string[] Sprites() => Draw(play).Calls.Where(c => c.StartsWith("sprite:")).Select(c => c[7..]).ToArray();
+        void Next() => play.Runner.Step();
+
+        var steps = new (string What, Action Change, string[] Expected)[]
+        {
+            ("as built", () => { }, new[] { "a1", "a2", "b1" }),
+            ("disabled", () => r["a2"].Enabled = false, new[] { "a1", "b1" }),
+            ("enabled", () => r["a2"].Enabled = true, new[] { "a1", "a2", "b1" }),
+            ("order", () => r["a1"].OrderInLayer = 3, new[] { "a2", "b1", "a1" }),
+            ("layer", () => r["b1"].SortingLayer = "Background", new[] { "b1", "a2", "a1" }),
+            ("back", () => { r["a1"].OrderInLayer = 0; r["b1"].SortingLayer = "Default"; }, new[] { "a1", "a2", "b1" }),
+            ("inactive", () => a!.SetActive(false), new[] { "b1" }),
+            ("active", () => a!.SetActive(true), new[] { "a1", "a2", "b1" }),
+            ("moved", () => r["a1"].GameObject.SetParent(b), new[] { "a2", "b1", "a1" }),
+            ("added", () => a!.AddChild("a3").AddComponent(new SpriteRenderer { Sprite = TestArt.Square("a3") }), new[] { "a2", "a3", "b1", "a1" }),
+            ("second renderer", () => a!.AddComponent(new SpriteRenderer { Sprite = TestArt.Square("a0") }), new[] { "a0", "a2", "a3", "b1", "a1" }),
+            ("removed", () => b!.Destroy(), new[] { "a0", "a2", "a3" }),
+            ("new root", () => built!.Create("C").AddComponent(new SpriteRenderer { Sprite = TestArt.Square("c") }), new[] { "a0", "a2", "a3", "c" }),
+        };
+        foreach (var (what, change, expected) in steps)
+        {
+            change();
+            Assert.True(expected.SequenceEqual(Sprites()), what + ": " + string.Join(",", Sprites()));
+            Next();
+            Assert.True(expected.SequenceEqual(Sprites()), what + " (next frame): " + string.Join(",", Sprites()));
+        }
+    }
+
+    [Fact]
     public void Screen_renderers_and_world_renderers_share_the_order_and_ui_comes_last()
     {
         var play = WithCamera(scene =>

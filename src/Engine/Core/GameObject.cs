@@ -29,6 +29,10 @@ public sealed class GameObject
     public int ChildCount => _children.Count;
     public IReadOnlyList<Component> Components => _components;
 
+    // The lists themselves, for the engine's hot walks: indexing them skips the interface calls.
+    internal List<GameObject> ChildList => _children;
+    internal List<Component> ComponentList => _components;
+
     /// <summary>The scene of the object's root; null while detached.</summary>
     public Scene? Scene => Parent != null ? Parent.Scene : RootScene;
     internal Scene? RootScene;

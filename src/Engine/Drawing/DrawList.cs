@@ -36,6 +36,11 @@ internal sealed class DrawList
     List<Entry> _previous = new();
     readonly List<SpriteMask> _masks = new();
 
+    // Every renderer under active objects, in hierarchy order, as of the stamp and scenes below.
+    readonly List<Renderer> _walked = new();
+    long _walkStamp = -1;
+    Scene? _walkPersistent, _walkActive;
+
     public int Count => _entries.Count;
 
     /// <summary>The renderers of the last collection in drawing order (tests).</summary>
@@ -43,10 +48,34 @@ internal sealed class DrawList
 
     public void Collect(Scene persistent, Scene active)
     {
+        // The walk decides only which renderers exist and in what hierarchy order; that holds until
+        // the hierarchy stamp moves. Enabled flags, layers and orders are read every frame.
+        long stamp = GameObject.HierarchyStamp;
+        if (stamp != _walkStamp || persistent != _walkPersistent || active != _walkActive)
+        {
+            _walked.Clear();
+            Walk(active);
+            Walk(persistent);
+            _walkStamp = stamp;
+            _walkPersistent = persistent;
+            _walkActive = active;
+        }
+
         _collected.Clear();
         _masks.Clear();
-        Add(active);
-        Add(persistent);
+        for (int i = 0; i < _walked.Count; i++)
+        {
+            var r = _walked[i];
+            if (!r.Enabled) continue;
+            if (r is SpriteMask mask) { _masks.Add(mask); continue; }
+            int layer = r.LayerIndex;
+            if (layer < 0)
+            {
+                Log.ErrorOnce("layer:" + r.SortingLayer, $"unknown sorting layer \"{r.SortingLayer}\" on {r.GameObject.Path}: not drawn");
+                continue;
+            }
+            _collected.Add(new Entry { Renderer = r, Layer = layer, Order = r.OrderInLayer, Sequence = _collected.Count });
+        }
         if (SameAsPrevious()) return;
         _entries.Clear();
         _entries.AddRange(_collected);
@@ -66,30 +95,20 @@ internal sealed class DrawList
         return true;
     }
 
-    void Add(Scene scene)
+    void Walk(Scene scene)
     {
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Add(roots[i]);
+        var roots = scene.RootList;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
     }
 
-    void Add(GameObject go)
+    void Walk(GameObject go)
     {
         if (!go.ActiveSelf || !go.Alive) return;
-        var comps = go.Components;
+        var comps = go.ComponentList;
         for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Renderer { Enabled: true } r) continue;
-            if (r is SpriteMask mask) { _masks.Add(mask); continue; }
-            int layer = r.LayerIndex;
-            if (layer < 0)
-            {
-                Log.ErrorOnce("layer:" + r.SortingLayer, $"unknown sorting layer \"{r.SortingLayer}\" on {go.Path}: not drawn");
-                continue;
-            }
-            _collected.Add(new Entry { Renderer = r, Layer = layer, Order = r.OrderInLayer, Sequence = _collected.Count });
-        }
-        var kids = go.Children;
-        for (int i = 0; i < kids.Count; i++) Add(kids[i]);
+            if (comps[i] is Renderer r) _walked.Add(r);
+        var kids = go.ChildList;
+        for (int i = 0; i < kids.Count; i++) Walk(kids[i]);
     }
 
     public void Draw(IGraphics graphics, GameEngine engine)

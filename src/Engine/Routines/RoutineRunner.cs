@@ -10,7 +10,9 @@ namespace Engine.Routines;
 public sealed class RoutineRunner
 {
     readonly GameEngine _engine;
-    readonly List<Routine> _running = new();
+    readonly List<RoutineRun> _running = new();
+    // Finished runs wait here for the next start, so starting a routine allocates nothing in the engine.
+    readonly Stack<RoutineRun> _pool = new();
 
     internal RoutineRunner(GameEngine engine) => _engine = engine;
 
@@ -26,26 +28,30 @@ public sealed class RoutineRunner
 
     internal Routine Start(Component owner, IEnumerator<Wait> body)
     {
-        var routine = new Routine(owner, body);
+        // A routine that never runs gets a handle with no run behind it: never running, stops nothing.
         if (!owner.GameObject.ActiveInHierarchy || !owner.GameObject.IsLive)
         {
             Log.Info($"routine not started: {owner.GameObject.Path} is inactive");
-            return routine;
+            return new Routine(null, owner, body);
         }
         foreach (var r in _running)
         {
             if (r.IsRunning && r.Body == body)
             {
                 // The same iterator twice would step it twice per frame.
-                if (r.Stepping) { Log.Error($"routine on {owner.GameObject.Path} restarted itself while running"); return routine; }
+                if (r.Stepping) { Log.Error($"routine on {owner.GameObject.Path} restarted itself while running"); return new Routine(null, owner, body); }
                 r.IsRunning = false;
             }
         }
-        routine.IsRunning = true;
-        _running.Add(routine);
+        var run = _pool.Count > 0 ? _pool.Pop() : new RoutineRun();
+        run.Owner = owner;
+        run.Body = body;
+        run.IsRunning = true;
+        _running.Add(run);
+        var handle = new Routine(run, owner, body);
         // Like a direct call: the body runs up to its first wait straight away.
-        Advance(routine);
-        return routine;
+        Advance(run);
+        return handle;
     }
 
     internal void Stop(Component owner, IEnumerator<Wait> body)
@@ -100,22 +106,27 @@ public sealed class RoutineRunner
         Compact();
     }
 
-    /// <summary>Drops finished routines in place.</summary>
+    /// <summary>Drops finished routines in place and hands their runs back to the pool.</summary>
     internal void Compact()
     {
         int w = 0;
         for (int i = 0; i < _running.Count; i++)
-            if (_running[i].IsRunning) _running[w++] = _running[i];
+        {
+            var r = _running[i];
+            if (r.IsRunning) _running[w++] = r;
+            // A run still inside its own step stays out of the pool: reusing it would hand its loop a new body.
+            else if (!r.Stepping) { r.Reset(); _pool.Push(r); }
+        }
         _running.RemoveRange(w, _running.Count - w);
     }
 
-    bool Check(Routine r)
+    bool Check(RoutineRun r)
     {
         if (Engine.Hosting.FrameProbe.On) { var m = Engine.Hosting.FrameProbe.Begin(); bool b = CheckCore(r); Engine.Hosting.FrameProbe.End(m, r.Owner.GetType(), "until"); return b; }
         return CheckCore(r);
     }
 
-    bool CheckCore(Routine r)
+    bool CheckCore(RoutineRun r)
     {
         try { return r.Waiting.Condition?.Invoke() ?? true; }
         catch (Exception e)
@@ -126,13 +137,13 @@ public sealed class RoutineRunner
         }
     }
 
-    void Advance(Routine r)
+    void Advance(RoutineRun r)
     {
         if (Engine.Hosting.FrameProbe.On) { var m = Engine.Hosting.FrameProbe.Begin(); AdvanceCore(r); Engine.Hosting.FrameProbe.End(m, r.Owner.GetType(), "routine"); return; }
         AdvanceCore(r);
     }
 
-    void AdvanceCore(Routine r)
+    void AdvanceCore(RoutineRun r)
     {
         var owner = r.Owner.GameObject;
         if (!owner.Alive || !owner.ActiveInHierarchy) { r.IsRunning = false; return; }

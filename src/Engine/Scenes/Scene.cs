@@ -17,6 +17,7 @@ public sealed class Scene
     public GameEngine Engine { get; }
     public bool IsLive { get; internal set; }
     public IReadOnlyList<GameObject> Roots => _roots;
+    internal List<GameObject> RootList => _roots;
 
     /// <summary>Creates an object at the root of this scene.</summary>
     public GameObject Create(string name)
