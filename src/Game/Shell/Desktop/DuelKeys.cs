@@ -9,7 +9,6 @@ public static class DuelKeys
 {
     static readonly PlayerAction[] Arrows = { PlayerAction.Up, PlayerAction.Left, PlayerAction.Down, PlayerAction.Right };
     static readonly PlayerAction[] Sideways = { PlayerAction.Left, PlayerAction.Right };
-    static readonly PlayerAction[] UpDown = { PlayerAction.Up, PlayerAction.Down };
 
     static readonly IReadOnlyDictionary<Enum_SceneType, KeyHelpRow[]> s_rows = new Dictionary<Enum_SceneType, KeyHelpRow[]>
     {
