@@ -89,28 +89,13 @@ public sealed class RectTransform : Component
     {
         get
         {
-            // Scale and turn change seldom; their product is kept until either does.
-            var t = Transform;
-            var s = t.LocalScale;
-            var q = t.LocalRotation;
-            if (!_turnValid || s != _turnScale || q != _turnRotation)
-            {
-                _turnScale = s;
-                _turnRotation = q;
-                _turn = Matrix3x2.CreateScale(s.X, s.Y) * Matrix3x2.CreateRotation(t.LocalAngle * MathF.PI / 180f);
-                _turnValid = true;
-            }
-            return _turn * Matrix3x2.CreateTranslation(LocalPosition);
+            return Turn() * Matrix3x2.CreateTranslation(LocalPosition);
         }
     }
 
-    /// <summary>
-    /// <see cref="LocalMatrix"/> and <see cref="Size"/> for a tree walk that already knows the parent's
-    /// size and pivot (as <see cref="ParentInfo"/> would find them), so no climb to the canvas per element.
-    /// </summary>
-    internal Matrix3x2 LocalMatrixIn(Vector2 parentSize, Vector2 parentPivot, out Vector2 size)
+    /// <summary>Scale then turn. They change seldom, so their product is kept until either does.</summary>
+    Matrix3x2 Turn()
     {
-        size = parentSize * (AnchorMax - AnchorMin) + SizeDelta;
         var t = Transform;
         var s = t.LocalScale;
         var q = t.LocalRotation;
@@ -121,8 +106,18 @@ public sealed class RectTransform : Component
             _turn = Matrix3x2.CreateScale(s.X, s.Y) * Matrix3x2.CreateRotation(t.LocalAngle * MathF.PI / 180f);
             _turnValid = true;
         }
+        return _turn;
+    }
+
+    /// <summary>
+    /// <see cref="LocalMatrix"/> and <see cref="Size"/> for a tree walk that already knows the parent's
+    /// size and pivot (as <see cref="ParentInfo"/> would find them), so no climb to the canvas per element.
+    /// </summary>
+    internal Matrix3x2 LocalMatrixIn(Vector2 parentSize, Vector2 parentPivot, out Vector2 size)
+    {
+        size = parentSize * (AnchorMax - AnchorMin) + SizeDelta;
         var anchorRef = Vector2.Lerp(AnchorMin, AnchorMax, Pivot);
-        return _turn * Matrix3x2.CreateTranslation(-parentPivot * parentSize + parentSize * anchorRef + AnchoredPosition);
+        return Turn() * Matrix3x2.CreateTranslation(-parentPivot * parentSize + parentSize * anchorRef + AnchoredPosition);
     }
 
     /// <summary>The canvas this element belongs to, or null.</summary>

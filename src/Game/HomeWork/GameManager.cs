@@ -1,3 +1,4 @@
+using Engine.Text;
 using Shell;
 
 namespace HomeWork;
@@ -154,7 +155,7 @@ public sealed class GameManager : Component
     void OnChangeScore(int value)
     {
         _score = value < 0 ? 0 : value;
-        if (_ScoreText != null) _ScoreText.Content = HudNumbers.Of(_score);
+        if (_ScoreText != null) _ScoreText.Content = NumberText.Of(_score);
     }
 
     /// <summary>The grade picture for the final score.</summary>

@@ -1,3 +1,4 @@
+using Engine.Text;
 using Shell;
 
 namespace HomeWork;
@@ -301,7 +302,7 @@ public sealed class HomeWorkManager : Component
     {
         _combo = value;
         if (_comboAni == null) return;
-        if (_comboAni._textCombo != null) _comboAni._textCombo.Content = HudNumbers.Of(value);
+        if (_comboAni._textCombo != null) _comboAni._textCombo.Content = NumberText.Of(value);
         if (value == 0) _comboAni.GameObject.SetActive(false);
         else if (value == 1)
         {

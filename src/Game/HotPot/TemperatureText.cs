@@ -1,3 +1,4 @@
+using Engine.Text;
 
 namespace HotPot;
 
@@ -24,6 +25,6 @@ public sealed class TemperatureText : Component
         // Written only when the number changes: the temperature moves every frame.
         if (_text == null || degrees == _shown) return;
         _shown = degrees;
-        _text.Content = HotPotNumbers.Of(degrees);
+        _text.Content = NumberText.Of(degrees);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Text;
 
 namespace HotPot;
 
@@ -80,7 +81,7 @@ public sealed class UIManager : Component
 
     static void Write(Text? text, int value)
     {
-        if (text != null) text.Content = HotPotNumbers.Of(value);
+        if (text != null) text.Content = NumberText.Of(value);
     }
 
     protected override void OnUpdate()
