@@ -42,16 +42,7 @@ public sealed class ReadyScreenTests
         _runner.Step();
     }
 
-    void Click(Component target)
-    {
-        var rt = target.GetComponent<RectTransform>()!;
-        var (min, size) = rt.Rect;
-        var at = rt.LocalToScreen(min + size / 2);
-        _engine.Input.SetMouse(at, true);
-        _runner.Step();
-        _engine.Input.SetMouse(at, false);
-        _runner.Step();
-    }
+    void Click(Component target) => Mouse.Click(_engine, _runner, target);
 
     T Find<T>() where T : class => _engine.FindObjectOfType<T>(includeInactive: true)!;
 

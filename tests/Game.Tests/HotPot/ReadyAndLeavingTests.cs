@@ -95,14 +95,5 @@ public class ReadyAndLeavingTests
         Assert.Equal(0, w.Engine.ErrorCount);
     }
 
-    static void Click(ShellWorld w, GameObject target)
-    {
-        var rt = target.GetComponent<RectTransform>()!;
-        var (min, size) = rt.Rect;
-        var at = rt.LocalToScreen(min + size / 2);
-        w.Engine.Input.SetMouse(at, true);
-        w.Runner.Step();
-        w.Engine.Input.SetMouse(at, false);
-        w.Runner.Step();
-    }
+    static void Click(ShellWorld w, GameObject target) => Mouse.Click(w.Engine, w.Runner, target.GetComponent<RectTransform>()!);
 }

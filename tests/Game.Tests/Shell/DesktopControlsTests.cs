@@ -28,16 +28,7 @@ public sealed class DesktopControlsTests
         w.Runner.Step();
     }
 
-    static void Click(ShellWorld w, Component target)
-    {
-        var rt = target.GetComponent<RectTransform>()!;
-        var (min, size) = rt.Rect;
-        var at = rt.LocalToScreen(min + size / 2);
-        w.Engine.Input.SetMouse(at, true);
-        w.Runner.Step();
-        w.Engine.Input.SetMouse(at, false);
-        w.Runner.Step();
-    }
+    static void Click(ShellWorld w, Component target) => Mouse.Click(w.Engine, w.Runner, target);
 
     [Theory]
     [InlineData("HotPot", 0f)]   // frozen on its ready screen
