@@ -23,11 +23,14 @@ public sealed class AppOptions
     /// <summary>The player slot the computer plays from the start, if any.</summary>
     public int? Bot { get; private set; }
 
+    /// <summary>How the players sit: side by side at a landscape monitor (the default) or face to face.</summary>
+    public Shell.Seats Seats { get; private set; } = Shell.Seats.SideBySide;
+
     public bool Bench { get; private set; }
     public bool BenchDraw { get; private set; }
 
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--keys] [--bench] [--bench-draw]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--seats side|face] [--keys] [--bench] [--bench-draw]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -41,6 +44,7 @@ public sealed class AppOptions
         "  --autoplay         bots play both players of the duel\n" +
         "  --monkey           random input over every scene in turn\n" +
         "  --bot 0|1          the computer plays that player\n" +
+        "  --seats side|face  side by side at one landscape monitor (default), or face to face at a flat touch screen\n" +
         "  --keys             print each duel's keys and exit\n" +
         "  --pause-at S       press the pause key once, S seconds in\n" +
         "  --bench            (headless) time and count allocations of every duel's frames, one JSON line each\n" +
@@ -74,6 +78,11 @@ public sealed class AppOptions
                     if (!TakeValue(args, ref i, a, out string slot, out error)) return null;
                     if (slot is not ("0" or "1")) { error = $"{a} needs 0 or 1, not \"{slot}\""; return null; }
                     o.Bot = slot[0] - '0';
+                    break;
+                case "--seats":
+                    if (!TakeValue(args, ref i, a, out string seats, out error)) return null;
+                    if (!Shell.Seating.TryParse(seats, out var seating)) { error = $"{a} needs side or face, not \"{seats}\""; return null; }
+                    o.Seats = seating;
                     break;
                 case "--bench": o.Bench = true; break;
                 case "--bench-draw": o.BenchDraw = true; break;

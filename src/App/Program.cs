@@ -33,6 +33,7 @@ public static class Program
         GameScenes.Register(engine.Scenes);
         Ads.Sdk.HouseAdSdk.For(engine).Enabled = !options.NoAds;
         if (options.Bot is int bot) ComputerPlayers.Of(engine).Set(bot, true);
+        Seating.Of(engine).Seats = options.Seats;
         string first = options.Scene ?? GameScenes.First;
         if (!engine.Scenes.Has(first))
         {
@@ -102,6 +103,8 @@ public static class Program
     {
         if (!GameScenes.NeedsShell(first)) return first;
         BootTarget.Set(engine, Enum.Parse<Enum_SceneType>(first));
+        // The window opens in the shape the whole run keeps.
+        engine.Screen.Orientation = Seating.Of(engine).OrientationFor(Enum_SceneType.AllMenu, Enum_DirectionType.Horizontal);
         return RootScene.Name;
     }
 

@@ -65,6 +65,13 @@ public sealed class InputState
         _nextOnDisplay = true;
     }
 
+    /// <summary>The mouse at a spot in whichever space it is given.</summary>
+    public void SetMouse(PointerSpot spot, bool primaryDown)
+    {
+        if (spot.OnDisplay) SetMouseOnDisplay(spot.Position, primaryDown);
+        else SetMouse(spot.Position, primaryDown);
+    }
+
     public void SetMousePosition(Vector2 position)
     {
         _nextMousePosition = position;

@@ -82,6 +82,9 @@ public sealed class UiSystem
     /// <summary>The topmost element taking input under a logical screen point (and where it shows on the display), or null.</summary>
     public GameObject? ElementAt(Vector2 screen) => ElementAt(screen, _engine.Presentation.ToDisplay(screen));
 
+    /// <summary>The topmost element taking input under a spot in either space, or null.</summary>
+    public GameObject? ElementAt(PointerSpot spot) => spot.OnDisplay ? ElementAtDisplay(spot.Position) : ElementAt(spot.Position);
+
     /// <summary>The topmost element taking input under a point of the display, or null.</summary>
     public GameObject? ElementAtDisplay(Vector2 display)
     {

@@ -60,8 +60,7 @@ public sealed class ClassRoomBot : IAutoplayBot
         if (ready == null) return false;
         var button = _readyStep < 2 ? ready.Player1 : ready.Player2;
         if (button?.GetComponent<RectTransform>() is not { } rt) { _readyStep = 4; return false; }
-        var (min, size) = rt.Rect;
-        _engine.Input.SetMouse(rt.LocalToScreen(min + size / 2), _readyStep % 2 == 0);
+        _engine.Input.SetMouse(UiPointer.Centre(rt), _readyStep % 2 == 0);
         _readyStep++;
         return true;
     }

@@ -16,8 +16,10 @@ public static class HotPotHud
         var canvas = UiBuilder.Canvas(scene, "HUD").GameObject;
         var uis = new UIManager[2];
         for (int n = 0; n < 2; n++) uis[n] = BuildPlayerHud(canvas, players[n], n);
-        BuildMiddle(canvas);
+        var middle = BuildMiddle(canvas);
         BuildReady(scene);
+        // Side by side the band between the tables shows at the top of both halves, the buttons upright in each.
+        scene.Create("Seats").AddComponent(new SeatedHalves { Band = 60, Shared = { middle } });
         return uis;
     }
 
@@ -220,7 +222,7 @@ public static class HotPotHud
     }
 
     /// <summary>Pause, return and restart on the middle line, within reach of both players.</summary>
-    static void BuildMiddle(GameObject canvas)
+    static RectTransform BuildMiddle(GameObject canvas)
     {
         var paused = UiBuilder.Stretch(canvas, "Paused").GameObject;
         paused.AddComponent(new Image { Color = Palette.Ink.WithAlpha(0.5f), TakesInput = false });
@@ -236,6 +238,7 @@ public static class HotPotHud
         WireReturn(back.GameObject.AddComponent(new Button()));
         var again = UiBuilder.Image(middle, "Restart", Centre, new(125, 0), new(100, 100), HotPotArt.RoundButton("again", Palette.Green, "again"));
         WireRestart(again.GameObject.AddComponent(new Button()));
+        return middle.GetComponent<RectTransform>()!;
     }
 
     // The ready button and, beside it, the player's keys and the computer switch (which sits 150 below

@@ -32,7 +32,7 @@ public sealed partial class PauseMenu
     {
         var root = new GameObject("PauseMenu");
         root.AddComponent(new RectTransform());
-        root.AddComponent(new Canvas { SortOrder = CanvasSortOrder });
+        root.AddComponent(new Canvas { SortOrder = CanvasSortOrder, OnDisplay = true });
         root.AddComponent(new TouchReceiver());
         var menu = new PauseMenu();
         menu.BuildPanel(root);
