@@ -189,6 +189,7 @@ public sealed partial class PauseMenu : Component
             case RulesRow: ShowRules(); break;
             case MusicRow: ChangeMusic(AudioSystem.Of(Engine).MusicVolume >= 1f ? -1f : VolumeStep); break;
             case EffectsRow: ChangeEffects(AudioSystem.Of(Engine).EffectsVolume >= 1f ? -1f : VolumeStep); break;
+            case SeatsRow: SeatsButton.GetComponent<SeatsButton>()?.Toggle(); break;
             case MenuRow: BackToMenu(); break;
         }
     }

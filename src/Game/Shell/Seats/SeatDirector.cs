@@ -63,7 +63,7 @@ public sealed class SeatDirector : Component
             slot.Place(halves.Strip);
             return;
         }
-        if (_strip is { GameObject.Alive: true } strip)
+        if (_strip is { IsActiveAndEnabled: true } strip)
         {
             shown.Direct();
             slot.Place(strip.Strip);
