@@ -5,8 +5,9 @@ namespace Engine.Input;
 /// <summary>
 /// The two players' actions, read each frame from their keys and, when one is plugged in, their
 /// gamepad. A pad that appears takes the first slot without one; a pad that goes away frees its slot.
-/// Game code asks for actions and never learns which device acted. While <see cref="Enabled"/> is
-/// false (a pause menu is open) nothing is held, and a key held through the pause is no press after it.
+/// Game code asks for actions and never learns which device acted; only on-screen words ask which
+/// device a player used last (<see cref="LastDevice"/>). While <see cref="Enabled"/> is false (a pause
+/// menu is open) nothing is held, and a key held through the pause is no press after it.
 /// </summary>
 public sealed class PlayerInput
 {
@@ -22,11 +23,33 @@ public sealed class PlayerInput
     // A computer player's hands: held like keys, read with them.
     readonly bool[] _virtualHeld = new bool[Slots * ActionCount];
     readonly Vector2[] _virtualDirection = new Vector2[Slots];
+    readonly InputDevice[] _lastDevice = new InputDevice[Slots];
+    readonly bool[] _padJoined = new bool[Slots];
+    readonly bool[] _padLeft = new bool[Slots];
+    readonly bool[] _stickOut = new bool[Slots];
+    InputState? _input;
 
     public bool Enabled { get; set; } = true;
 
     public KeyBindings Bindings(int player) => _bindings[player];
-    public void SetBindings(int player, KeyBindings bindings) => _bindings[player] = bindings;
+
+    public void SetBindings(int player, KeyBindings bindings)
+    {
+        _bindings[player] = bindings;
+        LabelStamp++;
+    }
+
+    /// <summary>The device the player last pressed something on; a pad that joins the slot counts as used.</summary>
+    public InputDevice LastDevice(int player) => (uint)player < Slots ? _lastDevice[player] : InputDevice.Keyboard;
+
+    /// <summary>Changes whenever a player's last device or keys change, so words naming them know to redo themselves.</summary>
+    public int LabelStamp { get; private set; }
+
+    /// <summary>A pad took this slot this frame.</summary>
+    public bool PadJoined(int player) => (uint)player < Slots && _padJoined[player];
+
+    /// <summary>The slot's pad went away this frame.</summary>
+    public bool PadLeft(int player) => (uint)player < Slots && _padLeft[player];
 
     /// <summary>The gamepad playing in this slot, or -1.</summary>
     public int PadOf(int player) => (uint)player < Slots ? _pad[player] : -1;
@@ -37,6 +60,16 @@ public sealed class PlayerInput
 
     /// <summary>Where the player steers: x right, y up, length at most 1 (keys give full length).</summary>
     public Vector2 Direction(int player) => Enabled && (uint)player < Slots ? _direction[player] : Vector2.Zero;
+
+    /// <summary>For menus over a paused duel: the player holds the action, enabled or not.</summary>
+    public bool HeldInMenu(int player, PlayerAction action) => Index(player, action) is int i and >= 0 && _held[i];
+
+    /// <summary>For menus over a paused duel: the player pressed the action, enabled or not.</summary>
+    public bool PressedInMenu(int player, PlayerAction action) => Index(player, action) is int i and >= 0 && _held[i] && !_heldBefore[i];
+
+    /// <summary>The player's pad pressed this button this frame (Start, Back: buttons no action names).</summary>
+    public bool PadPressed(int player, PadButton button)
+        => (uint)player < Slots && _pad[player] >= 0 && _input != null && _input.GetPadButtonDown(_pad[player], button);
 
     /// <summary>For menus over a paused duel: either player pressed the action, enabled or not.</summary>
     public bool AnyPressed(PlayerAction action)
@@ -80,6 +113,7 @@ public sealed class PlayerInput
 
     internal void Update(InputState input)
     {
+        _input = input;
         AssignPads(input);
         Array.Copy(_held, _heldBefore, _held.Length);
         for (int p = 0; p < Slots; p++)
@@ -87,16 +121,36 @@ public sealed class PlayerInput
             int pad = _pad[p];
             var stick = pad >= 0 ? input.GetPadStick(pad) : Vector2.Zero;
             if (stick.Length() < StickDeadZone) stick = Vector2.Zero;
+            bool keyUsed = false, padUsed = false;
             for (int a = 0; a < ActionCount; a++)
             {
                 var action = (PlayerAction)a;
                 bool down = false;
                 var keys = _bindings[p].For(action);
-                for (int k = 0; k < keys.Count && !down; k++) down = input.GetKey(keys[k]);
-                if (!down && pad >= 0) down = input.GetPadButton(pad, PadFor(action)) || StickHolds(stick, action);
+                for (int k = 0; k < keys.Count; k++)
+                {
+                    if (!input.GetKey(keys[k])) continue;
+                    down = true;
+                    keyUsed |= input.GetKeyDown(keys[k]);
+                }
+                if (pad >= 0)
+                {
+                    var button = PadFor(action);
+                    bool padDown = input.GetPadButton(pad, button) || StickHolds(stick, action);
+                    padUsed |= input.GetPadButtonDown(pad, button);
+                    down |= padDown;
+                }
                 down |= _virtualHeld[p * ActionCount + a];
                 _held[p * ActionCount + a] = down;
             }
+            if (pad >= 0)
+            {
+                bool stickOut = stick.Length() > StickAsDirection;
+                padUsed |= (stickOut && !_stickOut[p]) || input.GetPadButtonDown(pad, PadButton.Start) || input.GetPadButtonDown(pad, PadButton.Back);
+                _stickOut[p] = stickOut;
+            }
+            if (keyUsed) NoteDevice(p, InputDevice.Keyboard);
+            else if (padUsed) NoteDevice(p, InputDevice.Pad);
 
             int at = p * ActionCount;
             var keysDir = new Vector2(
@@ -130,16 +184,33 @@ public sealed class PlayerInput
         _ => PadButton.None,
     };
 
+    void NoteDevice(int player, InputDevice device)
+    {
+        if (_lastDevice[player] == device) return;
+        _lastDevice[player] = device;
+        LabelStamp++;
+    }
+
     void AssignPads(InputState input)
     {
+        Array.Clear(_padJoined);
+        Array.Clear(_padLeft);
         for (int p = 0; p < Slots; p++)
-            if (_pad[p] >= 0 && !input.IsPadConnected(_pad[p])) _pad[p] = -1;
+        {
+            if (_pad[p] < 0 || input.IsPadConnected(_pad[p])) continue;
+            _pad[p] = -1;
+            _padLeft[p] = true;
+            _stickOut[p] = false;
+            NoteDevice(p, InputDevice.Keyboard);
+        }
         for (int pad = 0; pad < InputState.MaxPads; pad++)
         {
             if (!input.IsPadConnected(pad) || Array.IndexOf(_pad, pad) >= 0) continue;
             int free = Array.IndexOf(_pad, -1);
             if (free < 0) break;
             _pad[free] = pad;
+            _padJoined[free] = true;
+            NoteDevice(free, InputDevice.Pad);
         }
     }
 }
