@@ -28,6 +28,17 @@ public static class Program
             return 0;
         }
 
+        bool window = !options.Headless && !options.Bench;
+        if (window)
+        {
+            RaylibBackend.NativeOutput.KeepOffStandardOutput();
+            if (RaylibBackend.DisplayProbe.Problem() is { } why)
+            {
+                Console.Error.WriteLine($"DuoParty: cannot open a window ({why}); try --headless");
+                return 3;
+            }
+        }
+
         Rng.GlobalSeed = options.Seed;
         var engine = new GameEngine(options.Seed);
         GameScenes.Register(engine.Scenes);
@@ -36,7 +47,7 @@ public static class Program
         string first = options.Scene ?? GameScenes.First;
         if (!engine.Scenes.Has(first))
         {
-            Console.Error.WriteLine($"DuoParty: unknown scene \"{first}\"; scenes: {string.Join(", ", engine.Scenes.SceneNames)}");
+            Console.Error.WriteLine($"DuoParty: unknown scene {AppOptions.Shown(first)}; scenes: {string.Join(", ", engine.Scenes.SceneNames)}");
             return 2;
         }
         if (options.Bench || options.BenchDraw)
@@ -44,7 +55,7 @@ public static class Program
             var duels = options.Scene == null ? DuelBench.Duels : DuelBench.Duels.Contains(options.Scene) ? new[] { options.Scene } : null;
             if (duels == null)
             {
-                Console.Error.WriteLine($"DuoParty: --{(options.Bench ? "bench" : "bench-draw")} measures duels, not \"{options.Scene}\"; duels: {string.Join(", ", DuelBench.Duels)}");
+                Console.Error.WriteLine($"DuoParty: --{(options.Bench ? "bench" : "bench-draw")} measures duels, not {AppOptions.Shown(options.Scene)}; duels: {string.Join(", ", DuelBench.Duels)}");
                 return 2;
             }
             if (options.Bench) return BenchCommand.Run(duels, options.Seed ?? 1);

@@ -39,6 +39,7 @@ public static class WindowHost
         engine.Scenes.LoadNow(firstScene);
         long frames = 0;
         bool stop = false;
+        int exit = 0;
         bool timed = options.TimeFirstFrameOf == null;
         while (!stop)
         {
@@ -88,7 +89,7 @@ public static class WindowHost
                 || (options.Frames is int f && frames >= f)
                 || (options.Seconds is double s && engine.Time.RealTimeSinceStartup >= s - 1e-6)
                 || (options.ScreenshotPath != null && options.Frames == null && options.Seconds == null && frames >= 60);
-            if (stop && options.ScreenshotPath != null) SaveScreenshot(target, options.ScreenshotPath, options.ScreenshotScale);
+            if (stop && options.ScreenshotPath != null && !SaveScreenshot(target, options.ScreenshotPath, options.ScreenshotScale)) exit = 1;
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -110,7 +111,7 @@ public static class WindowHost
         graphics.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        return exit;
     }
 
     /// <summary>How much of a timed screenshot run is drawn, so animations under way are as the player sees them.</summary>
@@ -162,16 +163,27 @@ public static class WindowHost
         if (!engine.Window.Fullscreen) FitWindowToMonitor(screen);
     }
 
-    static void SaveScreenshot(RenderTexture2D target, string path, float scale)
+    /// <summary>False (and logged) when the file could not be written; the path was checked when the options were read.</summary>
+    static bool SaveScreenshot(RenderTexture2D target, string path, float scale)
     {
+        string full = Path.GetFullPath(path);
+        string shown = Engine.Text.OutsideText.Printable(full);
+        try
+        {
+            if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not save the screenshot to {shown}: {Engine.Text.OutsideText.Printable(e.Message)}");
+            return false;
+        }
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         if (scale < 1f) Raylib.ImageResize(ref image, Math.Max(1, (int)(image.Width * scale)), Math.Max(1, (int)(image.Height * scale)));
-        string full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (ok) Log.Info($"screenshot saved to {full}");
-        else Log.Error($"could not save the screenshot to {full}");
+        if (ok) Log.Info($"screenshot saved to {shown}");
+        else Log.Error($"could not save the screenshot to {shown}");
+        return ok;
     }
 }

@@ -89,6 +89,10 @@ public class CommandLineTests
     [InlineData("--bot 2", "--bot needs 0 or 1")]
     [InlineData("--screenshot-scale 2", "--screenshot-scale needs a number from 0.1 to 1")]
     [InlineData("--bot 1 --autoplay", "--bot plays one side against a person")]
+    [InlineData("--frames 99999999999", "--frames needs a whole number from 1 to 2147483647, not \"99999999999\"")]
+    [InlineData("--frames 0", "--frames needs a whole number from 1 to 2147483647, not \"0\"")]
+    [InlineData("--seed -99999999999", "--seed needs a whole number from -2147483648 to 2147483647")]
+    [InlineData("--tour --screenshot a.png", "--tour and --screenshot cannot be used together")]
     public void BadOptionsGiveOneLineAndExitCodeTwo(string args, string message)
     {
         var r = AppProcess.Run(args.Split(' '));
