@@ -7,6 +7,8 @@ namespace Engine.Input;
 /// gamepad. A pad that appears takes the first slot without one; a pad that goes away frees its slot.
 /// Game code asks for actions and never learns which device acted. While <see cref="Enabled"/> is
 /// false (a pause menu is open) nothing is held, and a key held through the pause is no press after it.
+/// Keys are plain data (<see cref="KeyBindings"/>), changed through <see cref="Bind"/>, which refuses a key
+/// another action of either player already has; gamepad buttons keep their fixed layout.
 /// </summary>
 public sealed class PlayerInput
 {
@@ -16,6 +18,7 @@ public sealed class PlayerInput
 
     readonly KeyBindings[] _bindings = { KeyBindings.Left(), KeyBindings.Right() };
     readonly int[] _pad = { -1, -1 };
+    readonly PlayerDevice[] _lastDevice = new PlayerDevice[Slots];
     readonly bool[] _held = new bool[Slots * ActionCount];
     readonly bool[] _heldBefore = new bool[Slots * ActionCount];
     readonly Vector2[] _direction = new Vector2[Slots];
@@ -26,7 +29,55 @@ public sealed class PlayerInput
     public bool Enabled { get; set; } = true;
 
     public KeyBindings Bindings(int player) => _bindings[player];
-    public void SetBindings(int player, KeyBindings bindings) => _bindings[player] = bindings;
+
+    /// <summary>Counts every change of either player's keys, so key help on screen knows when to redraw.</summary>
+    public int BindingsVersion { get; private set; }
+
+    /// <summary>Takes a copy of the keys for a player (no clash check: the caller's keys are whole).</summary>
+    public void SetBindings(int player, KeyBindings bindings)
+    {
+        if ((uint)player >= Slots) return;
+        _bindings[player] = bindings.Copy();
+        BindingsVersion++;
+    }
+
+    /// <summary>
+    /// Makes the key the only key of a player's action, unless another action of either player has it or
+    /// the window keeps it (<paramref name="reserved"/>); a refusal names the clash and changes nothing.
+    /// </summary>
+    public BindResult Bind(int player, PlayerAction action, Key key, ReadOnlySpan<Key> reserved)
+    {
+        if ((uint)player >= Slots || (uint)action >= ActionCount || key <= Key.None || key >= Key.Count)
+            return new BindResult(BindOutcome.NotAKey, key);
+        if (reserved.Contains(key)) return new BindResult(BindOutcome.Reserved, key);
+        for (int p = 0; p < Slots; p++)
+            if (_bindings[p].Uses(key, out var other) && (p != player || other != action))
+                return new BindResult(BindOutcome.Taken, key, p, other);
+        if (_bindings[player].For(action) is not [var only] || only != key)
+        {
+            _bindings[player].Set(action, key);
+            BindingsVersion++;
+        }
+        return new BindResult(BindOutcome.Accepted, key, player, action);
+    }
+
+    /// <summary>Both players back on their default keys.</summary>
+    public void RestoreDefaultBindings()
+    {
+        for (int p = 0; p < Slots; p++) _bindings[p] = KeyBindings.ForPlayer(p);
+        BindingsVersion++;
+    }
+
+    /// <summary>
+    /// What the player last pressed something with. A pad plugged in goes first to a free player who last
+    /// played with one, so a pad player keeps their seat across runs.
+    /// </summary>
+    public PlayerDevice LastDevice(int player) => (uint)player < Slots ? _lastDevice[player] : PlayerDevice.Keyboard;
+
+    public void SetLastDevice(int player, PlayerDevice device)
+    {
+        if ((uint)player < Slots) _lastDevice[player] = device;
+    }
 
     /// <summary>The gamepad playing in this slot, or -1.</summary>
     public int PadOf(int player) => (uint)player < Slots ? _pad[player] : -1;
@@ -90,12 +141,15 @@ public sealed class PlayerInput
             for (int a = 0; a < ActionCount; a++)
             {
                 var action = (PlayerAction)a;
-                bool down = false;
+                bool byKey = false;
                 var keys = _bindings[p].For(action);
-                for (int k = 0; k < keys.Count && !down; k++) down = input.GetKey(keys[k]);
-                if (!down && pad >= 0) down = input.GetPadButton(pad, PadFor(action)) || StickHolds(stick, action);
-                down |= _virtualHeld[p * ActionCount + a];
-                _held[p * ActionCount + a] = down;
+                for (int k = 0; k < keys.Count && !byKey; k++) byKey = input.GetKey(keys[k]);
+                bool byPad = !byKey && pad >= 0 && (input.GetPadButton(pad, PadFor(action)) || StickHolds(stick, action));
+                int i = p * ActionCount + a;
+                bool down = byKey || byPad || _virtualHeld[i];
+                // The computer's hands say nothing about what the person plays with.
+                if (down && !_heldBefore[i] && (byKey || byPad)) _lastDevice[p] = byKey ? PlayerDevice.Keyboard : PlayerDevice.Gamepad;
+                _held[i] = down;
             }
 
             int at = p * ActionCount;
@@ -137,7 +191,10 @@ public sealed class PlayerInput
         for (int pad = 0; pad < InputState.MaxPads; pad++)
         {
             if (!input.IsPadConnected(pad) || Array.IndexOf(_pad, pad) >= 0) continue;
-            int free = Array.IndexOf(_pad, -1);
+            int free = -1;
+            for (int p = 0; p < Slots && free < 0; p++)
+                if (_pad[p] < 0 && _lastDevice[p] == PlayerDevice.Gamepad) free = p;
+            if (free < 0) free = Array.IndexOf(_pad, -1);
             if (free < 0) break;
             _pad[free] = pad;
         }
