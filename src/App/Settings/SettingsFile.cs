@@ -85,8 +85,7 @@ public sealed class SettingsFile : ISettingsStore
         // Too big to copy sensibly: that file itself moves aside.
         string copy = Keep(move: huge);
         // Damage is mended at once, so the warning comes once; a newer game's file waits for a change.
-        bool newerOnly = reading.NewerVersion != null && reading.SetAside.Count == 0;
-        string saving = newerOnly || Save(Loaded, quiet: true) ? "" : SavingTrouble();
+        string saving = !reading.Damaged || Save(Loaded, quiet: true) ? "" : SavingTrouble();
         _warn($"settings file {Path} {what}{copy}{saving}");
     }
 
@@ -95,6 +94,7 @@ public sealed class SettingsFile : ISettingsStore
         var parts = new List<string>();
         if (reading.NewerVersion is int v) parts.Add($"was written by a newer version ({v}): kept what this version understands");
         if (reading.SetAside.Count > 0) parts.Add("has settings that cannot be used, which take their defaults: " + string.Join(", ", reading.SetAside));
+        if (reading.Unknown.Count > 0 && reading.NewerVersion == null) parts.Add("has fields this game does not know, which it drops: " + string.Join(", ", reading.Unknown.Select(name => $"\"{name}\"")));
         return string.Join("; ", parts);
     }
 

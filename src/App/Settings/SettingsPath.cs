@@ -18,6 +18,12 @@ public static class SettingsPath
             var folder = Environment.GetFolderPath(OperatingSystem.IsWindows() ? Environment.SpecialFolder.ApplicationData : Environment.SpecialFolder.LocalApplicationData);
             return folder.Length == 0 ? null : Path.Combine(folder, Folder, FileName);
         }
+        return Xdg(environment);
+    }
+
+    /// <summary>The rule on Linux and the other free desktops.</summary>
+    public static string? Xdg(Func<string, string?> environment)
+    {
         if (environment("XDG_CONFIG_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg)) return Path.Combine(xdg, Folder, FileName);
         if (environment("HOME") is { Length: > 0 } home) return Path.Combine(home, ".config", Folder, FileName);
         return null;

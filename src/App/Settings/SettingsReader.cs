@@ -12,12 +12,17 @@ public sealed class SettingsReading
     public GameSettings Settings { get; } = new();
     /// <summary>Short descriptions of the parts set aside (each took its default).</summary>
     public List<string> SetAside { get; } = new();
+    /// <summary>Fields this version does not know (a newer version's are expected, and not counted as damage).</summary>
+    public List<string> Unknown { get; } = new();
     /// <summary>The file's version when a newer game wrote it.</summary>
     public int? NewerVersion { get; set; }
     /// <summary>Nothing in it could be read (not JSON, not an object): every setting is a default.</summary>
     public bool Unreadable { get; set; }
 
-    public bool Clean => SetAside.Count == 0 && NewerVersion == null && !Unreadable;
+    public bool Clean => SetAside.Count == 0 && Unknown.Count == 0 && NewerVersion == null && !Unreadable;
+
+    /// <summary>Something in the file is wrong, as opposed to merely newer than this version.</summary>
+    public bool Damaged => Unreadable || SetAside.Count > 0 || (Unknown.Count > 0 && NewerVersion == null);
 }
 
 /// <summary>
@@ -103,7 +108,7 @@ public static class SettingsReader
                 ReadDevices(value, reading);
                 break;
             default:
-                reading.SetAside.Add($"unknown field \"{Shorten(field.Name)}\"");
+                reading.Unknown.Add(Shorten(field.Name));
                 break;
         }
     }
