@@ -80,7 +80,7 @@ public sealed class SettingsFileTests : IDisposable
         var s = Open().Loaded;
         Assert.Equal(new[] { Key.W, Key.S, Key.A, Key.D, Key.Space, Key.G, Key.E, Key.R }, s.Keys[0]);
         Assert.Equal(GameSettings.DefaultKeys(1), s.Keys[1]);
-        Assert.Equal((PlayerDevice.Keyboard, PlayerDevice.Gamepad), (s.LastDevices[0], s.LastDevices[1]));
+        Assert.Equal((InputDevice.Keyboard, InputDevice.Pad), (s.LastDevices[0], s.LastDevices[1]));
         Assert.Equal(new Engine.Display.WindowPlacement(40, 30, 600, 1000), s.Window);
         var line = Assert.Single(_warnings);
         foreach (var named in new[] { "keys.player1.up (Up is another action's key)", "\"Banana\" is not a key", "keys.player1.dance", "keys.player3", "lastDevices.player1" })
@@ -145,7 +145,7 @@ public sealed class SettingsFileTests : IDisposable
     {
         var s = new GameSettings { MusicVolume = 0.2f, EffectsVolume = 0f, Muted = true, Fullscreen = true, Seating = GameSettings.SideBySide, ComputerLevel = ComputerLevel.Easy, Window = new(-1200, 15, 700, 1200) };
         s.Keys[1][(int)PlayerAction.Item2] = Key.Digit0;
-        s.LastDevices[0] = PlayerDevice.Gamepad;
+        s.LastDevices[0] = InputDevice.Pad;
         var back = SettingsReader.Read(SettingsReader.Write(s));
         Assert.True(back.Clean);
         Assert.True(back.Settings.SameAs(s));

@@ -158,7 +158,7 @@ public static class SettingsReader
         foreach (var (player, device) in map)
         {
             int p = Array.IndexOf(s_players, player);
-            if (p >= 0 && device is "keyboard" or "gamepad") reading.Settings.LastDevices[p] = device == "gamepad" ? PlayerDevice.Gamepad : PlayerDevice.Keyboard;
+            if (p >= 0 && device is "keyboard" or "gamepad") reading.Settings.LastDevices[p] = device == "gamepad" ? InputDevice.Pad : InputDevice.Keyboard;
             else reading.SetAside.Add($"lastDevices.{Shorten(player)} (\"keyboard\" or \"gamepad\")");
         }
     }
@@ -182,7 +182,7 @@ public static class SettingsReader
             var map = new Dictionary<string, string>();
             for (int a = 0; a < GameSettings.Actions; a++) map[s_actions[a]] = s.Keys[p][a].ToString();
             json.Keys[s_players[p]] = map;
-            json.LastDevices[s_players[p]] = s.LastDevices[p] == PlayerDevice.Gamepad ? "gamepad" : "keyboard";
+            json.LastDevices[s_players[p]] = s.LastDevices[p] == InputDevice.Pad ? "gamepad" : "keyboard";
         }
         return [.. JsonSerializer.SerializeToUtf8Bytes(json, Json.SettingsJson), (byte)'\n'];
     }

@@ -5,10 +5,11 @@ namespace Engine.Input;
 /// <summary>
 /// The two players' actions, read each frame from their keys and, when one is plugged in, their
 /// gamepad. A pad that appears takes the first slot without one; a pad that goes away frees its slot.
-/// Game code asks for actions and never learns which device acted. While <see cref="Enabled"/> is
-/// false (a pause menu is open) nothing is held, and a key held through the pause is no press after it.
-/// Keys are plain data (<see cref="KeyBindings"/>), changed through <see cref="Bind"/>, which refuses a key
-/// another action of either player already has; gamepad buttons keep their fixed layout.
+/// Game code asks for actions and never learns which device acted; only on-screen words ask which
+/// device a player used last (<see cref="LastDevice"/>). While <see cref="Enabled"/> is false (a pause
+/// menu is open) nothing is held, and a key held through the pause is no press after it. Keys are plain
+/// data (<see cref="KeyBindings"/>), changed through <see cref="Bind"/>, which refuses a key another action
+/// of either player already has; gamepad buttons keep their fixed layout.
 /// </summary>
 public sealed class PlayerInput
 {
@@ -18,27 +19,29 @@ public sealed class PlayerInput
 
     readonly KeyBindings[] _bindings = { KeyBindings.Left(), KeyBindings.Right() };
     readonly int[] _pad = { -1, -1 };
-    readonly PlayerDevice[] _lastDevice = new PlayerDevice[Slots];
     readonly bool[] _held = new bool[Slots * ActionCount];
     readonly bool[] _heldBefore = new bool[Slots * ActionCount];
     readonly Vector2[] _direction = new Vector2[Slots];
     // A computer player's hands: held like keys, read with them.
     readonly bool[] _virtualHeld = new bool[Slots * ActionCount];
     readonly Vector2[] _virtualDirection = new Vector2[Slots];
+    readonly InputDevice[] _lastDevice = new InputDevice[Slots];
+    readonly InputDevice[] _preferred = new InputDevice[Slots];
+    readonly bool[] _padJoined = new bool[Slots];
+    readonly bool[] _padLeft = new bool[Slots];
+    readonly bool[] _stickOut = new bool[Slots];
+    InputState? _input;
 
     public bool Enabled { get; set; } = true;
 
     public KeyBindings Bindings(int player) => _bindings[player];
-
-    /// <summary>Counts every change of either player's keys, so key help on screen knows when to redraw.</summary>
-    public int BindingsVersion { get; private set; }
 
     /// <summary>Takes a copy of the keys for a player (no clash check: the caller's keys are whole).</summary>
     public void SetBindings(int player, KeyBindings bindings)
     {
         if ((uint)player >= Slots) return;
         _bindings[player] = bindings.Copy();
-        BindingsVersion++;
+        LabelStamp++;
     }
 
     /// <summary>
@@ -56,7 +59,7 @@ public sealed class PlayerInput
         if (_bindings[player].For(action) is not [var only] || only != key)
         {
             _bindings[player].Set(action, key);
-            BindingsVersion++;
+            LabelStamp++;
         }
         return new BindResult(BindOutcome.Accepted, key, player, action);
     }
@@ -65,19 +68,33 @@ public sealed class PlayerInput
     public void RestoreDefaultBindings()
     {
         for (int p = 0; p < Slots; p++) _bindings[p] = KeyBindings.ForPlayer(p);
-        BindingsVersion++;
+        LabelStamp++;
     }
+
+    /// <summary>The device the player last pressed something on; a pad that joins the slot counts as used.</summary>
+    public InputDevice LastDevice(int player) => (uint)player < Slots ? _lastDevice[player] : InputDevice.Keyboard;
 
     /// <summary>
-    /// What the player last pressed something with. A pad plugged in goes first to a free player who last
-    /// played with one, so a pad player keeps their seat across runs.
+    /// What the player last chose to play with: a key pressed, or a pad pressed or plugged in for them. A pad
+    /// going away does not change it, and it is kept between runs: a pad plugged in goes first to a free player
+    /// who prefers one, so a pad player keeps their seat.
     /// </summary>
-    public PlayerDevice LastDevice(int player) => (uint)player < Slots ? _lastDevice[player] : PlayerDevice.Keyboard;
+    public InputDevice PreferredDevice(int player) => (uint)player < Slots ? _preferred[player] : InputDevice.Keyboard;
 
-    public void SetLastDevice(int player, PlayerDevice device)
+    /// <summary>Restores the preference of an earlier run.</summary>
+    public void SetPreferredDevice(int player, InputDevice device)
     {
-        if ((uint)player < Slots) _lastDevice[player] = device;
+        if ((uint)player < Slots) _preferred[player] = device;
     }
+
+    /// <summary>Changes whenever a player's last device or keys change, so words naming them know to redo themselves.</summary>
+    public int LabelStamp { get; private set; }
+
+    /// <summary>A pad took this slot this frame.</summary>
+    public bool PadJoined(int player) => (uint)player < Slots && _padJoined[player];
+
+    /// <summary>The slot's pad went away this frame.</summary>
+    public bool PadLeft(int player) => (uint)player < Slots && _padLeft[player];
 
     /// <summary>The gamepad playing in this slot, or -1.</summary>
     public int PadOf(int player) => (uint)player < Slots ? _pad[player] : -1;
@@ -88,6 +105,16 @@ public sealed class PlayerInput
 
     /// <summary>Where the player steers: x right, y up, length at most 1 (keys give full length).</summary>
     public Vector2 Direction(int player) => Enabled && (uint)player < Slots ? _direction[player] : Vector2.Zero;
+
+    /// <summary>For menus over a paused duel: the player holds the action, enabled or not.</summary>
+    public bool HeldInMenu(int player, PlayerAction action) => Index(player, action) is int i and >= 0 && _held[i];
+
+    /// <summary>For menus over a paused duel: the player pressed the action, enabled or not.</summary>
+    public bool PressedInMenu(int player, PlayerAction action) => Index(player, action) is int i and >= 0 && _held[i] && !_heldBefore[i];
+
+    /// <summary>The player's pad pressed this button this frame (Start, Back: buttons no action names).</summary>
+    public bool PadPressed(int player, PadButton button)
+        => (uint)player < Slots && _pad[player] >= 0 && _input != null && _input.GetPadButtonDown(_pad[player], button);
 
     /// <summary>For menus over a paused duel: either player pressed the action, enabled or not.</summary>
     public bool AnyPressed(PlayerAction action)
@@ -131,6 +158,7 @@ public sealed class PlayerInput
 
     internal void Update(InputState input)
     {
+        _input = input;
         AssignPads(input);
         Array.Copy(_held, _heldBefore, _held.Length);
         for (int p = 0; p < Slots; p++)
@@ -138,19 +166,36 @@ public sealed class PlayerInput
             int pad = _pad[p];
             var stick = pad >= 0 ? input.GetPadStick(pad) : Vector2.Zero;
             if (stick.Length() < StickDeadZone) stick = Vector2.Zero;
+            bool keyUsed = false, padUsed = false;
             for (int a = 0; a < ActionCount; a++)
             {
                 var action = (PlayerAction)a;
-                bool byKey = false;
+                bool down = false;
                 var keys = _bindings[p].For(action);
-                for (int k = 0; k < keys.Count && !byKey; k++) byKey = input.GetKey(keys[k]);
-                bool byPad = !byKey && pad >= 0 && (input.GetPadButton(pad, PadFor(action)) || StickHolds(stick, action));
-                int i = p * ActionCount + a;
-                bool down = byKey || byPad || _virtualHeld[i];
-                // The computer's hands say nothing about what the person plays with.
-                if (down && !_heldBefore[i] && (byKey || byPad)) _lastDevice[p] = byKey ? PlayerDevice.Keyboard : PlayerDevice.Gamepad;
-                _held[i] = down;
+                for (int k = 0; k < keys.Count; k++)
+                {
+                    if (!input.GetKey(keys[k])) continue;
+                    down = true;
+                    keyUsed |= input.GetKeyDown(keys[k]);
+                }
+                if (pad >= 0)
+                {
+                    var button = PadFor(action);
+                    bool padDown = input.GetPadButton(pad, button) || StickHolds(stick, action);
+                    padUsed |= input.GetPadButtonDown(pad, button);
+                    down |= padDown;
+                }
+                down |= _virtualHeld[p * ActionCount + a];
+                _held[p * ActionCount + a] = down;
             }
+            if (pad >= 0)
+            {
+                bool stickOut = stick.Length() > StickAsDirection;
+                padUsed |= (stickOut && !_stickOut[p]) || input.GetPadButtonDown(pad, PadButton.Start) || input.GetPadButtonDown(pad, PadButton.Back);
+                _stickOut[p] = stickOut;
+            }
+            if (keyUsed) Chose(p, InputDevice.Keyboard);
+            else if (padUsed) Chose(p, InputDevice.Pad);
 
             int at = p * ActionCount;
             var keysDir = new Vector2(
@@ -184,19 +229,42 @@ public sealed class PlayerInput
         _ => PadButton.None,
     };
 
+    void Chose(int player, InputDevice device)
+    {
+        _preferred[player] = device;
+        NoteDevice(player, device);
+    }
+
+    void NoteDevice(int player, InputDevice device)
+    {
+        if (_lastDevice[player] == device) return;
+        _lastDevice[player] = device;
+        LabelStamp++;
+    }
+
     void AssignPads(InputState input)
     {
+        Array.Clear(_padJoined);
+        Array.Clear(_padLeft);
         for (int p = 0; p < Slots; p++)
-            if (_pad[p] >= 0 && !input.IsPadConnected(_pad[p])) _pad[p] = -1;
+        {
+            if (_pad[p] < 0 || input.IsPadConnected(_pad[p])) continue;
+            _pad[p] = -1;
+            _padLeft[p] = true;
+            _stickOut[p] = false;
+            NoteDevice(p, InputDevice.Keyboard);
+        }
         for (int pad = 0; pad < InputState.MaxPads; pad++)
         {
             if (!input.IsPadConnected(pad) || Array.IndexOf(_pad, pad) >= 0) continue;
             int free = -1;
             for (int p = 0; p < Slots && free < 0; p++)
-                if (_pad[p] < 0 && _lastDevice[p] == PlayerDevice.Gamepad) free = p;
+                if (_pad[p] < 0 && _preferred[p] == InputDevice.Pad) free = p;
             if (free < 0) free = Array.IndexOf(_pad, -1);
             if (free < 0) break;
             _pad[free] = pad;
+            _padJoined[free] = true;
+            Chose(free, InputDevice.Pad);
         }
     }
 }

@@ -31,8 +31,8 @@ public sealed class HotPotDescription : Component
 
     void RefreshKeys()
     {
-        if (_pageKeysOf == null || Engine.Players.BindingsVersion == _keysVersion) return;
-        _keysVersion = Engine.Players.BindingsVersion;
+        if (_pageKeysOf == null || Engine.Players.LabelStamp == _keysVersion) return;
+        _keysVersion = Engine.Players.LabelStamp;
         _pageKeys = _pageKeysOf(Engine.Players);
         ShowKeys(_nowPages.Val);
     }

@@ -82,29 +82,24 @@ public class PlayerInputTests
     }
 
     [Fact]
-    public void EachPlayerKeepsTheDeviceTheyLastPressedWithAndAPadGoesToTheSeatOfAPadPlayer()
+    public void APadGoesToThePlayerWhoPrefersOneAndAPadGoingAwayLeavesThePreference()
     {
         var (engine, runner) = TestWorld.With(_ => { });
         var input = engine.Input;
         var players = engine.Players;
-        Assert.Equal((PlayerDevice.Keyboard, PlayerDevice.Keyboard), (players.LastDevice(0), players.LastDevice(1)));
-
-        // Player 2 last played with a pad: a pad plugged in goes to them, though player 1 has none either.
-        players.SetLastDevice(1, PlayerDevice.Gamepad);
+        players.SetPreferredDevice(1, InputDevice.Pad);
         input.SetPadConnected(0, true);
         runner.Step();
         Assert.Equal((-1, 0), (players.PadOf(0), players.PadOf(1)));
 
-        // The computer's hands say nothing about a device; a key press does, and so does the pad's stick.
-        players.SetVirtual(0, PlayerAction.Act, true);
+        input.SetPadConnected(0, false);
         runner.Step();
-        Assert.Equal(PlayerDevice.Keyboard, players.LastDevice(0));
+        Assert.Equal((InputDevice.Keyboard, InputDevice.Pad), (players.LastDevice(1), players.PreferredDevice(1)));
+        // A key pressed is a choice; the computer's hands are not.
+        players.SetPreferredDevice(0, InputDevice.Pad);
+        players.SetVirtual(0, PlayerAction.Act, true);
         input.SetKey(Key.Enter, true);
         runner.Step();
-        Assert.Equal(PlayerDevice.Keyboard, players.LastDevice(1));
-        input.SetKey(Key.Enter, false);
-        input.SetPadStick(0, new Vector2(0f, 1f));
-        runner.Step();
-        Assert.Equal(PlayerDevice.Gamepad, players.LastDevice(1));
+        Assert.Equal((InputDevice.Pad, InputDevice.Keyboard), (players.PreferredDevice(0), players.PreferredDevice(1)));
     }
 }

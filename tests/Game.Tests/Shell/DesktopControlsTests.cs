@@ -94,6 +94,39 @@ public sealed class DesktopControlsTests
     }
 
     [Fact]
+    public void ThePauseMenuIsPlayedByKeysAndPadsAlone()
+    {
+        var w = Boot("Snack");
+        var pause = PauseMenu.Find(w.Engine)!;
+        var focus = w.Engine.Ui.Focus;
+        var audio = AudioSystem.Of(w.Engine);
+        Press(w, Key.Escape);
+        Assert.Same(pause.ResumeButton, focus.Focused(0));
+
+        Press(w, Key.Down);
+        Press(w, Key.S);                 // either player moves it
+        Assert.Same(pause.RulesButton, focus.Focused(1));
+        Press(w, Key.F);
+        Assert.Same(pause.RulesBackButton, focus.Focused(0));
+        Press(w, Key.G);                 // the second button leaves the rules, back on their row
+        Assert.Same(pause.RulesButton, focus.Focused(0));
+
+        float music = audio.MusicVolume;
+        Press(w, Key.S);
+        Press(w, Key.Left);              // a volume row changes in place
+        Assert.Equal(music - 0.1f, audio.MusicVolume, 3);
+        Press(w, Key.D);
+        Assert.Equal(music, audio.MusicVolume, 3);
+
+        w.Engine.Input.SetPadConnected(0, true);
+        w.Runner.Step();
+        w.Engine.Input.SetPadButton(0, PadButton.Back, true);
+        w.Runner.Step();
+        Assert.True(pause.IsCountingIn);
+        Assert.Equal(0, w.Engine.ErrorCount);
+    }
+
+    [Fact]
     public void KeysMuteAndAskForFullscreenAndLosingFocusPausesARunningDuel()
     {
         var w = Boot("Snack");

@@ -40,12 +40,12 @@ public class KeyRemapTests
     {
         var engine = new GameEngine(seed: 1);
         var players = engine.Players;
-        int version = players.BindingsVersion;
+        int version = players.LabelStamp;
         Assert.NotNull(KeyRemap.Bind(engine, 1, PlayerAction.Act, Key.F));
         Assert.Null(KeyRemap.Bind(engine, 0, PlayerAction.Act, Key.Space));
         Assert.Null(KeyRemap.Bind(engine, 1, PlayerAction.Act, Key.F));
         Assert.Equal("已被 玩家2 · 确认 使用", KeyRemap.Bind(engine, 0, PlayerAction.Alt, Key.F));
-        Assert.True(players.BindingsVersion > version);
+        Assert.True(players.LabelStamp > version);
 
         KeyRemap.RestoreDefaults(engine);
         Assert.Equal(new[] { GameSettings.DefaultKeys(0), GameSettings.DefaultKeys(1) }, Snapshot(players));

@@ -46,14 +46,14 @@ public class SettingsKeeperTests
     {
         var loaded = new GameSettings { MusicVolume = 0.4f, EffectsVolume = 0.7f, ComputerLevel = ComputerLevel.Easy };
         loaded.Keys[0][(int)PlayerAction.Act] = Key.Space;
-        loaded.LastDevices[1] = PlayerDevice.Gamepad;
+        loaded.LastDevices[1] = InputDevice.Pad;
         var store = new MemoryStore();
         var (engine, runner) = Start(loaded, store);
 
         var audio = AudioSystem.Of(engine);
         Assert.Equal((0.4f, 0.7f, false), (audio.MusicVolume, audio.EffectsVolume, audio.Muted));
         Assert.Equal(Key.Space, engine.Players.Bindings(0).KeyOf(PlayerAction.Act));
-        Assert.Equal(PlayerDevice.Gamepad, engine.Players.LastDevice(1));
+        Assert.Equal(InputDevice.Pad, engine.Players.PreferredDevice(1));
         Assert.Equal(ComputerLevel.Easy, ComputerPlayers.Of(engine).Level);
 
         runner.RunSeconds(5);

@@ -52,7 +52,7 @@ public sealed class ReadySeats : Component
     /// <summary>Each side's keys as they are bound now.</summary>
     void ShowKeys(PlayerInput players)
     {
-        _keysVersion = players.BindingsVersion;
+        _keysVersion = players.LabelStamp;
         for (int p = 0; p < 2; p++)
             if (KeyHints[p] is { } hint)
                 hint.Content = "按 " + KeyLabel.Of(players.Bindings(p), new[] { PlayerAction.Act }) + " 准备\n" + DuelKeys.Describe(Duel, players.Bindings(p));
@@ -74,7 +74,7 @@ public sealed class ReadySeats : Component
 
     protected override void OnUpdate()
     {
-        if (Engine.Players.BindingsVersion != _keysVersion) ShowKeys(Engine.Players);
+        if (Engine.Players.LabelStamp != _keysVersion) ShowKeys(Engine.Players);
         if (Ready == null || Ready._readNum.Val >= 2) return;
         var buttons = (Ready.Player1, Ready.Player2);
         var players = Engine.Players;

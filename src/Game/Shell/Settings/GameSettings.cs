@@ -26,7 +26,7 @@ public sealed class GameSettings
     public ComputerLevel ComputerLevel = ComputerLevel.Normal;
     /// <summary>[player][action]: the key of each action.</summary>
     public readonly Key[][] Keys = { DefaultKeys(0), DefaultKeys(1) };
-    public readonly PlayerDevice[] LastDevices = new PlayerDevice[Players];
+    public readonly InputDevice[] LastDevices = new InputDevice[Players];
 
     public static Key[] DefaultKeys(int player)
     {

@@ -21,7 +21,7 @@ public static class SettingsSync
         for (int p = 0; p < GameSettings.Players; p++)
         {
             players.SetBindings(p, KeyRemap.BindingsOf(settings.Keys[p]));
-            players.SetLastDevice(p, settings.LastDevices[p]);
+            players.SetPreferredDevice(p, settings.LastDevices[p]);
         }
         ComputerPlayers.Of(engine).Level = settings.ComputerLevel;
     }
@@ -42,7 +42,7 @@ public static class SettingsSync
         {
             var bindings = players.Bindings(p);
             for (int a = 0; a < GameSettings.Actions; a++) into.Keys[p][a] = bindings.KeyOf((PlayerAction)a);
-            into.LastDevices[p] = players.LastDevice(p);
+            into.LastDevices[p] = players.PreferredDevice(p);
         }
         into.ComputerLevel = ComputerPlayers.Of(engine).Level;
     }

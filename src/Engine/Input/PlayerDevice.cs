@@ -1,4 +1,0 @@
-namespace Engine.Input;
-
-/// <summary>What a player last played with.</summary>
-public enum PlayerDevice { Keyboard, Gamepad }
