@@ -44,6 +44,7 @@ public static class WindowHost
         while (!stop)
         {
             if (Raylib.WindowShouldClose()) break;
+            engine.MakeCurrent();
 
             // Orientation changes reshape the window and the logical screen.
             if (engine.Screen.Orientation != orientation)

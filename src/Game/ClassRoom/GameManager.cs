@@ -17,15 +17,10 @@ public sealed class GameManager : Component
     // Game-over listeners are kept per engine: tests run many matches side by side in one process.
     static readonly ConditionalWeakTable<GameEngine, Listeners> s_gameOver = new();
 
-    public static GameManager? instance
-    {
-        get
-        {
-            if (Singleton<GameManager>.Value == null)
-                Singleton<GameManager>.Value = GameEngine.Current?.FindObjectOfType<GameManager>();
-            return Singleton<GameManager>.Value;
-        }
-    }
+    public static GameManager? instance => Of(GameEngine.Current);
+
+    /// <summary>The engine's one, found the first time it is asked for.</summary>
+    public static GameManager? Of(GameEngine? engine) => Singleton<GameManager>.Found(engine);
 
     /// <summary>Raised once at the end with the winner, or null on a draw, to the listeners of the running engine.</summary>
     public static event Action<PlayerController?> OnGameOver

@@ -26,15 +26,10 @@ public sealed class GameManager : Component
     bool _reported;
     int? _reportedWinner;
 
-    public static GameManager? instance
-    {
-        get
-        {
-            if (Singleton<GameManager>.Value == null)
-                Singleton<GameManager>.Value = GameEngine.Current?.FindObjectOfType<GameManager>();
-            return Singleton<GameManager>.Value;
-        }
-    }
+    public static GameManager? instance => Of(GameEngine.Current);
+
+    /// <summary>The engine's one, found the first time it is asked for.</summary>
+    public static GameManager? Of(GameEngine? engine) => Singleton<GameManager>.Found(engine);
 
     /// <summary>Raised with the winner, or with none for a draw; the listeners belong to the current engine.</summary>
     public static event Action<PlayerController?> OnGameOver

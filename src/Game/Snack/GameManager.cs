@@ -10,15 +10,10 @@ public sealed class GameManager : Component
 {
     static readonly PerEngineEvent<PlayerController?> s_gameOver = new();
 
-    public static GameManager? instance
-    {
-        get
-        {
-            if (Singleton<GameManager>.Value == null)
-                Singleton<GameManager>.Value = GameEngine.Current?.FindObjectOfType<GameManager>();
-            return Singleton<GameManager>.Value;
-        }
-    }
+    public static GameManager? instance => Of(GameEngine.Current);
+
+    /// <summary>The engine's one, found the first time it is asked for.</summary>
+    public static GameManager? Of(GameEngine? engine) => Singleton<GameManager>.Found(engine);
 
     /// <summary>Raised once when the clock runs out, with the winner, or null on a draw.</summary>
     public static event Action<PlayerController?>? OnGameOver
