@@ -186,6 +186,25 @@ public class FocusTests
         Assert.Empty(m.Log);
     }
 
+    sealed class ActReader : Component
+    {
+        public int Heard;
+        protected override void OnUpdate() { if (Engine.Players.Pressed(0, PlayerAction.Act)) Heard++; }
+    }
+
+    [Fact]
+    public void KeysTheFocusTookDoNotReachTheScreenUnderneathInTheSameFrame()
+    {
+        ActReader reader = null!;
+        var m = Menu.Build((scene, _) => reader = scene.Create("Reader").AddComponent(new ActReader()));
+        m.Press(Key.F);
+        Assert.Equal((1, 0), (m.Log.Count, reader.Heard));
+        m.Scope.GameObject.SetActive(false);
+        m.Play.Runner.Step();
+        m.Press(Key.F);
+        Assert.Equal((1, 1), (m.Log.Count, reader.Heard));
+    }
+
     [Fact]
     public void HoveringLeavesTheFocusWhereItIsAndAClickMovesItThere()
     {
