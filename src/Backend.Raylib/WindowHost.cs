@@ -29,6 +29,7 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(engine.Time.TargetFrameRate);
         FitWindowToMonitor(engine.Screen);
+        WindowGeometry.Restore(engine.Window, engine.Screen.Width, engine.Screen.Height);
 
         using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
         var graphics = new RaylibGraphics(font, new GlyphBaker(FontFiles.FindFont()));
@@ -66,6 +67,7 @@ public static class WindowHost
             if (frames == 0) dt = engine.Time.FixedFrameTime;
             engine.Tick(dt);
             ApplyWindowRequests(engine, engine.Screen);
+            WindowGeometry.Follow(engine.Window);
             frames++;
             font.Refresh();
 
