@@ -21,6 +21,7 @@ public sealed class PlayerInput
     readonly int[] _pad = { -1, -1 };
     readonly bool[] _held = new bool[Slots * ActionCount];
     readonly bool[] _heldBefore = new bool[Slots * ActionCount];
+    readonly bool[] _consumed = new bool[Slots * ActionCount];
     readonly Vector2[] _direction = new Vector2[Slots];
     // A computer player's hands: held like keys, read with them.
     readonly bool[] _virtualHeld = new bool[Slots * ActionCount];
@@ -100,7 +101,7 @@ public sealed class PlayerInput
     public int PadOf(int player) => (uint)player < Slots ? _pad[player] : -1;
 
     public bool Held(int player, PlayerAction action) => Enabled && Index(player, action) is int i and >= 0 && _held[i];
-    public bool Pressed(int player, PlayerAction action) => Enabled && Index(player, action) is int i and >= 0 && _held[i] && !_heldBefore[i];
+    public bool Pressed(int player, PlayerAction action) => Enabled && Index(player, action) is int i and >= 0 && IsPress(i);
     public bool Released(int player, PlayerAction action) => Enabled && Index(player, action) is int i and >= 0 && !_held[i] && _heldBefore[i];
 
     /// <summary>Where the player steers: x right, y up, length at most 1 (keys give full length).</summary>
@@ -110,7 +111,15 @@ public sealed class PlayerInput
     public bool HeldInMenu(int player, PlayerAction action) => Index(player, action) is int i and >= 0 && _held[i];
 
     /// <summary>For menus over a paused duel: the player pressed the action, enabled or not.</summary>
-    public bool PressedInMenu(int player, PlayerAction action) => Index(player, action) is int i and >= 0 && _held[i] && !_heldBefore[i];
+    public bool PressedInMenu(int player, PlayerAction action) => Index(player, action) is int i and >= 0 && IsPress(i);
+
+    /// <summary>Takes this frame's press of the action away from everyone who asks after (the focus used it on a control).</summary>
+    public void Consume(int player, PlayerAction action)
+    {
+        if (Index(player, action) is int i and >= 0) _consumed[i] = true;
+    }
+
+    bool IsPress(int i) => _held[i] && !_heldBefore[i] && !_consumed[i];
 
     /// <summary>The player's pad pressed this button this frame (Start, Back: buttons no action names).</summary>
     public bool PadPressed(int player, PadButton button)
@@ -120,7 +129,7 @@ public sealed class PlayerInput
     public bool AnyPressed(PlayerAction action)
     {
         for (int p = 0; p < Slots; p++)
-            if (Index(p, action) is int i and >= 0 && _held[i] && !_heldBefore[i]) return true;
+            if (Index(p, action) is int i and >= 0 && IsPress(i)) return true;
         return false;
     }
 
@@ -161,6 +170,7 @@ public sealed class PlayerInput
         _input = input;
         AssignPads(input);
         Array.Copy(_held, _heldBefore, _held.Length);
+        Array.Clear(_consumed);
         for (int p = 0; p < Slots; p++)
         {
             int pad = _pad[p];
