@@ -34,8 +34,6 @@ public static class Program
         Rng.GlobalSeed = options.Seed;
         var engine = new GameEngine(options.Seed);
         GameScenes.Register(engine.Scenes);
-        Ads.Sdk.HouseAdSdk.For(engine).Enabled = !options.NoAds;
-        if (options.Bot is int bot) ComputerPlayers.Of(engine).Set(bot, true);
         string first = options.Scene ?? GameScenes.First;
         if (!engine.Scenes.Has(first))
         {
@@ -54,8 +52,11 @@ public static class Program
             return DrawBenchCommand.Run(duels, options.Seed ?? 1);
         }
 
+        // The settings first: what the command line asks for goes over them.
         var settings = SettingsStartup.Open(options, readOnly: false);
         var keeper = settings != null ? SettingsKeeper.Attach(engine, settings.Loaded, settings) : null;
+        Ads.Sdk.HouseAdSdk.For(engine).Enabled = !options.NoAds;
+        if (options.Bot is int bot) ComputerPlayers.Of(engine).Set(bot, true);
 
         var visited = new List<string>();
         engine.Scenes.SceneLoaded += scene => visited.Add(scene.Name);

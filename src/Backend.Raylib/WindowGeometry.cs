@@ -13,10 +13,10 @@ static class WindowGeometry
     // Enough of the window's top left must be on a monitor to grab it again.
     const int GrabMargin = 64;
 
-    /// <summary>Moves and sizes the new window to the asked-for place, if any monitor shows it.</summary>
-    public static void Restore(WindowState window, int screenWidth, int screenHeight)
+    /// <summary>Moves and sizes the window to the place kept (or asked for), if any monitor shows it; false when it did not.</summary>
+    public static bool Restore(WindowState window, int screenWidth, int screenHeight)
     {
-        if (window.Placement is not { } p) return;
+        if (window.Placement is not { } p) return false;
         int w = p.Width, h = p.Height;
         // The window takes the screen's shape: a place kept in the other orientation is turned to this one.
         if (w > h != screenWidth > screenHeight) (w, h) = (h, w);
@@ -30,10 +30,11 @@ static class WindowGeometry
             Raylib.SetWindowSize(w, h);
             Raylib.SetWindowPosition(p.X, p.Y);
             window.Placement = new WindowPlacement(p.X, p.Y, w, h);
-            return;
+            return true;
         }
         // Off every monitor (one was unplugged): the centred default stands.
         window.Placement = null;
+        return false;
     }
 
     /// <summary>Keeps the window's place while it is an ordinary window.</summary>

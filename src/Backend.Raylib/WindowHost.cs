@@ -160,8 +160,8 @@ public static class WindowHost
         if (!engine.Window.TakeFullscreenRequest()) return;
         Raylib.ToggleBorderlessWindowed();
         engine.Window.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        // Back in a window, take the size that suits the logical screen again.
-        if (!engine.Window.Fullscreen) FitWindowToMonitor(screen);
+        // Back in a window: where it was before, or else the size that suits the logical screen.
+        if (!engine.Window.Fullscreen && !WindowGeometry.Restore(engine.Window, screen.Width, screen.Height)) FitWindowToMonitor(screen);
     }
 
     static void SaveScreenshot(RenderTexture2D target, string path, float scale)
