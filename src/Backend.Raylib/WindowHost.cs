@@ -29,6 +29,7 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(engine.Time.TargetFrameRate);
         FitWindowToMonitor(engine.Screen);
+        WindowGeometry.Restore(engine.Window, engine.Screen.Width, engine.Screen.Height);
 
         using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
         var graphics = new RaylibGraphics(font, new GlyphBaker(FontFiles.FindFont()));
@@ -67,6 +68,7 @@ public static class WindowHost
             if (frames == 0) dt = engine.Time.FixedFrameTime;
             engine.Tick(dt);
             ApplyWindowRequests(engine, engine.Screen);
+            WindowGeometry.Follow(engine.Window);
             frames++;
             font.Refresh();
 
@@ -159,8 +161,8 @@ public static class WindowHost
         if (!engine.Window.TakeFullscreenRequest()) return;
         Raylib.ToggleBorderlessWindowed();
         engine.Window.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        // Back in a window, take the size that suits the logical screen again.
-        if (!engine.Window.Fullscreen) FitWindowToMonitor(screen);
+        // Back in a window: where it was before, or else the size that suits the logical screen.
+        if (!engine.Window.Fullscreen && !WindowGeometry.Restore(engine.Window, screen.Width, screen.Height)) FitWindowToMonitor(screen);
     }
 
     /// <summary>False (and logged) when the file could not be written; the path was checked when the options were read.</summary>

@@ -88,6 +88,8 @@ public sealed class FocusSystem
                 try { scope.RaiseBack(p); }
                 catch (Exception e) { _engine.ReportException(e, $"{scope.GameObject.Path} (FocusScope back)"); }
             }
+            // The scope owns these keys: whatever reads them later this frame must not act on them twice.
+            for (var a = PlayerAction.Up; a <= PlayerAction.Alt; a++) players.Consume(p, a);
         }
     }
 

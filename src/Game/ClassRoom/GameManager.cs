@@ -104,7 +104,9 @@ public sealed class GameManager : Component
         }
         Time.TimeScale = 0f;
         // The duel has no score: the hit points left stand for it.
-        MatchReport.Set(Engine, winner == null ? null : winner == GetPlayer(0) ? 0 : 1, h0, h1);
+        int? number = winner == null ? null : winner == GetPlayer(0) ? 0 : 1;
+        MatchReport.Set(Engine, number, h0, h1);
+        if (GameObject.Scene is { } round) MatchTally.Of(Engine).RecordWin(round, nameof(Enum_SceneType.ClassRoom), number);
         MatchReport.SetFigures(Engine, "hp", h0, h1);
     }
 }

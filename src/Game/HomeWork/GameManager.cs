@@ -140,6 +140,7 @@ public sealed class GameManager : Component
     void Report()
     {
         MatchReport.Set(Engine, null, _score, _score);
+        if (GameObject.Scene is { } round) MatchTally.Of(Engine).RecordScore(round, nameof(Enum_SceneType.HomeWork), _score, GradeIndex);
         MatchReport.SetFigures(Engine, "score", _score);
         MatchReport.SetFigures(Engine, "grade", GradeIndex);
         MatchReport.SetFigures(Engine, "powerTimes", HomeWorkManager.Instance?.PowerTimes ?? 0);

@@ -94,6 +94,7 @@ public sealed class GameManager : Component
             _reported = true;
             _reportedWinner = winner;
             MatchReport.Set(Engine, winner, s0, s1);
+            if (GameObject.Scene is { } round) MatchTally.Of(Engine).RecordWin(round, nameof(Enum_SceneType.HotPot), winner);
             MatchReport.SetFigures(Engine, "plates", PlatesEaten(GetPlayer(0)), PlatesEaten(GetPlayer(1)));
             MatchReport.SetFigures(Engine, "throws", Landed(GetPlayer(0)), Landed(GetPlayer(1)));
         }

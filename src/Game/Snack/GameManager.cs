@@ -101,6 +101,7 @@ public sealed class GameManager : Component
         int s0 = p0.Score.Val, s1 = p1.Score.Val;
         var winner = s0 > s1 ? p0 : s1 > s0 ? p1 : null;
         MatchReport.Set(Engine, winner?.PlayerNumber, s0, s1);
+        if (GameObject.Scene is { } round) MatchTally.Of(Engine).RecordWin(round, nameof(Enum_SceneType.Snack), winner?.PlayerNumber);
         MatchReport.SetFigures(Engine, "waves", p0._waveCount, p1._waveCount);
         s_gameOver.Raise(Engine, winner);
         _gameEnd.Val = true;

@@ -104,6 +104,13 @@ public class FocusTests
         m.PressPad(0, PadButton.A);
         m.PressPad(0, PadButton.Back);  // a pad's Back is the second button on menus
         Assert.Equal(new[] { "Menu.bottom", "Menu.bottom", "Menu back 0", "Menu back 1", "Menu.bottom", "Menu back 0" }, m.Log);
+
+        // The computer's virtual hands steer it as keys do.
+        m.Engine.Players.SetVirtual(1, PlayerAction.Up, true);
+        m.Play.Runner.Step();
+        m.Engine.Players.SetVirtual(1, PlayerAction.Up, false);
+        m.Play.Runner.Step();
+        Assert.Same(m.Volume, m.Focus.Focused(1));
         Assert.Equal(0, m.Engine.ErrorCount);
     }
 
@@ -177,6 +184,25 @@ public class FocusTests
         m.Press(Key.F, Key.S);
         Assert.Null(m.Focus.Focused(0));
         Assert.Empty(m.Log);
+    }
+
+    sealed class ActReader : Component
+    {
+        public int Heard;
+        protected override void OnUpdate() { if (Engine.Players.Pressed(0, PlayerAction.Act)) Heard++; }
+    }
+
+    [Fact]
+    public void KeysTheFocusTookDoNotReachTheScreenUnderneathInTheSameFrame()
+    {
+        ActReader reader = null!;
+        var m = Menu.Build((scene, _) => reader = scene.Create("Reader").AddComponent(new ActReader()));
+        m.Press(Key.F);
+        Assert.Equal((1, 0), (m.Log.Count, reader.Heard));
+        m.Scope.GameObject.SetActive(false);
+        m.Play.Runner.Step();
+        m.Press(Key.F);
+        Assert.Equal((1, 1), (m.Log.Count, reader.Heard));
     }
 
     [Fact]
