@@ -22,6 +22,15 @@ public static class Program
             return 0;
         }
 
+        // Before anything of the game is loaded: the yardstick must not pay for it.
+        if (options.BareWindow) return BareWindowCommand.Run(options.Frames ?? 60);
+        if (options.BenchStart) return StartBenchCommand.Run(options.Runs);
+        return RunGame(options);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static int RunGame(AppOptions options)
+    {
         if (options.Keys)
         {
             Console.Write(DuelKeys.Listing());
@@ -70,6 +79,7 @@ public static class Program
         if (start == RootScene.Name && !options.Headless) SoundBankClips.WarmUp();
 
         int exit = 0;
+        var startTimes = options.Headless ? null : new RaylibBackend.StartTimes(nameof(Enum_SceneType.AllMenu));
         try
         {
             if (options.Headless) RunHeadless(engine, options, start, tour, beforeFrame);
@@ -81,7 +91,7 @@ public static class Program
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotScale = options.ScreenshotScale,
                 BeforeFrame = beforeFrame,
-                TimeFirstFrameOf = nameof(Enum_SceneType.AllMenu),
+                StartTimes = startTimes,
             });
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException)
@@ -93,7 +103,7 @@ public static class Program
         memory?.Finish();
         if (tour is { Failed: true } && exit == 0) exit = 1;
         Console.Out.Flush();
-        Console.WriteLine(RunSummary.Format(engine, visited, monkey));
+        Console.WriteLine(RunSummary.Format(engine, visited, monkey, memory, startTimes));
         return exit;
     }
 

@@ -39,7 +39,6 @@ public static class WindowHost
         engine.Scenes.LoadNow(firstScene);
         long frames = 0;
         bool stop = false;
-        bool timed = options.TimeFirstFrameOf == null;
         while (!stop)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -96,13 +95,7 @@ public static class WindowHost
             var dst = new Rectangle(box.OffsetX, box.OffsetY, box.LogicalWidth * box.Scale, box.LogicalHeight * box.Scale);
             Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
             Raylib.EndDrawing();
-            if (frames == 1) Log.Info($"first frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
-            if (!timed && engine.Scenes.Active.Name == options.TimeFirstFrameOf)
-            {
-                timed = true;
-                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                Log.Info($"first {options.TimeFirstFrameOf} frame drawn {since.TotalMilliseconds:0} ms after the process started (frame {frames})");
-            }
+            options.StartTimes?.FramePresented(engine);
         }
 
         Raylib.UnloadRenderTexture(target);
