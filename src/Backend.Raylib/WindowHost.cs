@@ -75,17 +75,18 @@ public static class WindowHost
                 continue;
             }
 
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
-            graphics.BeginFrame(target);
-            engine.Draw(graphics);
-            graphics.EndFrame();
-            Raylib.EndTextureMode();
-
             stop = engine.QuitRequested
                 || (options.Frames is int f && frames >= f)
                 || (options.Seconds is double s && engine.Time.RealTimeSinceStartup >= s - 1e-6)
                 || (options.ScreenshotPath != null && options.Frames == null && options.Seconds == null && frames >= 60);
+
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
+            graphics.WaitForPictures = frames == 1 || (stop && options.ScreenshotPath != null);
+            graphics.BeginFrame(target);
+            engine.Draw(graphics);
+            graphics.EndFrame();
+            Raylib.EndTextureMode();
             if (stop && options.ScreenshotPath != null) SaveScreenshot(target, options.ScreenshotPath, options.ScreenshotScale);
 
             Raylib.BeginDrawing();
