@@ -58,11 +58,8 @@ void main()
     /// <summary>The sprite's texture and where its picture lies in it (u0, v0, du, dv), painted if it is not yet.</summary>
     internal bool TryGetTexture(Sprite sprite, out Texture2D texture, out Vector4 uv) => _sprites.TryGet(sprite, 0f, true, out texture, out uv);
 
-    /// <summary>
-    /// Paint pictures the moment they are first drawn instead of at the end of the frame (and showing them
-    /// from the next): for frames that must be whole, such as the first and one saved as a screenshot.
-    /// </summary>
-    public bool WaitForPictures { get; set; }
+    /// <summary>Whether the last frame's end painted pictures it asked for (they show from the next frame).</summary>
+    public bool PaintedAtEndOfFrame { get; private set; }
 
     static Raylib_cs.Color C(Color c) => new(c.R, c.G, c.B, c.A);
 
@@ -88,7 +85,7 @@ void main()
         ApplyView(Matrix4x4.Identity);
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
-        _sprites.EndFrame();
+        PaintedAtEndOfFrame = _sprites.EndFrame();
     }
 
     /// <summary>
@@ -178,7 +175,7 @@ void main()
     {
         if (points.Length < 3 || uvs.Length < points.Length || tint.A == 0) return;
         float shown = ShownScale.Of(points, uvs, _view, sprite.Picture.Width, sprite.Picture.Height);
-        if (!_sprites.TryGet(sprite, shown, WaitForPictures, out var texture, out var rect)) return;
+        if (!_sprites.TryGet(sprite, shown, false, out var texture, out var rect)) return;
 
         bool masked = mask != MaskInteraction.None && _maskLoaded && EnsureShaders();
         if (masked)

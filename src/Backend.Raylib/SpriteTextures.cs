@@ -11,7 +11,7 @@ namespace RaylibBackend;
 /// first drawn, at the size it is shown on the logical screen (never below its own size, up to twice
 /// it), and again larger if it is later shown clearly larger. What a frame asks for is painted at its
 /// end, on all cores, and shows from the next frame (a scene's first frame is drawn under its loading
-/// panel); the window's very first frame waits for its pictures. Sprites whose pictures look the same
+/// panel; the window draws its first frame again once its pictures are painted). Sprites whose pictures look the same
 /// share one painting; small paintings go into atlas pages. Big textures no frame has drawn for a
 /// while are let go and painted again if they ever show.
 /// </summary>
@@ -104,9 +104,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return true;
     }
 
-    /// <summary>Paints what this frame asked for, in batches on all cores, and uploads it.</summary>
-    public void EndFrame()
+    /// <summary>Paints what this frame asked for, in batches on all cores, and uploads it; false when nothing was asked for.</summary>
+    public bool EndFrame()
     {
+        if (_wanted.Count == 0) return false;
         int from = 0;
         while (from < _wanted.Count)
         {
@@ -145,6 +146,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             from = to;
         }
         _wanted.Clear();
+        return true;
 
         static int Bytes(Painting p)
         {

@@ -17,7 +17,9 @@ public static class WindowHost
     public static int Run(GameEngine engine, string firstScene, WindowOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: everything is drawn into the logical screen's texture, which has none, so a
+        // multisampled window would only cost start-up time and memory.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var orientation = engine.Screen.Orientation;
         var (w, h) = Letterbox.WindowSizeFor(engine.Screen.Width, engine.Screen.Height, 1920, 1080);
         Raylib.InitWindow(w, h, options.Title);
@@ -80,13 +82,11 @@ public static class WindowHost
                 || (options.Seconds is double s && engine.Time.RealTimeSinceStartup >= s - 1e-6)
                 || (options.ScreenshotPath != null && options.Frames == null && options.Seconds == null && frames >= 60);
 
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
-            graphics.WaitForPictures = frames == 1 || (stop && options.ScreenshotPath != null);
-            graphics.BeginFrame(target);
-            engine.Draw(graphics);
-            graphics.EndFrame();
-            Raylib.EndTextureMode();
+            DrawLogicalScreen(engine, graphics, target);
+            // Pictures first drawn in a frame show from the next; the first frame and a screenshot's are
+            // drawn again once theirs are painted, so they are whole.
+            if ((frames == 1 || (stop && options.ScreenshotPath != null)) && graphics.PaintedAtEndOfFrame)
+                DrawLogicalScreen(engine, graphics, target);
             if (stop && options.ScreenshotPath != null) SaveScreenshot(target, options.ScreenshotPath, options.ScreenshotScale);
 
             Raylib.BeginDrawing();
@@ -104,6 +104,16 @@ public static class WindowHost
         font.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    static void DrawLogicalScreen(GameEngine engine, RaylibGraphics graphics, RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
+        graphics.BeginFrame(target);
+        engine.Draw(graphics);
+        graphics.EndFrame();
+        Raylib.EndTextureMode();
     }
 
     /// <summary>How much of a timed screenshot run is drawn, so animations under way are as the player sees them.</summary>

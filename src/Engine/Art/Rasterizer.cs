@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Drawing;
 
 namespace Engine.Art;
@@ -6,7 +7,8 @@ namespace Engine.Art;
 /// <summary>
 /// Paints a picture into pixels on the CPU: each shape is scan-converted with the non-zero rule at
 /// several sample rows per pixel and exact horizontal coverage, then laid over what is below.
-/// Rows never affect each other, so a big picture is painted in bands on all cores.
+/// Rows never affect each other, so a big picture is painted in bands on all cores. The loops are
+/// compiled optimised from their first call: the first frame paints before the JIT would get to them.
 /// </summary>
 public static class Rasterizer
 {
@@ -142,6 +144,7 @@ public static class Rasterizer
     }
 
     /// <summary>Paints every layer over pixel rows [by0, by1) and writes those rows of the pixels, a chunk of rows at a time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void PaintBand(List<Layer> layers, Memory<byte> pixels, int w, int by0, int by1, float scale)
     {
         var scratch = t_scratch ??= new Scratch();
@@ -175,6 +178,7 @@ public static class Rasterizer
     }
 
     /// <summary>Adds the shape's coverage (0..1) for rows y0..y1-1; only the edges spanning a sample row are looked at.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Cover(Edge[] edges, List<Edge> active, List<(float X, int Dir)> crossings, float[] cover, int w, int by0, int y0, int y1)
     {
         const float weight = 1f / SubRows;
@@ -206,6 +210,7 @@ public static class Rasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void CopyText(Layer layer, float[] cover, int w, int by0, int y0, int y1)
     {
         var bmp = layer.Text!;
@@ -235,6 +240,7 @@ public static class Rasterizer
         if (ib < w) cover[row + ib] += (xb - ib) * weight;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Composite(float[] acc, float[] cover, int w, int by0, int y0, int y1, int x0, int x1, Paint paint, float scale)
     {
         var solid = paint.From;
