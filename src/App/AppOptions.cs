@@ -23,6 +23,16 @@ public sealed class AppOptions
     /// <summary>The player slot the computer plays from the start, if any.</summary>
     public int? Bot { get; private set; }
 
+    /// <summary>The settings file given with --settings, instead of the one in the config folder.</summary>
+    public string? SettingsPath { get; private set; }
+    public bool NoSettings { get; private set; }
+
+    /// <summary>
+    /// Runs that a program drives (tours, bots, the monkey, benchmarks) neither read nor change a player's
+    /// settings unless a file is named for them.
+    /// </summary>
+    public bool KeepsSettings => !NoSettings && (SettingsPath != null || !(Tour || Autoplay || Monkey || Bench || BenchDraw));
+
     public bool Bench { get; private set; }
     public bool BenchDraw { get; private set; }
     public bool BenchStart { get; private set; }
@@ -33,7 +43,7 @@ public sealed class AppOptions
     public bool BareWindow { get; private set; }
 
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--keys] [--bench] [--bench-draw] [--bench-start [--runs N]]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--keys] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -49,6 +59,8 @@ public sealed class AppOptions
         "  --bot 0|1          the computer plays that player\n" +
         "  --keys             print each duel's keys and exit\n" +
         "  --pause-at S       press the pause key once, S seconds in\n" +
+        "  --settings PATH    read and keep settings in this file instead of the config folder's\n" +
+        "  --no-settings      neither read nor write a settings file (tests, CI, bots)\n" +
         "  --bench            (headless) time and count allocations of every duel's frames, one JSON line each\n" +
         "  --bench-draw       (window) draw cost of each duel's busiest moment against plain raylib\n" +
         "  --bench-start      (window) start-up of the game against a bare raylib window, medians of --runs N (default 5) each\n" +
@@ -72,6 +84,12 @@ public sealed class AppOptions
                 case "--autoplay": o.Autoplay = true; break;
                 case "--monkey": o.Monkey = true; break;
                 case "--keys": o.Keys = true; break;
+                case "--no-settings": o.NoSettings = true; break;
+                case "--settings":
+                    if (!TakeValue(args, ref i, a, out string settings, out error)) return null;
+                    if (string.IsNullOrWhiteSpace(settings) || settings.Contains('\0')) { error = $"{a} needs the path of a file"; return null; }
+                    o.SettingsPath = settings;
+                    break;
                 case "--pause-at":
                     if (!TakeValue(args, ref i, a, out string at, out error)) return null;
                     if (!double.TryParse(at, NumberStyles.Float, CultureInfo.InvariantCulture, out double pauseAt) || !(pauseAt >= 0) || double.IsInfinity(pauseAt))
@@ -125,14 +143,17 @@ public sealed class AppOptions
                     return null;
             }
         }
+        if (o.NoSettings && o.SettingsPath != null) { error = "use only one of --settings and --no-settings"; return null; }
         if (o.Frames != null && o.Seconds != null) { error = "--frames and --seconds cannot be used together"; return null; }
         if ((o.Tour ? 1 : 0) + (o.Autoplay ? 1 : 0) + (o.Monkey ? 1 : 0) > 1) { error = "use only one of --tour, --autoplay and --monkey"; return null; }
         if ((o.Bench || o.BenchDraw) && (o.Tour || o.Autoplay || o.Monkey || o.Frames != null || o.Seconds != null || o.ScreenshotPath != null))
         { error = "--bench and --bench-draw run on their own (only --scene and --seed go with them)"; return null; }
         if (o.Bench && o.BenchDraw) { error = "use only one of --bench and --bench-draw"; return null; }
-        if (o.BenchStart && args.Count != (o._runsGiven ? 3 : 1)) { error = "--bench-start runs on its own (only --runs goes with it)"; return null; }
+        // Counted, since nearly every other option would spoil what these two measure.
+        int settingsArgs = o.NoSettings ? 1 : 0;
+        if (o.BenchStart && args.Count != 1 + (o._runsGiven ? 2 : 0) + settingsArgs) { error = "--bench-start runs on its own (only --runs and --no-settings go with it)"; return null; }
         if (o._runsGiven && !o.BenchStart) { error = "--runs goes with --bench-start"; return null; }
-        if (o.BareWindow && args.Count != (o.Frames != null ? 3 : 1)) { error = "--bare-window runs on its own (only --frames goes with it)"; return null; }
+        if (o.BareWindow && args.Count != 1 + (o.Frames != null ? 2 : 0) + settingsArgs) { error = "--bare-window runs on its own (only --frames and --no-settings go with it)"; return null; }
         if (o.BenchDraw && o.Headless) { error = "--bench-draw needs a window; drop --headless"; return null; }
         if (o.Bot != null && (o.Autoplay || o.Tour)) { error = "--bot plays one side against a person; drop --autoplay and --tour"; return null; }
         if (o.Tour && o.Scene != null) { error = "--tour starts from the menu; drop --scene"; return null; }

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Randomness;
+using App.Settings;
 using Shell;
 
 namespace App;
@@ -33,15 +34,15 @@ public static class Program
     {
         if (options.Keys)
         {
-            Console.Write(DuelKeys.Listing());
+            // The keys in force: the settings file's, read and left as it is.
+            var keys = (SettingsStartup.Open(options, readOnly: true)?.Loaded ?? new GameSettings()).Keys;
+            Console.Write(DuelKeys.Listing(KeyRemap.BindingsOf(keys[0]), KeyRemap.BindingsOf(keys[1])));
             return 0;
         }
 
         Rng.GlobalSeed = options.Seed;
         var engine = new GameEngine(options.Seed);
         GameScenes.Register(engine.Scenes);
-        Ads.Sdk.HouseAdSdk.For(engine).Enabled = !options.NoAds;
-        if (options.Bot is int bot) ComputerPlayers.Of(engine).Set(bot, true);
         string first = options.Scene ?? GameScenes.First;
         if (!engine.Scenes.Has(first))
         {
@@ -59,6 +60,12 @@ public static class Program
             if (options.Bench) return BenchCommand.Run(duels, options.Seed ?? 1);
             return DrawBenchCommand.Run(duels, options.Seed ?? 1);
         }
+
+        // The settings first: what the command line asks for goes over them.
+        var settings = SettingsStartup.Open(options, readOnly: false);
+        var keeper = settings != null ? SettingsKeeper.Attach(engine, settings.Loaded, settings) : null;
+        Ads.Sdk.HouseAdSdk.For(engine).Enabled = !options.NoAds;
+        if (options.Bot is int bot) ComputerPlayers.Of(engine).Set(bot, true);
 
         var visited = new List<string>();
         engine.Scenes.SceneLoaded += scene => visited.Add(scene.Name);
@@ -100,6 +107,7 @@ public static class Program
             return 3;
         }
 
+        keeper?.Flush();
         memory?.Finish();
         if (tour is { Failed: true } && exit == 0) exit = 1;
         Console.Out.Flush();

@@ -24,7 +24,8 @@ public static class StartBenchCommand
         int errors = 0;
         for (int i = 0; i < runs; i++)
         {
-            var game = RunSelf("--seconds", GameSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // A benchmark never reads or changes the player's settings.
+            var game = RunSelf("--no-settings", "--seconds", GameSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (game is not { } g) return 1;
             errors += Int(g, "errors") ?? 0;
             if (Number(g, "firstFrameMs") is double f) first.Add(f);

@@ -113,6 +113,7 @@ public static class DrawBench
 
     static void StepHeadless(GameEngine engine, Action<GameEngine>? feed, IGraphics g)
     {
+        engine.MakeCurrent();
         feed?.Invoke(engine);
         engine.Tick(engine.Time.FixedFrameTime);
         engine.Draw(g);
@@ -131,6 +132,7 @@ public static class DrawBench
             bool timed = i >= 0;
             if (timed && recording != null) { recording.BeginFrame(); g = tee!; }
             double t0 = ThreadCpu.Microseconds();
+            engine.MakeCurrent();
             feed?.Invoke(engine);
             engine.Tick(engine.Time.FixedFrameTime);
             font.Refresh();

@@ -31,6 +31,7 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(engine.Time.TargetFrameRate);
         FitWindowToMonitor(engine.Screen);
+        WindowGeometry.Restore(engine.Window, engine.Screen.Width, engine.Screen.Height);
 
         using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
         var graphics = new RaylibGraphics(font, new GlyphBaker(FontFiles.FindFont()));
@@ -44,6 +45,7 @@ public static class WindowHost
         while (!stop)
         {
             if (Raylib.WindowShouldClose()) break;
+            engine.MakeCurrent();
 
             // Orientation changes reshape the window and the logical screen.
             if (engine.Screen.Orientation != orientation)
@@ -66,6 +68,7 @@ public static class WindowHost
             if (frames == 0) dt = engine.Time.FixedFrameTime;
             engine.Tick(dt);
             ApplyWindowRequests(engine, engine.Screen);
+            WindowGeometry.Follow(engine.Window);
             frames++;
             font.Refresh();
 
@@ -161,8 +164,8 @@ public static class WindowHost
         if (!engine.Window.TakeFullscreenRequest()) return;
         Raylib.ToggleBorderlessWindowed();
         engine.Window.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        // Back in a window, take the size that suits the logical screen again.
-        if (!engine.Window.Fullscreen) FitWindowToMonitor(screen);
+        // Back in a window: where it was before, or else the size that suits the logical screen.
+        if (!engine.Window.Fullscreen && !WindowGeometry.Restore(engine.Window, screen.Width, screen.Height)) FitWindowToMonitor(screen);
     }
 
     static void SaveScreenshot(RenderTexture2D target, string path, float scale)
