@@ -126,6 +126,16 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_file_in_a_folder_that_cannot_be_written_still_gives_one_warning()
+    {
+        File.WriteAllText(FilePath, "{ \"musicVolume\": 0.4, \"muted\": \"yes\" }");
+        UnwritableFolder.Make(_folder);
+        Assert.Equal(0.4f, Open().Loaded.MusicVolume);
+        var line = Assert.Single(_warnings);
+        foreach (var part in new[] { "muted", "no copy could be kept", "cannot be saved" }) Assert.Contains(part, line);
+    }
+
+    [Fact]
     public void A_write_cut_off_between_the_temporary_file_and_the_rename_leaves_the_old_file_whole()
     {
         File.WriteAllText(FilePath, Valid());

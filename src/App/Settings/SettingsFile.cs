@@ -18,6 +18,7 @@ public sealed class SettingsFile : ISettingsStore
     readonly Action<string> _warn;
     bool _canSave = true;
     bool _warnedAboutSaving;
+    string _lastSaveError = "";
 
     SettingsFile(string path, Action<string> warn)
     {
@@ -112,8 +113,6 @@ public sealed class SettingsFile : ISettingsStore
             return $" (no copy could be kept: {e.Message})";
         }
     }
-
-    string _lastSaveError = "";
 
     string SavingTrouble()
     {
