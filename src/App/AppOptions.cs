@@ -37,9 +37,15 @@ public sealed class AppOptions
 
     public bool Bench { get; private set; }
     public bool BenchDraw { get; private set; }
+    public bool BenchStart { get; private set; }
+    /// <summary>How many times --bench-start starts each program.</summary>
+    public int Runs { get; private set; } = 5;
+    bool _runsGiven;
+    /// <summary>A plain raylib window with the game's font: --bench-start's yardstick.</summary>
+    public bool BareWindow { get; private set; }
 
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--keys] [--settings PATH | --no-settings] [--bench] [--bench-draw]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--keys] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -59,6 +65,8 @@ public sealed class AppOptions
         "  --no-settings      neither read nor write a settings file (tests, CI, bots)\n" +
         "  --bench            (headless) time and count allocations of every duel's frames, one JSON line each\n" +
         "  --bench-draw       (window) draw cost of each duel's busiest moment against plain raylib\n" +
+        "  --bench-start      (window) start-up of the game against a bare raylib window, medians of --runs N (default 5) each\n" +
+        "  --bare-window      (window) a plain raylib window with the game's font, --frames N long (--bench-start's yardstick)\n" +
         "The last line printed is a JSON summary of the run.";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
@@ -97,6 +105,13 @@ public sealed class AppOptions
                     break;
                 case "--bench": o.Bench = true; break;
                 case "--bench-draw": o.BenchDraw = true; break;
+                case "--bench-start": o.BenchStart = true; break;
+                case "--bare-window": o.BareWindow = true; break;
+                case "--runs":
+                    if (!TakeInt(args, ref i, a, min: 1, out int runs, out error)) return null;
+                    o.Runs = runs;
+                    o._runsGiven = true;
+                    break;
                 case "--frames":
                     if (!TakeInt(args, ref i, a, min: 1, out int frames, out error)) return null;
                     o.Frames = frames;
@@ -136,6 +151,11 @@ public sealed class AppOptions
         if ((o.Bench || o.BenchDraw) && (o.Tour || o.Autoplay || o.Monkey || o.Frames != null || o.Seconds != null || o.ScreenshotPath != null))
         { error = "--bench and --bench-draw run on their own (only --scene and --seed go with them)"; return null; }
         if (o.Bench && o.BenchDraw) { error = "use only one of --bench and --bench-draw"; return null; }
+        // Counted, since nearly every other option would spoil what these two measure.
+        int settingsArgs = o.NoSettings ? 1 : 0;
+        if (o.BenchStart && args.Count != 1 + (o._runsGiven ? 2 : 0) + settingsArgs) { error = "--bench-start runs on its own (only --runs and --no-settings go with it)"; return null; }
+        if (o._runsGiven && !o.BenchStart) { error = "--runs goes with --bench-start"; return null; }
+        if (o.BareWindow && args.Count != 1 + (o.Frames != null ? 2 : 0) + settingsArgs) { error = "--bare-window runs on its own (only --frames and --no-settings go with it)"; return null; }
         if (o.BenchDraw && o.Headless) { error = "--bench-draw needs a window; drop --headless"; return null; }
         if (o.Bot != null && (o.Autoplay || o.Tour)) { error = "--bot plays one side against a person; drop --autoplay and --tour"; return null; }
         if (o.Tour && o.Scene != null) { error = "--tour starts from the menu; drop --scene"; return null; }

@@ -23,23 +23,37 @@ public static class Program
             return 0;
         }
 
+        if (OpensWindow(options) && !WindowCanOpen()) return 3;
+
+        // Before anything of the game is loaded: the yardstick must not pay for it.
+        if (options.BareWindow) return BareWindowCommand.Run(options.Frames ?? 60);
+        if (options.BenchStart) return StartBenchCommand.Run(options.Runs);
+        return RunGame(options);
+    }
+
+    static bool OpensWindow(AppOptions o) => o.BareWindow || o.BenchStart || (!o.Headless && !o.Bench && !o.Keys);
+
+    /// <summary>
+    /// Before raylib starts: its window library crashes the process when there is no display, and what
+    /// native libraries print must stay off standard output, which carries the run's JSON.
+    /// </summary>
+    static bool WindowCanOpen()
+    {
+        RaylibBackend.NativeOutput.KeepOffStandardOutput();
+        if (RaylibBackend.DisplayProbe.Problem() is not { } why) return true;
+        Console.Error.WriteLine($"DuoParty: cannot open a window ({why}); try --headless");
+        return false;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static int RunGame(AppOptions options)
+    {
         if (options.Keys)
         {
             // The keys in force: the settings file's, read and left as it is.
             var keys = (SettingsStartup.Open(options, readOnly: true)?.Loaded ?? new GameSettings()).Keys;
             Console.Write(DuelKeys.Listing(KeyRemap.BindingsOf(keys[0]), KeyRemap.BindingsOf(keys[1])));
             return 0;
-        }
-
-        bool window = !options.Headless && !options.Bench;
-        if (window)
-        {
-            RaylibBackend.NativeOutput.KeepOffStandardOutput();
-            if (RaylibBackend.DisplayProbe.Problem() is { } why)
-            {
-                Console.Error.WriteLine($"DuoParty: cannot open a window ({why}); try --headless");
-                return 3;
-            }
         }
 
         Rng.GlobalSeed = options.Seed;
@@ -88,6 +102,7 @@ public static class Program
         if (start == RootScene.Name && !options.Headless) SoundBankClips.WarmUp();
 
         int exit = 0;
+        var startTimes = options.Headless ? null : new RaylibBackend.StartTimes(nameof(Enum_SceneType.AllMenu));
         try
         {
             if (options.Headless) RunHeadless(engine, options, start, tour, beforeFrame);
@@ -99,7 +114,7 @@ public static class Program
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotScale = options.ScreenshotScale,
                 BeforeFrame = beforeFrame,
-                TimeFirstFrameOf = nameof(Enum_SceneType.AllMenu),
+                StartTimes = startTimes,
             });
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException)
@@ -112,7 +127,7 @@ public static class Program
         memory?.Finish();
         if (tour is { Failed: true } && exit == 0) exit = 1;
         Console.Out.Flush();
-        Console.WriteLine(RunSummary.Format(engine, visited, monkey));
+        Console.WriteLine(RunSummary.Format(engine, visited, monkey, memory, startTimes));
         return exit;
     }
 

@@ -38,7 +38,6 @@ public static class DrawBench
         Func<string, (GameEngine Engine, Action<GameEngine>? BeforeFrame)> start, Action<DrawBenchResult> report)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         var first = start(duels[0]).Engine;
         var (w, h) = Letterbox.WindowSizeFor(first.Screen.Width, first.Screen.Height, 1920, 1080);
         Raylib.InitWindow(w, h, "draw bench");

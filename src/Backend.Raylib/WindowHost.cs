@@ -17,7 +17,9 @@ public static class WindowHost
     public static int Run(GameEngine engine, string firstScene, WindowOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: everything is drawn into the logical screen's texture, which has none, so a
+        // multisampled window would only cost start-up time and memory.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var orientation = engine.Screen.Orientation;
         var (w, h) = Letterbox.WindowSizeFor(engine.Screen.Width, engine.Screen.Height, 1920, 1080);
         Raylib.InitWindow(w, h, options.Title);
@@ -41,7 +43,6 @@ public static class WindowHost
         long frames = 0;
         bool stop = false;
         int exit = 0;
-        bool timed = options.TimeFirstFrameOf == null;
         while (!stop)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -80,17 +81,16 @@ public static class WindowHost
                 continue;
             }
 
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
-            graphics.BeginFrame(target);
-            engine.Draw(graphics);
-            graphics.EndFrame();
-            Raylib.EndTextureMode();
-
             stop = engine.QuitRequested
                 || (options.Frames is int f && frames >= f)
                 || (options.Seconds is double s && engine.Time.RealTimeSinceStartup >= s - 1e-6)
                 || (options.ScreenshotPath != null && options.Frames == null && options.Seconds == null && frames >= 60);
+
+            DrawLogicalScreen(engine, graphics, target);
+            // Pictures first drawn in a frame show from the next; the first frame and a screenshot's are
+            // drawn again once theirs are painted, so they are whole.
+            if ((frames == 1 || (stop && options.ScreenshotPath != null)) && graphics.PaintedAtEndOfFrame)
+                DrawLogicalScreen(engine, graphics, target);
             if (stop && options.ScreenshotPath != null && !SaveScreenshot(target, options.ScreenshotPath, options.ScreenshotScale)) exit = 1;
 
             Raylib.BeginDrawing();
@@ -100,13 +100,7 @@ public static class WindowHost
             var dst = new Rectangle(box.OffsetX, box.OffsetY, box.LogicalWidth * box.Scale, box.LogicalHeight * box.Scale);
             Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
             Raylib.EndDrawing();
-            if (frames == 1) Log.Info($"first frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
-            if (!timed && engine.Scenes.Active.Name == options.TimeFirstFrameOf)
-            {
-                timed = true;
-                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                Log.Info($"first {options.TimeFirstFrameOf} frame drawn {since.TotalMilliseconds:0} ms after the process started (frame {frames})");
-            }
+            options.StartTimes?.FramePresented(engine);
         }
 
         Raylib.UnloadRenderTexture(target);
@@ -114,6 +108,16 @@ public static class WindowHost
         font.Dispose();
         Raylib.CloseWindow();
         return exit;
+    }
+
+    static void DrawLogicalScreen(GameEngine engine, RaylibGraphics graphics, RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
+        graphics.BeginFrame(target);
+        engine.Draw(graphics);
+        graphics.EndFrame();
+        Raylib.EndTextureMode();
     }
 
     /// <summary>How much of a timed screenshot run is drawn, so animations under way are as the player sees them.</summary>
