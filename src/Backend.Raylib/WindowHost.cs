@@ -17,7 +17,9 @@ public static class WindowHost
     public static int Run(GameEngine engine, string firstScene, WindowOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: everything is drawn into the logical screen's texture, which has none, so a
+        // multisampled window would only cost start-up time and memory.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (w, h) = Letterbox.WindowSizeFor(engine.Presentation.Width, engine.Presentation.Height, 1920, 1080);
         Raylib.InitWindow(w, h, options.Title);
         if (!Raylib.IsWindowReady())
@@ -28,6 +30,7 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(engine.Time.TargetFrameRate);
         FitWindowToMonitor(engine.Presentation);
+        WindowGeometry.Restore(engine.Window, engine.Presentation.Width, engine.Presentation.Height);
 
         using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
         var graphics = new RaylibGraphics(font, new GlyphBaker(FontFiles.FindFont()));
@@ -38,10 +41,11 @@ public static class WindowHost
         engine.Scenes.LoadNow(firstScene);
         long frames = 0;
         bool stop = false;
-        bool timed = options.TimeFirstFrameOf == null;
+        int exit = 0;
         while (!stop)
         {
             if (Raylib.WindowShouldClose()) break;
+            engine.MakeCurrent();
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), target.Width, target.Height);
             FeedInput(engine, box);
@@ -57,6 +61,7 @@ public static class WindowHost
             ApplyWindowRequests(engine, engine.Presentation);
             // A display that turns (face to face, between a portrait duel and a landscape one) turns the window.
             if (target.Follow(engine) && !engine.Window.Fullscreen) FitWindowToMonitor(engine.Presentation);
+            WindowGeometry.Follow(engine.Window);
             frames++;
             font.Refresh();
 
@@ -68,18 +73,17 @@ public static class WindowHost
                 continue;
             }
 
-            Raylib.BeginTextureMode(target.Texture);
-            Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
-            graphics.BeginFrame(target.Texture);
-            engine.Draw(graphics);
-            graphics.EndFrame();
-            Raylib.EndTextureMode();
-
             stop = engine.QuitRequested
                 || (options.Frames is int f && frames >= f)
                 || (options.Seconds is double s && engine.Time.RealTimeSinceStartup >= s - 1e-6)
                 || (options.ScreenshotPath != null && options.Frames == null && options.Seconds == null && frames >= 60);
-            if (stop && options.ScreenshotPath != null) SaveScreenshot(target.Texture, options.ScreenshotPath, options.ScreenshotScale);
+
+            DrawLogicalScreen(engine, graphics, target);
+            // Pictures first drawn in a frame show from the next; the first frame and a screenshot's are
+            // drawn again once theirs are painted, so they are whole.
+            if ((frames == 1 || (stop && options.ScreenshotPath != null)) && graphics.PaintedAtEndOfFrame)
+                DrawLogicalScreen(engine, graphics, target);
+            if (stop && options.ScreenshotPath != null && !SaveScreenshot(target.Texture, options.ScreenshotPath, options.ScreenshotScale)) exit = 1;
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -88,20 +92,24 @@ public static class WindowHost
             var dst = new Rectangle(box.OffsetX, box.OffsetY, box.LogicalWidth * box.Scale, box.LogicalHeight * box.Scale);
             Raylib.DrawTexturePro(target.Texture.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
             Raylib.EndDrawing();
-            if (frames == 1) Log.Info($"first frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
-            if (!timed && engine.Scenes.Active.Name == options.TimeFirstFrameOf)
-            {
-                timed = true;
-                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                Log.Info($"first {options.TimeFirstFrameOf} frame drawn {since.TotalMilliseconds:0} ms after the process started (frame {frames})");
-            }
+            options.StartTimes?.FramePresented(engine);
         }
 
         target.Dispose();
         graphics.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        return exit;
+    }
+
+    static void DrawLogicalScreen(GameEngine engine, RaylibGraphics graphics, DisplayTarget target)
+    {
+        Raylib.BeginTextureMode(target.Texture);
+        Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
+        graphics.BeginFrame(target.Texture);
+        engine.Draw(graphics);
+        graphics.EndFrame();
+        Raylib.EndTextureMode();
     }
 
     /// <summary>How much of a timed screenshot run is drawn, so animations under way are as the player sees them.</summary>
@@ -142,20 +150,31 @@ public static class WindowHost
         if (!engine.Window.TakeFullscreenRequest()) return;
         Raylib.ToggleBorderlessWindowed();
         engine.Window.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        // Back in a window, take the size that suits the display again.
-        if (!engine.Window.Fullscreen) FitWindowToMonitor(display);
+        // Back in a window: where it was before, or else the size that suits the display.
+        if (!engine.Window.Fullscreen && !WindowGeometry.Restore(engine.Window, display.Width, display.Height)) FitWindowToMonitor(display);
     }
 
-    static void SaveScreenshot(RenderTexture2D target, string path, float scale)
+    /// <summary>False (and logged) when the file could not be written; the path was checked when the options were read.</summary>
+    static bool SaveScreenshot(RenderTexture2D target, string path, float scale)
     {
+        string full = Path.GetFullPath(path);
+        string shown = Engine.Text.OutsideText.Printable(full);
+        try
+        {
+            if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not save the screenshot to {shown}: {Engine.Text.OutsideText.Printable(e.Message)}");
+            return false;
+        }
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         if (scale < 1f) Raylib.ImageResize(ref image, Math.Max(1, (int)(image.Width * scale)), Math.Max(1, (int)(image.Height * scale)));
-        string full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (ok) Log.Info($"screenshot saved to {full}");
-        else Log.Error($"could not save the screenshot to {full}");
+        if (ok) Log.Info($"screenshot saved to {shown}");
+        else Log.Error($"could not save the screenshot to {shown}");
+        return ok;
     }
 }

@@ -44,6 +44,7 @@ internal sealed class RecordingGraphics : IGraphics
     public readonly List<string> Calls = new();
     public readonly List<(Sprite Sprite, Vector3[] Points, MaskInteraction Mask)> Sprites = new();
     public readonly List<Vector3[]> Fills = new();
+    public readonly List<Color> FillColors = new();
     public readonly List<string> Texts = new();
     /// <summary>Every line of text with where it starts on the screen, its turn and the clip it was cut to.</summary>
     public readonly List<(string Text, Vector2 At, float Degrees, Display.ScreenRect? Clip)> Lines = new();
@@ -66,6 +67,7 @@ internal sealed class RecordingGraphics : IGraphics
     {
         Calls.Add("triangles");
         Fills.Add(ToScreen(points));
+        FillColors.Add(color);
     }
 
     public void DrawSprite(Sprite sprite, ReadOnlySpan<Vector3> points, ReadOnlySpan<Vector2> uvs, Color tint, MaskInteraction mask = MaskInteraction.None)

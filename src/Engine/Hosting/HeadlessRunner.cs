@@ -21,6 +21,7 @@ public sealed class HeadlessRunner
     /// <summary>Runs one frame, then draws it (into the null renderer unless told otherwise) so draw code runs too.</summary>
     public void Step()
     {
+        Engine.MakeCurrent();
         { var pm = FrameProbe.On ? FrameProbe.Begin() : default; BeforeFrame?.Invoke(Engine); if (FrameProbe.On) FrameProbe.End(pm, typeof(HeadlessRunner), "BeforeFrame"); }
         { var pm = FrameProbe.On ? FrameProbe.Begin() : default; Engine.Tick(Engine.Time.FixedFrameTime); if (FrameProbe.On) FrameProbe.End(pm, typeof(GameEngine), "Tick(rest)"); }
         { var pm = FrameProbe.On ? FrameProbe.Begin() : default; Engine.Draw(Graphics); if (FrameProbe.On) FrameProbe.End(pm, typeof(GameEngine), "Draw(rest)"); }
