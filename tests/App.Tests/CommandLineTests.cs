@@ -93,6 +93,7 @@ public class CommandLineTests
     [InlineData("stray", "unexpected argument")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--bot 2", "--bot needs 0 or 1")]
+    [InlineData("--seats sideways", "--seats needs side or face")]
     [InlineData("--screenshot-scale 2", "--screenshot-scale needs a number from 0.1 to 1")]
     [InlineData("--bot 1 --autoplay", "--bot plays one side against a person")]
     [InlineData("--frames 99999999999", "--frames needs a whole number from 1 to 2147483647, not \"99999999999\"")]

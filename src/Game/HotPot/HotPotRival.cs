@@ -55,8 +55,8 @@ public sealed class HotPotRival : IComputerRival
         if (WantsAlt(engine, player)) return PlayerAction.Alt;
         if (player.Pot is not { } pot || player.Plate is not { } plate) return null;
 
-        if (Ready(pot, plate) is int room) return ToRoom(player, cursor, room);
-        if (pot.IsReady && HotPotBot.HasFreeRoom(pot) && Richest(cursor) is { } food) return ToFood(player, cursor, food);
+        if (Ready(pot, plate) is int room) return ToRoom(engine, player, cursor, room);
+        if (pot.IsReady && HotPotBot.HasFreeRoom(pot) && Richest(cursor) is { } food) return ToFood(engine, player, cursor, food);
         return null;
     }
 
@@ -87,23 +87,23 @@ public sealed class HotPotRival : IComputerRival
         return best;
     }
 
-    PlayerAction ToRoom(PlayerController player, KeyCursor cursor, int room)
+    static PlayerAction ToRoom(GameEngine engine, PlayerController player, KeyCursor cursor, int room)
     {
-        if (cursor.CurrentRow == KeyCursor.Row.Belt) return OnScreen(player, 0, -1);
+        if (cursor.CurrentRow == KeyCursor.Row.Belt) return OnScreen(engine, player, 0, -1);
         int at = cursor.PotRoom;
         if (at == room) return PlayerAction.Act;
-        if (at % 2 != room % 2) return OnScreen(player, room % 2 > at % 2 ? 1 : -1, 0);
-        return OnScreen(player, 0, room > at ? -1 : 1);
+        if (at % 2 != room % 2) return OnScreen(engine, player, room % 2 > at % 2 ? 1 : -1, 0);
+        return OnScreen(engine, player, 0, room > at ? -1 : 1);
     }
 
-    PlayerAction ToFood(PlayerController player, KeyCursor cursor, FoodController food)
+    static PlayerAction ToFood(GameEngine engine, PlayerController player, KeyCursor cursor, FoodController food)
     {
-        if (cursor.CurrentRow == KeyCursor.Row.Pot) return OnScreen(player, 0, 1);
+        if (cursor.CurrentRow == KeyCursor.Row.Pot) return OnScreen(engine, player, 0, 1);
         if (cursor.Selected == food) return PlayerAction.Act;
         var belt = cursor.BeltFoods;
         int target = IndexOf(belt, food), at = cursor.Selected is { } s ? IndexOf(belt, s) : -1;
         // Further along the belt (a lower index) is to the player's left.
-        return OnScreen(player, at < 0 || target < at ? -1 : 1, 0);
+        return OnScreen(engine, player, at < 0 || target < at ? -1 : 1, 0);
     }
 
     static int IndexOf(IReadOnlyList<FoodController> list, FoodController food)
@@ -112,10 +112,11 @@ public sealed class HotPotRival : IComputerRival
         return -1;
     }
 
-    // A step in the player's own frame, as the arrow that gives it on the screen.
-    static PlayerAction OnScreen(PlayerController player, int x, int y)
+    // A step in the player's own frame, as the arrow that gives it on the display.
+    static PlayerAction OnScreen(GameEngine engine, PlayerController player, int x, int y)
     {
-        var d = Vector3.TransformNormal(new Vector3(x, y, 0f), player.Transform.LocalToWorld);
+        var w = Vector3.TransformNormal(new Vector3(x, y, 0f), player.Transform.LocalToWorld);
+        var d = DisplayDirections.ToDisplay(engine, KeyCursor.PotInWorld(player), new Vector2(w.X, w.Y));
         if (MathF.Abs(d.X) > MathF.Abs(d.Y)) return d.X > 0 ? PlayerAction.Right : PlayerAction.Left;
         return d.Y > 0 ? PlayerAction.Up : PlayerAction.Down;
     }
