@@ -58,8 +58,8 @@ public static class DrawBench
                 var probe = start(duel).Engine;
                 if (!loaded || target.Texture.Width != probe.Screen.Width || target.Texture.Height != probe.Screen.Height)
                 {
-                    if (loaded) Raylib.UnloadRenderTexture(target);
-                    target = Raylib.LoadRenderTexture(probe.Screen.Width, probe.Screen.Height);
+                    if (loaded) ScreenTarget.Unload(target);
+                    target = ScreenTarget.Load(probe.Screen.Width, probe.Screen.Height);
                     loaded = true;
                     var size = Letterbox.WindowSizeFor(probe.Screen.Width, probe.Screen.Height, 1920, 1080);
                     Raylib.SetWindowSize(size.Width, size.Height);
@@ -71,7 +71,7 @@ public static class DrawBench
         }
         finally
         {
-            if (loaded) Raylib.UnloadRenderTexture(target);
+            if (loaded) ScreenTarget.Unload(target);
             graphics.Dispose();
             font.Dispose();
             Raylib.CloseWindow();
@@ -95,7 +95,7 @@ public static class DrawBench
         }
         int from = Math.Max(warmUpFrames, busiest - BlockFrames / 2);
 
-        var recording = new DrawRecording();
+        using var recording = new DrawRecording();
         var tee = recording.Tee(graphics);
         var engineTimes = new double[Rounds * BlockFrames];
         var rawTimes = new double[Rounds * BlockFrames];
@@ -137,7 +137,7 @@ public static class DrawBench
             engine.Tick(engine.Time.FixedFrameTime);
             font.Refresh();
             Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
+            RaylibGraphics.ClearScreen(target, new Raylib_cs.Color(24, 20, 28, 255));
             graphics.BeginFrame(target);
             engine.Draw(g);
             graphics.EndFrame();
@@ -158,8 +158,8 @@ public static class DrawBench
             if (Raylib.WindowShouldClose()) return false;
             double t0 = ThreadCpu.Microseconds();
             Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
-            recording.Replay(i % recording.FrameCount, f, textures, target.Texture.Width, target.Texture.Height);
+            RaylibGraphics.ClearScreen(target, new Raylib_cs.Color(24, 20, 28, 255));
+            recording.Replay(i % recording.FrameCount, f, textures, target);
             Raylib.EndTextureMode();
             times[at + i] = ThreadCpu.Microseconds() - t0;
             Present(target);

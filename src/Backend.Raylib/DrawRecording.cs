@@ -10,9 +10,9 @@ namespace RaylibBackend;
 /// The draw calls of a run of frames, recorded as they pass on to the real graphics, and replayed with
 /// plain raylib calls: the yardstick the draw bench holds the engine's own frame against.
 /// </summary>
-internal sealed class DrawRecording
+internal sealed class DrawRecording : IDisposable
 {
-    enum Kind : byte { Clear, Rect, Circle, Line, Text, TextRotated, View, Triangles, Sprite }
+    enum Kind : byte { Clear, Rect, Circle, Line, Text, TextRotated, View, Triangles, Sprite, MaskBegin, MaskEnd }
 
     struct Command
     {
@@ -22,8 +22,12 @@ internal sealed class DrawRecording
         public float F1, F2;
         public string? Text;
         public Sprite? Sprite;
+        public MaskInteraction Mask;
         public int Start, Count;
     }
+
+    // Masks the plain way too: the same stencil marks and tests, with nothing of the engine around them.
+    readonly StencilMasks _masks = new();
 
     readonly List<Command> _commands = new();
     readonly List<int> _frameStarts = new();
@@ -40,8 +44,10 @@ internal sealed class DrawRecording
     public void BeginFrame() => _frameStarts.Add(_commands.Count);
 
     /// <summary>Draws one recorded frame with raylib alone, into whatever target is begun.</summary>
-    public void Replay(int frame, Font font, RaylibGraphics textures, int width, int height)
+    public void Replay(int frame, Font font, RaylibGraphics textures, RenderTexture2D target)
     {
+        int width = target.Texture.Width, height = target.Texture.Height;
+        _masks.BeginFrame(target);
         int from = _frameStarts[frame];
         int to = frame + 1 < _frameStarts.Count ? _frameStarts[frame + 1] : _commands.Count;
         Rlgl.DisableBackfaceCulling();
@@ -52,6 +58,7 @@ internal sealed class DrawRecording
         {
             var c = _commands[i];
             var col = new Raylib_cs.Color(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
+            if (c.Kind is not (Kind.Sprite or Kind.View or Kind.MaskBegin or Kind.MaskEnd)) _masks.Use(MaskInteraction.None);
             if (c.Kind == Kind.Sprite != sprites)
             {
                 sprites = c.Kind == Kind.Sprite;
@@ -79,7 +86,10 @@ internal sealed class DrawRecording
                     for (int k = c.Start; k + 2 < c.Start + c.Count; k += 3)
                         Raylib.DrawTriangle3D(_points[k], _points[k + 1], _points[k + 2], col);
                     break;
+                case Kind.MaskBegin: _masks.BeginMarking(); break;
+                case Kind.MaskEnd: _masks.EndMarking(); break;
                 case Kind.Sprite:
+                    if (!_masks.Use(c.Mask)) break;
                     if (!textures.TryGetTexture(c.Sprite!, out var tex, out var rect)) break;
                     float a = c.Color.A / 255f;
                     Rlgl.SetTexture(tex.Id);
@@ -94,10 +104,13 @@ internal sealed class DrawRecording
                     break;
             }
         }
+        _masks.Finish();
         SetProjection(Matrix4x4.Identity, width, height);
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
     }
+
+    public void Dispose() => _masks.Dispose();
 
     void Corner(int k, Vector4 rect)
     {
@@ -187,11 +200,19 @@ internal sealed class DrawRecording
         {
             inner.DrawSprite(sprite, points, uvs, tint, mask);
             if (points.Length < 3 || uvs.Length < points.Length || tint.A == 0) return;
-            rec.Add(new Command { Kind = Kind.Sprite, Color = tint, Sprite = sprite, Start = rec.AddPoints(points, uvs), Count = points.Length });
+            rec.Add(new Command { Kind = Kind.Sprite, Color = tint, Sprite = sprite, Mask = mask, Start = rec.AddPoints(points, uvs), Count = points.Length });
         }
 
-        // The duels use no sprite masks; the plain loop leaves them out.
-        public void BeginMask() => inner.BeginMask();
-        public void EndMask() => inner.EndMask();
+        public void BeginMask()
+        {
+            inner.BeginMask();
+            rec.Add(new Command { Kind = Kind.MaskBegin });
+        }
+
+        public void EndMask()
+        {
+            inner.EndMask();
+            rec.Add(new Command { Kind = Kind.MaskEnd });
+        }
     }
 }

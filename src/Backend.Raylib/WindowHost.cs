@@ -51,7 +51,7 @@ public static class WindowHost
             if (engine.Screen.Orientation != orientation)
             {
                 orientation = engine.Screen.Orientation;
-                Raylib.UnloadRenderTexture(target);
+                ScreenTarget.Unload(target);
                 target = LoadTarget(engine.Screen);
                 FitWindowToMonitor(engine.Screen);
             }
@@ -102,7 +102,7 @@ public static class WindowHost
             options.StartTimes?.FramePresented(engine);
         }
 
-        Raylib.UnloadRenderTexture(target);
+        ScreenTarget.Unload(target);
         graphics.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
@@ -112,7 +112,7 @@ public static class WindowHost
     static void DrawLogicalScreen(GameEngine engine, RaylibGraphics graphics, RenderTexture2D target)
     {
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
+        RaylibGraphics.ClearScreen(target, new Raylib_cs.Color(24, 20, 28, 255));
         graphics.BeginFrame(target);
         engine.Draw(graphics);
         graphics.EndFrame();
@@ -122,12 +122,7 @@ public static class WindowHost
     /// <summary>How much of a timed screenshot run is drawn, so animations under way are as the player sees them.</summary>
     const double ScreenshotDrawnSeconds = 2.0;
 
-    static RenderTexture2D LoadTarget(Screen screen)
-    {
-        var t = Raylib.LoadRenderTexture(screen.Width, screen.Height);
-        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
-        return t;
-    }
+    static RenderTexture2D LoadTarget(Screen screen) => ScreenTarget.Load(screen.Width, screen.Height);
 
     static void FitWindowToMonitor(Screen screen)
     {
