@@ -12,12 +12,12 @@ namespace RaylibBackend;
 /// </summary>
 internal sealed class DrawRecording : IDisposable
 {
-    enum Kind : byte { Clear, Rect, Circle, Line, Text, TextRotated, View, Triangles, Sprite, MaskBegin, MaskEnd }
+    enum Kind : byte { Clear, Rect, Circle, Line, Text, TextRotated, TextOutlined, View, Triangles, Sprite, MaskBegin, MaskEnd }
 
     struct Command
     {
         public Kind Kind;
-        public Color Color;
+        public Color Color, Outline;
         public Vector2 A, B;
         public float F1, F2;
         public string? Text;
@@ -77,6 +77,25 @@ internal sealed class DrawRecording : IDisposable
                     Rlgl.Rotatef(c.F2, 0, 0, 1);
                     Raylib.DrawTextEx(font, c.Text!, Vector2.Zero, c.F1, 0, col);
                     Rlgl.PopMatrix();
+                    break;
+                case Kind.TextOutlined:
+                    // The plain way to outline: eight offset copies, then the text.
+                    var outline = new Raylib_cs.Color(c.Outline.R, c.Outline.G, c.Outline.B, c.Outline.A);
+                    for (int k = 0; k < 9; k++)
+                    {
+                        float turn = k * MathF.PI / 4;
+                        var at = k < 8 ? c.A + new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * c.B.X : c.A;
+                        if (MathF.Abs(c.F2) < 0.01f)
+                        {
+                            Raylib.DrawTextEx(font, c.Text!, at, c.F1, 0, k < 8 ? outline : col);
+                            continue;
+                        }
+                        Rlgl.PushMatrix();
+                        Rlgl.Translatef(at.X, at.Y, 0);
+                        Rlgl.Rotatef(c.F2, 0, 0, 1);
+                        Raylib.DrawTextEx(font, c.Text!, Vector2.Zero, c.F1, 0, k < 8 ? outline : col);
+                        Rlgl.PopMatrix();
+                    }
                     break;
                 case Kind.View:
                     Rlgl.DrawRenderBatchActive();
@@ -180,6 +199,12 @@ internal sealed class DrawRecording : IDisposable
         {
             inner.DrawTextRotated(text, position, size, color, degrees);
             rec.Add(new Command { Kind = Kind.TextRotated, Color = color, A = position, F1 = size, F2 = degrees, Text = text });
+        }
+
+        public void DrawTextOutlined(string text, Vector2 position, float size, Color color, Color outline, float outlineWidth, float degrees)
+        {
+            inner.DrawTextOutlined(text, position, size, color, outline, outlineWidth, degrees);
+            rec.Add(new Command { Kind = Kind.TextOutlined, Color = color, Outline = outline, A = position, B = new(outlineWidth, 0), F1 = size, F2 = degrees, Text = text });
         }
 
         public void SetView(in Matrix4x4 toScreen)

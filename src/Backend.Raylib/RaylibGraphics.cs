@@ -20,6 +20,8 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     readonly FontAtlas _font;
     readonly SpriteTextures _sprites;
     readonly StencilMasks _masks = new();
+    readonly OutlinedTexts _texts;
+    readonly Action _backToScreen;
     RenderTexture2D _target;
     Matrix4x4 _view = Matrix4x4.Identity;
     int _width, _height;
@@ -28,6 +30,8 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     {
         _font = font;
         _sprites = new SpriteTextures(glyphs);
+        _texts = new OutlinedTexts(font);
+        _backToScreen = BackToScreen;
     }
 
     public int SpriteTextureCount => _sprites.Count;
@@ -46,6 +50,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     public void BeginFrame(RenderTexture2D target)
     {
         _sprites.BeginFrame();
+        _texts.BeginFrame();
         _masks.BeginFrame(target);
         _target = target;
         _width = target.Texture.Width;
@@ -115,6 +120,42 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         Rlgl.Rotatef(degrees, 0, 0, 1);
         _font.Draw(text, Vector2.Zero, size, C(color), TextAlign.Left);
         Rlgl.PopMatrix();
+    }
+
+    public void DrawTextOutlined(string text, Vector2 position, float size, Color color, Color outline, float outlineWidth, float degrees)
+    {
+        _masks.Use(MaskInteraction.None);
+        if (!_texts.TryGet(text, size, color, outline, outlineWidth, out var texture, out var uv, out var box, out float pad, _backToScreen))
+        {
+            TextOutline.DrawCopies(this, text, position, size, color, outline, outlineWidth, degrees);
+            return;
+        }
+        float rad = degrees * MathF.PI / 180f, cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        // Unturned, on whole pixels, so the kept picture is shown texel for pixel.
+        if (MathF.Abs(degrees) < 0.01f) position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+        Vector2 Corner(float x, float y) => position + new Vector2(x * cos - y * sin, x * sin + y * cos);
+        var tl = Corner(-pad, -pad);
+        var tr = Corner(box.X - pad, -pad);
+        var br = Corner(box.X - pad, box.Y - pad);
+        var bl = Corner(-pad, box.Y - pad);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(color.A, color.A, color.A, color.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(uv.X, uv.Y + uv.W); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(uv.X + uv.Z, uv.Y + uv.W); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(uv.X + uv.Z, uv.Y); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Back into the screen's texture after drawing into another, with this frame's view.</summary>
+    void BackToScreen()
+    {
+        Raylib.BeginTextureMode(_target);
+        Rlgl.DisableBackfaceCulling();
+        ApplyView(_view);
     }
 
     public void SetView(in Matrix4x4 toScreen)
@@ -191,5 +232,6 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     {
         _sprites.Dispose();
         _masks.Dispose();
+        _texts.Dispose();
     }
 }
