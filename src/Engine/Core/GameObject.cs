@@ -135,6 +135,7 @@ public sealed class GameObject
         {
             parent._children.Add(this);
             Parent = parent;
+            Transform.Changed();
             Touch();
         }
         else
@@ -161,6 +162,7 @@ public sealed class GameObject
         {
             Parent._children.Remove(this);
             Parent = null;
+            Transform.Changed();
             Touch();
         }
         else
