@@ -27,6 +27,9 @@ public sealed class AppOptions
     /// <summary>The player slot the computer plays from the start, if any.</summary>
     public int? Bot { get; private set; }
 
+    /// <summary>How the players sit, when the command line says: side by side at a landscape monitor or face to face.</summary>
+    public Shell.Seats? Seats { get; private set; }
+
     /// <summary>The settings file given with --settings, instead of the one in the config folder.</summary>
     public string? SettingsPath { get; private set; }
     public bool NoSettings { get; private set; }
@@ -47,7 +50,7 @@ public sealed class AppOptions
     public bool BareWindow { get; private set; }
 
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--keys] [--debug] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--seats side|face] [--keys] [--debug] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -61,6 +64,7 @@ public sealed class AppOptions
         "  --autoplay         bots play both players of the duel\n" +
         "  --monkey           random input over every scene in turn\n" +
         "  --bot 0|1          the computer plays that player\n" +
+        "  --seats side|face  side by side at one landscape monitor (default), or face to face at a flat touch screen\n" +
         "  --keys             print each duel's keys and exit\n" +
         "  --debug            the desktop debugging keys answer (Q releases a frozen duel)\n" +
         "  --pause-at S       press the pause key once, S seconds in\n" +
@@ -106,6 +110,11 @@ public sealed class AppOptions
                     if (!TakeValue(args, ref i, a, out string slot, out error)) return null;
                     if (slot is not ("0" or "1")) { error = $"{a} needs 0 or 1, not {Shown(slot)}"; return null; }
                     o.Bot = slot[0] - '0';
+                    break;
+                case "--seats":
+                    if (!TakeValue(args, ref i, a, out string seats, out error)) return null;
+                    if (!Shell.Seating.TryParse(seats, out var seating)) { error = $"{a} needs side or face, not {Shown(seats)}"; return null; }
+                    o.Seats = seating;
                     break;
                 case "--bench": o.Bench = true; break;
                 case "--bench-draw": o.BenchDraw = true; break;
