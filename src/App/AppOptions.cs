@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Engine.Text;
 
 namespace App;
 
@@ -18,10 +20,15 @@ public sealed class AppOptions
     public bool Autoplay { get; private set; }
     public bool Monkey { get; private set; }
     public bool Keys { get; private set; }
+    /// <summary>The desktop debugging keys answer (Q releases time, and the test scripts' keys).</summary>
+    public bool Debug { get; private set; }
     /// <summary>Presses the pause key once this many seconds in (screenshots of the pause menu).</summary>
     public double? PauseAt { get; private set; }
     /// <summary>The player slot the computer plays from the start, if any.</summary>
     public int? Bot { get; private set; }
+
+    /// <summary>How the players sit, when the command line says: side by side at a landscape monitor or face to face.</summary>
+    public Shell.Seats? Seats { get; private set; }
 
     /// <summary>The settings file given with --settings, instead of the one in the config folder.</summary>
     public string? SettingsPath { get; private set; }
@@ -43,7 +50,7 @@ public sealed class AppOptions
     public bool BareWindow { get; private set; }
 
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--keys] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--seats side|face] [--keys] [--debug] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -57,7 +64,9 @@ public sealed class AppOptions
         "  --autoplay         bots play both players of the duel\n" +
         "  --monkey           random input over every scene in turn\n" +
         "  --bot 0|1          the computer plays that player\n" +
+        "  --seats side|face  side by side at one landscape monitor (default), or face to face at a flat touch screen\n" +
         "  --keys             print each duel's keys and exit\n" +
+        "  --debug            the desktop debugging keys answer (Q releases a frozen duel)\n" +
         "  --pause-at S       press the pause key once, S seconds in\n" +
         "  --settings PATH    read and keep settings in this file instead of the config folder's\n" +
         "  --no-settings      neither read nor write a settings file (tests, CI, bots)\n" +
@@ -84,6 +93,7 @@ public sealed class AppOptions
                 case "--autoplay": o.Autoplay = true; break;
                 case "--monkey": o.Monkey = true; break;
                 case "--keys": o.Keys = true; break;
+                case "--debug": o.Debug = true; break;
                 case "--no-settings": o.NoSettings = true; break;
                 case "--settings":
                     if (!TakeValue(args, ref i, a, out string settings, out error)) return null;
@@ -93,13 +103,18 @@ public sealed class AppOptions
                 case "--pause-at":
                     if (!TakeValue(args, ref i, a, out string at, out error)) return null;
                     if (!double.TryParse(at, NumberStyles.Float, CultureInfo.InvariantCulture, out double pauseAt) || !(pauseAt >= 0) || double.IsInfinity(pauseAt))
-                    { error = $"{a} needs a number of seconds, not \"{at}\""; return null; }
+                    { error = $"{a} needs a number of seconds, not {Shown(at)}"; return null; }
                     o.PauseAt = pauseAt;
                     break;
                 case "--bot":
                     if (!TakeValue(args, ref i, a, out string slot, out error)) return null;
-                    if (slot is not ("0" or "1")) { error = $"{a} needs 0 or 1, not \"{slot}\""; return null; }
+                    if (slot is not ("0" or "1")) { error = $"{a} needs 0 or 1, not {Shown(slot)}"; return null; }
                     o.Bot = slot[0] - '0';
+                    break;
+                case "--seats":
+                    if (!TakeValue(args, ref i, a, out string seats, out error)) return null;
+                    if (!Shell.Seating.TryParse(seats, out var seating)) { error = $"{a} needs side or face, not {Shown(seats)}"; return null; }
+                    o.Seats = seating;
                     break;
                 case "--bench": o.Bench = true; break;
                 case "--bench-draw": o.BenchDraw = true; break;
@@ -117,7 +132,7 @@ public sealed class AppOptions
                 case "--seconds":
                     if (!TakeValue(args, ref i, a, out string s, out error)) return null;
                     if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double secs) || !(secs > 0) || double.IsInfinity(secs))
-                    { error = $"{a} needs a positive number of seconds, not \"{s}\""; return null; }
+                    { error = $"{a} needs a positive number of seconds, not {Shown(s)}"; return null; }
                     o.Seconds = secs;
                     break;
                 case "--scene":
@@ -131,15 +146,15 @@ public sealed class AppOptions
                 case "--screenshot-scale":
                     if (!TakeValue(args, ref i, a, out string sc, out error)) return null;
                     if (!float.TryParse(sc, NumberStyles.Float, CultureInfo.InvariantCulture, out float shotScale) || !(shotScale >= 0.1f && shotScale <= 1f))
-                    { error = $"{a} needs a number from 0.1 to 1, not \"{sc}\""; return null; }
+                    { error = $"{a} needs a number from 0.1 to 1, not {Shown(sc)}"; return null; }
                     o.ScreenshotScale = shotScale;
                     break;
                 case "--screenshot":
-                    if (!TakeValue(args, ref i, a, out string path, out error)) return null;
+                    if (!TakeValue(args, ref i, a, out string path, out error, emptyAllowed: true)) return null;
                     o.ScreenshotPath = path;
                     break;
                 default:
-                    error = a.StartsWith('-') ? $"unknown option {a}" : $"unexpected argument \"{a}\"";
+                    error = a.StartsWith('-') ? $"unknown option {OutsideText.Printable(a)}" : $"unexpected argument {Shown(a)}";
                     return null;
             }
         }
@@ -158,14 +173,21 @@ public sealed class AppOptions
         if (o.Bot != null && (o.Autoplay || o.Tour)) { error = "--bot plays one side against a person; drop --autoplay and --tour"; return null; }
         if (o.Tour && o.Scene != null) { error = "--tour starts from the menu; drop --scene"; return null; }
         if (o.Headless && o.ScreenshotPath != null) { error = "--screenshot needs a window; drop --headless"; return null; }
+        // The tour plays its whole road; a shot of its last frame would only show the menu.
+        if (o.Tour && o.ScreenshotPath != null) { error = "--tour and --screenshot cannot be used together; take shots with --scene and --seconds"; return null; }
+        if (o.ScreenshotPath != null && ScreenshotTarget.Problem(o.ScreenshotPath) is { } problem) { error = problem; return null; }
         return o;
     }
 
-    static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)
+    /// <summary>A value from the command line as an error message shows it: quoted and printable.</summary>
+    public static string Shown(string? value) => $"\"{OutsideText.Printable(value)}\"";
+
+    static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error, bool emptyAllowed = false)
     {
         error = null;
         value = "";
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        // An empty value is still a value (checked by its option), not a missing one.
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || (!emptyAllowed && args[i + 1].Length == 0))
         {
             error = $"{name} needs a value";
             return false;
@@ -178,11 +200,12 @@ public sealed class AppOptions
     {
         value = 0;
         if (!TakeValue(args, ref i, name, out string s, out error)) return false;
-        if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) || value < min)
-        {
-            error = min > 0 ? $"{name} needs a whole number of at least {min}, not \"{s}\"" : $"{name} needs a whole number, not \"{s}\"";
-            return false;
-        }
-        return true;
+        if (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min) return true;
+        // A whole number out of range is told its real bounds, not that it is no whole number.
+        bool whole = BigInteger.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
+        error = whole ? $"{name} needs a whole number from {min} to {int.MaxValue}, not {Shown(s)}"
+            : min > int.MinValue ? $"{name} needs a whole number of at least {min}, not {Shown(s)}"
+            : $"{name} needs a whole number, not {Shown(s)}";
+        return false;
     }
 }

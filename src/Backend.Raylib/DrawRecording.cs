@@ -12,7 +12,7 @@ namespace RaylibBackend;
 /// </summary>
 internal sealed class DrawRecording : IDisposable
 {
-    enum Kind : byte { Clear, Rect, Circle, Line, Text, TextRotated, TextOutlined, View, Triangles, Sprite, MaskBegin, MaskEnd }
+    enum Kind : byte { Clear, Rect, Circle, Line, Text, TextRotated, TextOutlined, View, Triangles, Sprite, MaskBegin, MaskEnd, Clip }
 
     struct Command
     {
@@ -58,7 +58,7 @@ internal sealed class DrawRecording : IDisposable
         {
             var c = _commands[i];
             var col = new Raylib_cs.Color(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
-            if (c.Kind is not (Kind.Sprite or Kind.View or Kind.MaskBegin or Kind.MaskEnd)) _masks.Use(MaskInteraction.None);
+            if (c.Kind is not (Kind.Sprite or Kind.View or Kind.MaskBegin or Kind.MaskEnd or Kind.Clip)) _masks.Use(MaskInteraction.None);
             if (c.Kind == Kind.Sprite != sprites)
             {
                 sprites = c.Kind == Kind.Sprite;
@@ -97,6 +97,11 @@ internal sealed class DrawRecording : IDisposable
                         Rlgl.PopMatrix();
                     }
                     break;
+                case Kind.Clip:
+                    Rlgl.DrawRenderBatchActive();
+                    if (c.Count == 0) Raylib.EndScissorMode();
+                    else Raylib.BeginScissorMode((int)c.A.X, (int)c.A.Y, (int)c.B.X, (int)c.B.Y);
+                    break;
                 case Kind.View:
                     Rlgl.DrawRenderBatchActive();
                     SetProjection(_views[c.Start], width, height);
@@ -125,6 +130,7 @@ internal sealed class DrawRecording : IDisposable
         }
         _masks.Finish();
         SetProjection(Matrix4x4.Identity, width, height);
+        Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
     }
@@ -238,6 +244,14 @@ internal sealed class DrawRecording : IDisposable
         {
             inner.EndMask();
             rec.Add(new Command { Kind = Kind.MaskEnd });
+        }
+
+        public void SetClip(Engine.Display.ScreenRect? clip)
+        {
+            inner.SetClip(clip);
+            rec.Add(clip is { } r
+                ? new Command { Kind = Kind.Clip, A = new(r.X, r.Y), B = new(r.Width, r.Height), Count = 1 }
+                : new Command { Kind = Kind.Clip });
         }
     }
 }

@@ -24,6 +24,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     readonly Action _backToScreen;
     RenderTexture2D _target;
     Matrix4x4 _view = Matrix4x4.Identity;
+    Engine.Display.ScreenRect? _clip;
     int _width, _height;
 
     public RaylibGraphics(FontAtlas font, IGlyphRasterizer glyphs)
@@ -156,6 +157,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         Raylib.BeginTextureMode(_target);
         Rlgl.DisableBackfaceCulling();
         ApplyView(_view);
+        SetClip(_clip);
     }
 
     public void SetView(in Matrix4x4 toScreen)
@@ -227,6 +229,16 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     /// <summary>Clears the screen texture begun (colour, depth and stencil) for a new frame.</summary>
     public static void ClearScreen(RenderTexture2D target, Raylib_cs.Color color) => ScreenTarget.Clear(target, color);
+
+    public void SetClip(Engine.Display.ScreenRect? clip)
+    {
+        _clip = clip;
+        Rlgl.DrawRenderBatchActive();
+        if (clip is not { } r) { Raylib.EndScissorMode(); return; }
+        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
+        int x1 = (int)MathF.Ceiling(r.Right), y1 = (int)MathF.Ceiling(r.Bottom);
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
 
     public void Dispose()
     {

@@ -95,9 +95,13 @@ public class CommandLineTests
     [InlineData("--bot 2", "--bot needs 0 or 1")]
     [InlineData("--screenshot-scale 2", "--screenshot-scale needs a number from 0.1 to 1")]
     [InlineData("--bot 1 --autoplay", "--bot plays one side against a person")]
+    [InlineData("--frames 99999999999", "--frames needs a whole number from 1 to 2147483647, not \"99999999999\"")]
+    [InlineData("--frames 0", "--frames needs a whole number from 1 to 2147483647, not \"0\"")]
+    [InlineData("--seed -99999999999", "--seed needs a whole number from -2147483648 to 2147483647")]
+    [InlineData("--tour --screenshot a.png", "--tour and --screenshot cannot be used together")]
     [InlineData("--bench-start --scene HotPot", "--bench-start runs on its own")]
     [InlineData("--runs 3", "--runs goes with --bench-start")]
-    [InlineData("--bench-start --runs 0", "--runs needs a whole number of at least 1")]
+    [InlineData("--bench-start --runs 0", "--runs needs a whole number from 1 to 2147483647")]
     [InlineData("--bare-window --tour", "--bare-window runs on its own")]
     public void BadOptionsGiveOneLineAndExitCodeTwo(string args, string message)
     {

@@ -29,8 +29,18 @@ public sealed class InputState
     readonly Vector2[] _padStick = new Vector2[MaxPads];
     readonly Vector2[] _padNextStick = new Vector2[MaxPads];
 
+    /// <summary>The mouse in logical screen pixels, where game code looks for it.</summary>
     public Vector2 MousePosition { get; private set; }
+    /// <summary>The mouse on the display the players see (the same point when the display is the logical screen).</summary>
+    public Vector2 MouseDisplayPosition { get; private set; }
     Vector2 _nextMousePosition;
+    bool _nextOnDisplay;
+
+    /// <summary>This frame's mouse came in display pixels (the window) rather than logical ones (tests, bots).</summary>
+    internal bool MouseFedOnDisplay { get; private set; }
+
+    /// <summary>The chords the window keeps for itself, read from this frame's keys.</summary>
+    public WindowChords Chords { get; } = new();
 
     // ---- feeding (backend, tests, bots) ----
 
@@ -42,14 +52,41 @@ public sealed class InputState
         if (down) _pressedSinceFrame[(int)key] = true;
     }
 
+    /// <summary>The mouse at a logical screen point.</summary>
     public void SetMouse(Vector2 position, bool primaryDown)
     {
         _nextMousePosition = position;
+        _nextOnDisplay = false;
         _mouseNext = primaryDown;
         if (primaryDown) _mouseClickedSinceFrame = true;
     }
 
-    public void SetMousePosition(Vector2 position) => _nextMousePosition = position;
+    /// <summary>The mouse at a point of the display, as the window sees it; the engine finds the logical point.</summary>
+    public void SetMouseOnDisplay(Vector2 position, bool primaryDown)
+    {
+        SetMouse(position, primaryDown);
+        _nextOnDisplay = true;
+    }
+
+    /// <summary>The mouse at a spot in whichever space it is given.</summary>
+    public void SetMouse(PointerSpot spot, bool primaryDown)
+    {
+        if (spot.OnDisplay) SetMouseOnDisplay(spot.Position, primaryDown);
+        else SetMouse(spot.Position, primaryDown);
+    }
+
+    public void SetMousePosition(Vector2 position)
+    {
+        _nextMousePosition = position;
+        _nextOnDisplay = false;
+    }
+
+    /// <summary>Called by the engine once the mouse is known in both spaces.</summary>
+    internal void PlaceMouse(Vector2 screen, Vector2 display)
+    {
+        MousePosition = screen;
+        MouseDisplayPosition = display;
+    }
 
     /// <summary>Plugs a gamepad in or out; a pad that goes away lets go of everything.</summary>
     public void SetPadConnected(int pad, bool connected)
@@ -95,10 +132,13 @@ public sealed class InputState
             _held[i] = _next[i] || _pressedSinceFrame[i];
             _pressedSinceFrame[i] = false;
         }
+        Chords.Update(this);
         _mouseHeldBefore = _mouseHeld;
         _mouseHeld = _mouseNext || _mouseClickedSinceFrame;
         _mouseClickedSinceFrame = false;
         MousePosition = _nextMousePosition;
+        MouseDisplayPosition = _nextMousePosition;
+        MouseFedOnDisplay = _nextOnDisplay;
 
         for (int i = 0; i < _padHeld.Length; i++)
         {
@@ -123,17 +163,23 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Whether the desktop debugging keys answer (the app's --debug); off, they are never down.</summary>
+    public bool DebugKeys { get; set; }
+
     // ---- reading (game code) ----
+
+    /// <summary>A debugging key went down this frame, and debugging keys are on.</summary>
+    public bool GetDebugKeyDown(Key key) => DebugKeys && GetKeyDown(key);
 
     public bool GetKey(Key key) => key > Key.None && key < Key.Count && _held[(int)key];
     public bool GetKeyDown(Key key) => GetKey(key) && !_heldBefore[(int)key];
     public bool GetKeyUp(Key key) => key > Key.None && key < Key.Count && !_held[(int)key] && _heldBefore[(int)key];
 
-    /// <summary>A key that went down this frame (the first in key order), or <see cref="Key.None"/>: for a screen waiting for "the next key".</summary>
+    /// <summary>A key that went down this frame (the first in key order, none of the window's chords), or <see cref="Key.None"/>: for a screen waiting for "the next key".</summary>
     public Key FirstKeyDown()
     {
         for (int k = (int)Key.None + 1; k < (int)Key.Count; k++)
-            if (_held[k] && !_heldBefore[k]) return (Key)k;
+            if (_held[k] && !_heldBefore[k] && !Chords.Claims((Key)k)) return (Key)k;
         return Key.None;
     }
 

@@ -11,7 +11,9 @@ public sealed class ResSvc : Component
     public float unRealLoadProcess;
 
     Enum_DirectionType _direction;
+    Enum_SceneType _scene;
     Action? _progressStep;
+    Action<Scene>? _onSceneLoaded;
 
     public static ResSvc? Instance
     {
@@ -29,7 +31,26 @@ public sealed class ResSvc : Component
         if (sceneAsync == null) return;
         sceneAsync.AllowActivation = false;
         _direction = directionValue;
+        _scene = value;
         ac = _progressStep ??= ProgressStep;
+    }
+
+    protected override void OnEnable()
+    {
+        _onSceneLoaded ??= OnSceneLoaded;
+        Engine.Scenes.SceneLoaded += _onSceneLoaded;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onSceneLoaded != null && GameObject.Engine is { } e) e.Scenes.SceneLoaded -= _onSceneLoaded;
+    }
+
+    // The scene being left runs on behind the panel and may freeze time as it goes (a match ending); the
+    // scene arriving starts with time running, before its own first runs set it as they need.
+    void OnSceneLoaded(Scene scene)
+    {
+        if (sceneAsync != null && scene == Engine.Scenes.Active) Time.TimeScale = 1f;
     }
 
     protected override void OnUpdate() => ac?.Invoke();
@@ -41,10 +62,11 @@ public sealed class ResSvc : Component
         float p = load.Progress;
         if (unRealProcess)
         {
-            unRealLoadProcess += Time.DeltaTime * 0.6f;
+            // Real time: the scene being left runs on behind the panel and may freeze time (a match ending).
+            unRealLoadProcess += Time.UnscaledDeltaTime * 0.6f;
             p = MathF.Min(p, unRealLoadProcess);
         }
-        GameRoot.Instance?.Canvas_NowLoading?.SetLoadingNum(p);
+        GameRoot.Instance?.LoadingPanel?.SetLoadingNum(p);
         if (p >= 0.9f && load.Progress == 0.9f) load.AllowActivation = true;
         if (load.Progress == 1f)
         {
@@ -52,7 +74,7 @@ public sealed class ResSvc : Component
             ac = null;
             sceneAsync = null;
             UIPanelManager.Instance?.Menu_PopPanel();
-            Engine.Screen.Orientation = _direction == Enum_DirectionType.Vertical ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
+            Engine.Screen.Orientation = Seating.Of(Engine).OrientationFor(_scene, _direction);
         }
     }
 }

@@ -10,9 +10,9 @@ namespace Game.Tests.Shell;
 /// <summary>The desktop's keys over the real shell: pause, count-in, mute, fullscreen, focus.</summary>
 public sealed class DesktopControlsTests
 {
-    static ShellWorld Boot(string duel)
+    static ShellWorld Boot(string duel, Seats seats = Seats.SideBySide)
     {
-        var w = new ShellWorld(duel);
+        var w = new ShellWorld(duel, seats);
         // No adverts in the way: these tests are about the pause, not the splash.
         HouseAdSdk.For(w.Engine).Enabled = false;
         Assert.True(w.RunUntilScene(duel));
@@ -96,7 +96,8 @@ public sealed class DesktopControlsTests
     [Fact]
     public void ThePauseMenuIsPlayedByKeysAndPadsAlone()
     {
-        var w = Boot("Snack");
+        // The portrait card's single column of rows (the wide card's two columns are walked in the seating tests).
+        var w = Boot("Snack", Seats.FaceToFace);
         var pause = PauseMenu.Find(w.Engine)!;
         var focus = w.Engine.Ui.Focus;
         var audio = AudioSystem.Of(w.Engine);
@@ -189,5 +190,24 @@ public sealed class DesktopControlsTests
         w.Engine.Window.Focused = false;
         w.Runner.Step();
         Assert.True(PauseMenu.Find(w.Engine)!.IsOpen);
+    }
+
+    [Fact]
+    public void AltEnterOnAReadyScreenSwitchesFullscreenAndReadiesNobody()
+    {
+        var w = Boot("HotPot");
+        var ready = w.Engine.FindObjectOfType<GameDescription>()!;
+        w.Engine.Input.SetKey(Key.LeftAlt, true);
+        w.Runner.Step();
+        Press(w, Key.Enter);
+        w.Engine.Input.SetKey(Key.LeftAlt, false);
+        w.Runner.RunFrames(3);
+        Assert.True(w.Engine.Window.TakeFullscreenRequest());
+        Assert.Equal(0, ready._readNum.Val);
+
+        // Enter on its own is still player 2's ready.
+        Press(w, Key.Enter);
+        Assert.Equal(1, ready._readNum.Val);
+        Assert.False(w.Engine.Window.TakeFullscreenRequest());
     }
 }

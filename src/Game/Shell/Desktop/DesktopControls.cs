@@ -24,9 +24,8 @@ public sealed class DesktopControls : Component
     protected override void OnUpdate()
     {
         var input = Input;
-        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
-        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) Engine.Window.RequestFullscreenToggle();
-        if (input.GetKeyDown(Key.M)) ToggleMute();
+        if (input.Chords.FullscreenPressed) Engine.Window.RequestFullscreenToggle();
+        if (input.Chords.MutePressed) ToggleMute();
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || Engine.Players.StartPressed(input)) TogglePause();
 
         bool focused = Engine.Window.Focused;
@@ -79,7 +78,7 @@ public sealed class DesktopControls : Component
     {
         var canvasObject = root.AddChild("DesktopHint");
         canvasObject.AddComponent(new RectTransform());
-        canvasObject.AddComponent(new Canvas { SortOrder = PauseMenu.CanvasSortOrder + 1 });
+        canvasObject.AddComponent(new Canvas { SortOrder = PauseMenu.CanvasSortOrder + 1, OnDisplay = true });
         var pill = UiBuilder.Image(canvasObject, "Hint", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(440, 96), HouseAdArt.Pill("MuteHint", 440, 96, Palette.Ink, depth: 4));
         var text = UiBuilder.Stretch(pill.GameObject, "Label").GameObject.AddComponent(new Text { Content = "", FontSize = 40, Color = Color.White });
         text.RectTransform.AnchoredPosition = new Vector2(0, 3);
