@@ -22,12 +22,15 @@ public sealed class AppOptions
     public double? PauseAt { get; private set; }
     /// <summary>The player slot the computer plays from the start, if any.</summary>
     public int? Bot { get; private set; }
+    /// <summary>How well the computer plays every duel, if given.</summary>
+    public Shell.ComputerLevel? Level { get; private set; }
 
     public bool Bench { get; private set; }
     public bool BenchDraw { get; private set; }
+    public bool BenchRival { get; private set; }
 
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--keys] [--bench] [--bench-draw]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--level easy|normal|hard] [--keys] [--bench] [--bench-draw] [--bench-rival]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -41,10 +44,12 @@ public sealed class AppOptions
         "  --autoplay         bots play both players of the duel\n" +
         "  --monkey           random input over every scene in turn\n" +
         "  --bot 0|1          the computer plays that player\n" +
+        "  --level L          how well the computer plays: easy, normal (default) or hard\n" +
         "  --keys             print each duel's keys and exit\n" +
         "  --pause-at S       press the pause key once, S seconds in\n" +
         "  --bench            (headless) time and count allocations of every duel's frames, one JSON line each\n" +
         "  --bench-draw       (window) draw cost of each duel's busiest moment against plain raylib\n" +
+        "  --bench-rival      (headless) the computer at each level against scripted reference players, one JSON line each\n" +
         "The last line printed is a JSON summary of the run.";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
@@ -75,7 +80,13 @@ public sealed class AppOptions
                     if (slot is not ("0" or "1")) { error = $"{a} needs 0 or 1, not \"{slot}\""; return null; }
                     o.Bot = slot[0] - '0';
                     break;
+                case "--level":
+                    if (!TakeValue(args, ref i, a, out string level, out error)) return null;
+                    if (!Shell.ComputerLevels.TryParse(level, out var parsed)) { error = $"{a} needs easy, normal or hard, not \"{level}\""; return null; }
+                    o.Level = parsed;
+                    break;
                 case "--bench": o.Bench = true; break;
+                case "--bench-rival": o.BenchRival = true; break;
                 case "--bench-draw": o.BenchDraw = true; break;
                 case "--frames":
                     if (!TakeInt(args, ref i, a, min: 1, out int frames, out error)) return null;
@@ -115,8 +126,12 @@ public sealed class AppOptions
         if ((o.Bench || o.BenchDraw) && (o.Tour || o.Autoplay || o.Monkey || o.Frames != null || o.Seconds != null || o.ScreenshotPath != null))
         { error = "--bench and --bench-draw run on their own (only --scene and --seed go with them)"; return null; }
         if (o.Bench && o.BenchDraw) { error = "use only one of --bench and --bench-draw"; return null; }
+        if (o.BenchRival && (o.Bench || o.BenchDraw || o.Tour || o.Autoplay || o.Monkey || o.Frames != null || o.Seconds != null
+            || o.ScreenshotPath != null || o.Bot != null || o.Level != null))
+        { error = "--bench-rival runs on its own and plays every level (only --scene and --seed go with it)"; return null; }
         if (o.BenchDraw && o.Headless) { error = "--bench-draw needs a window; drop --headless"; return null; }
         if (o.Bot != null && (o.Autoplay || o.Tour)) { error = "--bot plays one side against a person; drop --autoplay and --tour"; return null; }
+        if (o.Level != null && (o.Autoplay || o.Tour)) { error = "--level is for the computer rival; drop --autoplay and --tour"; return null; }
         if (o.Tour && o.Scene != null) { error = "--tour starts from the menu; drop --scene"; return null; }
         if (o.Headless && o.ScreenshotPath != null) { error = "--screenshot needs a window; drop --headless"; return null; }
         return o;

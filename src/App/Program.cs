@@ -33,21 +33,24 @@ public static class Program
         GameScenes.Register(engine.Scenes);
         Ads.Sdk.HouseAdSdk.For(engine).Enabled = !options.NoAds;
         if (options.Bot is int bot) ComputerPlayers.Of(engine).Set(bot, true);
+        if (options.Level is ComputerLevel level) ComputerPlayers.Of(engine).SetAllLevels(level);
         string first = options.Scene ?? GameScenes.First;
         if (!engine.Scenes.Has(first))
         {
             Console.Error.WriteLine($"DuoParty: unknown scene \"{first}\"; scenes: {string.Join(", ", engine.Scenes.SceneNames)}");
             return 2;
         }
-        if (options.Bench || options.BenchDraw)
+        if (options.Bench || options.BenchDraw || options.BenchRival)
         {
             var duels = options.Scene == null ? DuelBench.Duels : DuelBench.Duels.Contains(options.Scene) ? new[] { options.Scene } : null;
+            string which = options.Bench ? "bench" : options.BenchDraw ? "bench-draw" : "bench-rival";
             if (duels == null)
             {
-                Console.Error.WriteLine($"DuoParty: --{(options.Bench ? "bench" : "bench-draw")} measures duels, not \"{options.Scene}\"; duels: {string.Join(", ", DuelBench.Duels)}");
+                Console.Error.WriteLine($"DuoParty: --{which} measures duels, not \"{options.Scene}\"; duels: {string.Join(", ", DuelBench.Duels)}");
                 return 2;
             }
             if (options.Bench) return BenchCommand.Run(duels, options.Seed ?? 1);
+            if (options.BenchRival) return RivalBenchCommand.Run(duels, options.Seed ?? 1);
             return DrawBenchCommand.Run(duels, options.Seed ?? 1);
         }
 

@@ -89,6 +89,11 @@ public class CommandLineTests
     [InlineData("--bot 2", "--bot needs 0 or 1")]
     [InlineData("--screenshot-scale 2", "--screenshot-scale needs a number from 0.1 to 1")]
     [InlineData("--bot 1 --autoplay", "--bot plays one side against a person")]
+    [InlineData("--bot 1 --level medium", "--level needs easy, normal or hard, not \"medium\"")]
+    [InlineData("--level", "--level needs a value")]
+    [InlineData("--level hard --tour", "--level is for the computer rival")]
+    [InlineData("--bench-rival --level hard", "--bench-rival runs on its own")]
+    [InlineData("--bench-rival --scene AllMenu", "duels: HotPot, HomeWork, Snack, ClassRoom")]
     public void BadOptionsGiveOneLineAndExitCodeTwo(string args, string message)
     {
         var r = AppProcess.Run(args.Split(' '));

@@ -4,18 +4,26 @@ using Shell;
 namespace Snack;
 
 /// <summary>
-/// The computer behind one counter against a person: it watches the bubbles as the autoplay bot does,
-/// then walks its dish frame to each remembered dish and serves, through its slot's keys only. Its pace
-/// and slips are a person's, so it can be beaten.
+/// The computer behind one counter against a person: it watches the bubbles as the autoplay bot does (only
+/// while they show), then walks its dish frame to each remembered dish and serves, through its slot's keys
+/// only. Its pace and slips are a person's, so it can be beaten: easy is slow to start and muddles orders,
+/// hard is quick and seldom wrong.
 /// </summary>
 public sealed class SnackRival : IComputerRival
 {
-    /// <summary>How the computer plays: a moment to start once the showcase opens, a moment per frame step and per dish, and how often it slips.</summary>
-    public readonly record struct Pace(float Reaction, float Step, float ServeMin, float ServeMax, float Mistake);
+    /// <summary>
+    /// How the computer plays: a moment to start once the showcase opens, a moment per frame step and per
+    /// dish, how often it serves a wrong dish, and how often an order slips its mind per customer in the wave
+    /// beyond the first.
+    /// </summary>
+    public readonly record struct Pace(float Reaction, float Step, float ServeMin, float ServeMax, float Mistake, float Forget);
 
-    public static Pace For(ComputerLevel level) => level == ComputerLevel.Easy
-        ? new Pace(Reaction: 1.1f, Step: 0.25f, ServeMin: 0.6f, ServeMax: 1.0f, Mistake: 0.3f)
-        : new Pace(Reaction: 0.6f, Step: 0.14f, ServeMin: 0.3f, ServeMax: 0.55f, Mistake: 0.12f);
+    public static Pace For(ComputerLevel level) => level switch
+    {
+        ComputerLevel.Easy => new Pace(Reaction: 1.0f, Step: 0.22f, ServeMin: 0.45f, ServeMax: 0.78f, Mistake: 0.09f, Forget: 0.04f),
+        ComputerLevel.Hard => new Pace(Reaction: 0.62f, Step: 0.15f, ServeMin: 0.3f, ServeMax: 0.52f, Mistake: 0.04f, Forget: 0.02f),
+        _ => new Pace(Reaction: 0.75f, Step: 0.17f, ServeMin: 0.34f, ServeMax: 0.6f, Mistake: 0.05f, Forget: 0.03f),
+    };
 
     const PlayerAction None = PlayerAction.Count;
 
@@ -57,9 +65,10 @@ public sealed class SnackRival : IComputerRival
 
         if (_targetWave != counter._waveNumber.Val || _targetCustomer != counter._giveFoodClient)
         {
-            _target = _memory.Pick(counter, _random, _pace.Mistake);
             _targetWave = counter._waveNumber.Val;
             _targetCustomer = counter._giveFoodClient;
+            if (_random.Chance(_pace.Forget * (counter._waveClientCount.Val - 1))) _memory.Forget(_targetCustomer);
+            _target = _memory.Pick(counter, _random, _pace.Mistake);
         }
         if (_target < 0) return;
 

@@ -122,7 +122,7 @@ public sealed class HomeWorkPartnerTests
         var w = new ShellWorld(HomeWorkScene.Name);
         var seats = ComputerPlayers.Of(w.Engine);
         seats.Set(computer, true);
-        seats.Level = level;
+        seats.SetAllLevels(level);
         Assert.True(w.RunUntilScene(HomeWorkScene.Name));
         Assert.Equal("电脑 ✓", w.Engine.FindObjectOfType<ReadySeats>()!.Switches[computer]!.GetComponentInChildren<Text>()!.Content);
         // The person readies with their key; the computer readies itself.

@@ -207,7 +207,7 @@ public class KeyPlayTests
     {
         var w = new ShellWorld(HotPotScene.Name);
         ComputerPlayers.Of(w.Engine).Set(1, true);
-        ComputerPlayers.Of(w.Engine).Level = level;
+        ComputerPlayers.Of(w.Engine).SetLevel(HotPotScene.Name, level);
         // Bugs, pick-ups and cups it taps, and bars it throws from.
         int caught = 0;
         var taps = new List<IKeyTap>();

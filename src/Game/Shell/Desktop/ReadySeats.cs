@@ -4,7 +4,7 @@ namespace Shell;
 
 /// <summary>
 /// What a desktop adds to each side of a ready screen: that player's keys in their colour and a switch
-/// that hands the side to the computer ("电脑"). Built under each ready button, in its space, so a side
+/// that hands the side to the computer ("电脑"), with the computer's level beside it. Built under each ready button, in its space, so a side
 /// turned for the player across the table turns with it. A side the computer plays gets ready by itself.
 /// </summary>
 public sealed class ReadySeats : Component
@@ -15,6 +15,7 @@ public sealed class ReadySeats : Component
     public Enum_SceneType Duel;
     public readonly Text?[] KeyHints = new Text?[2];
     public readonly Button?[] Switches = new Button?[2];
+    public readonly ComputerLevelChooser?[] Levels = new ComputerLevelChooser?[2];
     readonly Text?[] _switchLabels = new Text?[2];
     double _shownAt = -1;
 
@@ -37,8 +38,11 @@ public sealed class ReadySeats : Component
             hint.Content = "按 " + KeyLabel.Of(KeyBindings.ForPlayer(p), new[] { PlayerAction.Act }) + " 准备\n" + DuelKeys.Describe(duel, KeyBindings.ForPlayer(p));
             seats.KeyHints[p] = hint;
             if (!computerAllowed) continue;
-            var sw = UiBuilder.Button(holder, "Computer" + (p + 1), rt.AnchorMin, at + new Vector2(0, -150), new Vector2(260, 84),
+            var switchAt = at + new Vector2(0, -150);
+            var sw = UiBuilder.Button(holder, "Computer" + (p + 1), rt.AnchorMin, switchAt, new Vector2(260, 84),
                 HouseAdArt.Pill("SeatSwitch" + p, 260, 84, SeatColours[p], depth: 5), "", 36, Color.White);
+            seats.Levels[p] = ComputerLevelChooser.Add(holder, duel.ToString(), p, rt.AnchorMin,
+                switchAt + new Vector2(130 + 16 + ComputerLevelChooser.Width / 2, 0), SeatColours[p]);
             int player = p;
             sw.Clicked += () => seats.Toggle(player);
             seats.Switches[p] = sw;
