@@ -22,6 +22,7 @@ public static class HomeWorkScene
     {
         // Here rather than with the shell's scene list, so the duel keeps its partner to itself.
         ComputerRivals.Register(Name, (engine, player, level) => new HomeWorkRival(engine, player, level));
+        ReferencePlayers.Register(Name, (engine, player) => new HomeWorkReferencePlayer(engine, player));
         scene.Create("GameSceneManager").AddComponent<GameSceneManager>();
 
         var cameraGo = scene.Create("Main Camera").At(0, 0, -10);

@@ -20,9 +20,9 @@ public sealed class SnackRival : IComputerRival
 
     public static Pace For(ComputerLevel level) => level switch
     {
-        ComputerLevel.Easy => new Pace(Reaction: 1.0f, Step: 0.22f, ServeMin: 0.45f, ServeMax: 0.78f, Mistake: 0.09f, Forget: 0.04f),
-        ComputerLevel.Hard => new Pace(Reaction: 0.62f, Step: 0.15f, ServeMin: 0.3f, ServeMax: 0.52f, Mistake: 0.04f, Forget: 0.02f),
-        _ => new Pace(Reaction: 0.75f, Step: 0.17f, ServeMin: 0.34f, ServeMax: 0.6f, Mistake: 0.05f, Forget: 0.03f),
+        ComputerLevel.Easy => new Pace(Reaction: 1.0f, Step: 0.22f, ServeMin: 0.45f, ServeMax: 0.79f, Mistake: 0.09f, Forget: 0.04f),
+        ComputerLevel.Hard => new Pace(Reaction: 0.66f, Step: 0.155f, ServeMin: 0.31f, ServeMax: 0.54f, Mistake: 0.045f, Forget: 0.02f),
+        _ => new Pace(Reaction: 0.72f, Step: 0.17f, ServeMin: 0.34f, ServeMax: 0.6f, Mistake: 0.05f, Forget: 0.03f),
     };
 
     const PlayerAction None = PlayerAction.Count;

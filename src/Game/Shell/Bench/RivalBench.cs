@@ -21,7 +21,7 @@ public sealed record RivalBenchResult(string Duel, ComputerLevel? Level, int Mat
 /// </summary>
 public static class RivalBench
 {
-    public const int DefaultMatches = 60;
+    public const int DefaultMatches = 100;
 
     /// <summary>The duel played together: its figure is how long the team lasts, not who wins.</summary>
     public static bool IsTogether(string duel) => duel == nameof(Enum_SceneType.HomeWork);
