@@ -257,6 +257,7 @@ public class KeyPlayTests
         public int Kind { get; init; }
         public bool IsOpen { get; private set; }
         public bool InGreenZone => true;
+        public float Offset => 0f;
         public void Open() => IsOpen = true;
         public void Throw() { Throws++; IsOpen = false; }
     }
