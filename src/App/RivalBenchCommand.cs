@@ -23,6 +23,7 @@ public static class RivalBenchCommand
         Log.InfoEnabled = false;
         var visited = new List<string>();
         long frames = 0;
+        double simulated = 0;
         int errors = 0, matches = 0;
         bool onTarget = true;
         int threads = RivalBench.Threads;
@@ -55,7 +56,7 @@ public static class RivalBenchCommand
         {
             w.WriteString("scene", visited.Count > 0 ? visited[^1] : "");
             w.WriteNumber("frames", frames);
-            w.WriteNumber("seconds", Math.Round(frames / 60.0, 3));
+            w.WriteNumber("seconds", Math.Round(simulated, 3));
             w.WriteNumber("errors", errors);
             w.WriteStartArray("scenes");
             foreach (var d in visited) w.WriteStringValue(d);
@@ -69,6 +70,7 @@ public static class RivalBenchCommand
         void Count(RivalBenchResult r)
         {
             frames += r.Frames;
+            simulated += r.RunSeconds;
             errors += r.Errors;
             matches += r.Matches;
         }

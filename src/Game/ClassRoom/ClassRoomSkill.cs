@@ -16,6 +16,6 @@ public readonly record struct ClassRoomSkill(float Reaction, float DodgeWarning,
     {
         ComputerLevel.Easy => new(Reaction: 0.5f, DodgeWarning: 0f, BuffReach: 2.5f, Lead: 0f, Depth: 4.2f, Slip: 0.12f),
         ComputerLevel.Hard => new(Reaction: 0.32f, DodgeWarning: 0.38f, BuffReach: 3.8f, Lead: 0.4f, Depth: 3.5f, Slip: 0.05f),
-        _ => new(Reaction: 0.4f, DodgeWarning: 0.3f, BuffReach: 2.6f, Lead: 0.3f, Depth: 3.8f, Slip: 0.09f),
+        _ => new(Reaction: 0.41f, DodgeWarning: 0.29f, BuffReach: 2.55f, Lead: 0.28f, Depth: 3.8f, Slip: 0.095f),
     };
 }

@@ -11,24 +11,10 @@ namespace Snack;
 /// </summary>
 public sealed class SnackRival : IComputerRival
 {
-    /// <summary>
-    /// How the computer plays: a moment to start once the showcase opens, a moment per frame step and per
-    /// dish, how often it serves a wrong dish, and how often an order slips its mind per customer in the wave
-    /// beyond the first.
-    /// </summary>
-    public readonly record struct Pace(float Reaction, float Step, float ServeMin, float ServeMax, float Mistake, float Forget);
-
-    public static Pace For(ComputerLevel level) => level switch
-    {
-        ComputerLevel.Easy => new Pace(Reaction: 1.0f, Step: 0.22f, ServeMin: 0.45f, ServeMax: 0.79f, Mistake: 0.09f, Forget: 0.04f),
-        ComputerLevel.Hard => new Pace(Reaction: 0.66f, Step: 0.155f, ServeMin: 0.31f, ServeMax: 0.54f, Mistake: 0.045f, Forget: 0.02f),
-        _ => new Pace(Reaction: 0.72f, Step: 0.17f, ServeMin: 0.34f, ServeMax: 0.6f, Mistake: 0.05f, Forget: 0.03f),
-    };
-
     const PlayerAction None = PlayerAction.Count;
 
     readonly int _player;
-    readonly Pace _pace;
+    readonly SnackSkill _skill;
     readonly Rng _random;
     readonly OrderMemory _memory = new();
     PlayerAction _held = None;
@@ -39,9 +25,11 @@ public sealed class SnackRival : IComputerRival
     public SnackRival(GameEngine engine, int player, ComputerLevel level)
     {
         _player = player;
-        _pace = For(level);
+        _skill = SnackSkill.For(level);
         _random = new Rng(engine.Random.Range(0, int.MaxValue));
     }
+
+    public SnackSkill Skill => _skill;
 
     public void Act(GameEngine engine)
     {
@@ -58,7 +46,7 @@ public sealed class SnackRival : IComputerRival
 
         double now = engine.Time.RealTimeSinceStartup;
         bool open = counter._isPlayStart && !manager._gameEnd.Val;
-        if (open && !_wasOpen) _nextAt = now + _pace.Reaction;
+        if (open && !_wasOpen) _nextAt = now + _skill.Reaction;
         _wasOpen = open;
         if (!open || now < _nextAt || counter._foodHome?._cursor is not { } cursor) return;
         if (counter._giveFoodClient >= counter._waveClientCount.Val) return;
@@ -67,14 +55,14 @@ public sealed class SnackRival : IComputerRival
         {
             _targetWave = counter._waveNumber.Val;
             _targetCustomer = counter._giveFoodClient;
-            if (_random.Chance(_pace.Forget * (counter._waveClientCount.Val - 1))) _memory.Forget(_targetCustomer);
-            _target = _memory.Pick(counter, _random, _pace.Mistake);
+            if (_random.Chance(_skill.Forget * (counter._waveClientCount.Val - 1))) _memory.Forget(_targetCustomer);
+            _target = _memory.Pick(counter, _random, _skill.Mistake);
         }
         if (_target < 0) return;
 
         var way = cursor.WayTo(_target);
         players.SetVirtual(_player, way, true);
         _held = way;
-        _nextAt = now + (way == PlayerAction.Act ? _random.Range(_pace.ServeMin, _pace.ServeMax) : _pace.Step);
+        _nextAt = now + (way == PlayerAction.Act ? _random.Range(_skill.ServeMin, _skill.ServeMax) : _skill.Step);
     }
 }

@@ -3,12 +3,12 @@ using Engine.Hosting;
 
 namespace Shell;
 
-/// <summary>One match of the rival benchmark, from the computer's side.</summary>
-public readonly record struct RivalMatch(bool Finished, int? RivalScore, int ReferenceScore, bool RivalWon, bool Draw, double Seconds, long Frames, int Errors);
+/// <summary>One match of the rival benchmark, from the computer's side: <see cref="Seconds"/> of play, <see cref="RunSeconds"/> simulated in all.</summary>
+public readonly record struct RivalMatch(bool Finished, int? RivalScore, int ReferenceScore, bool RivalWon, bool Draw, double Seconds, long Frames, double RunSeconds, int Errors);
 
 /// <summary>One duel at one level over many matches: what <c>--bench-rival</c> prints as a line.</summary>
 public sealed record RivalBenchResult(string Duel, ComputerLevel? Level, int Matches, int Wins, int Draws, double MeanMargin,
-    double MeanSeconds, double MeanScore, int Unfinished, long Frames, int Errors)
+    double MeanSeconds, double MeanScore, int Unfinished, long Frames, double RunSeconds, int Errors)
 {
     /// <summary>Wins over matches, a draw counting as half a win.</summary>
     public double WinRate => Matches == 0 ? 0 : (Wins + Draws / 2.0) / Matches;
@@ -40,7 +40,7 @@ public static class RivalBench
         Parallel.For(0, matches, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) },
             i => results[i] = Play(duel, level, rivalSlot: i % 2, seed: unchecked(seed * 1_000_003 + i * 7919)));
         int wins = 0, draws = 0, unfinished = 0, errors = 0;
-        double margin = 0, seconds = 0, score = 0;
+        double margin = 0, seconds = 0, score = 0, run = 0;
         long frames = 0;
         foreach (var r in results)
         {
@@ -51,10 +51,11 @@ public static class RivalBench
             seconds += r.Seconds;
             score += r.RivalScore ?? r.ReferenceScore;
             frames += r.Frames;
+            run += r.RunSeconds;
             errors += r.Errors;
         }
         int n = Math.Max(1, matches);
-        return new RivalBenchResult(duel, level, matches, wins, draws, margin / n, seconds / n, score / n, unfinished, frames, errors);
+        return new RivalBenchResult(duel, level, matches, wins, draws, margin / n, seconds / n, score / n, unfinished, frames, run, errors);
     }
 
     /// <summary>
@@ -101,12 +102,12 @@ public static class RivalBench
         }
         double seconds = startedAt < 0 ? 0 : engine.Time.Time - startedAt;
         if (!MatchReport.TryGet(engine, out var winner, out var scores) || scores.Count < 2)
-            return new RivalMatch(false, level == null ? null : 0, 0, false, true, seconds, frames, engine.ErrorCount);
+            return new RivalMatch(false, level == null ? null : 0, 0, false, true, seconds, frames, engine.Time.RealTimeSinceStartup, engine.ErrorCount);
         if (IsTogether(duel)) seconds = HomeWorkSeconds() ?? seconds;
         int rival = level == null ? -1 : rivalSlot;
         int reference = rival < 0 ? 0 : 1 - rival;
         return new RivalMatch(true, rival < 0 ? null : scores[rival], scores[reference], rival >= 0 && winner == rival,
-            winner == null && !IsTogether(duel), seconds, frames, engine.ErrorCount);
+            winner == null && !IsTogether(duel), seconds, frames, engine.Time.RealTimeSinceStartup, engine.ErrorCount);
     }
 
     /// <summary>The match clock has started: the ready screen is done.</summary>

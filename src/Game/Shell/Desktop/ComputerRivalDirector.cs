@@ -11,6 +11,9 @@ public sealed class ComputerRivalDirector : Component
     ComputerLevel _level;
     Scene? _scene;
 
+    /// <summary>The rival playing a slot of the current duel, if the computer plays it.</summary>
+    public IComputerRival? Rival(int player) => (uint)player < _rivals.Length ? _rivals[player] : null;
+
     protected override void OnUpdate()
     {
         var seats = ComputerPlayers.Of(Engine);
