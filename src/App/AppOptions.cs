@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Engine.Text;
 
 namespace App;
 
@@ -25,12 +27,31 @@ public sealed class AppOptions
     /// <summary>How well the computer plays every duel, if given.</summary>
     public Shell.ComputerLevel? Level { get; private set; }
 
+    /// <summary>How the players sit, when the command line says: side by side at a landscape monitor or face to face.</summary>
+    public Shell.Seats? Seats { get; private set; }
+
+    /// <summary>The settings file given with --settings, instead of the one in the config folder.</summary>
+    public string? SettingsPath { get; private set; }
+    public bool NoSettings { get; private set; }
+
+    /// <summary>
+    /// Runs that a program drives (tours, bots, the monkey, benchmarks) neither read nor change a player's
+    /// settings unless a file is named for them.
+    /// </summary>
+    public bool KeepsSettings => !NoSettings && (SettingsPath != null || !(Tour || Autoplay || Monkey || Bench || BenchDraw));
+
     public bool Bench { get; private set; }
     public bool BenchDraw { get; private set; }
     public bool BenchRival { get; private set; }
+    public bool BenchStart { get; private set; }
+    /// <summary>How many times --bench-start starts each program.</summary>
+    public int Runs { get; private set; } = 5;
+    bool _runsGiven;
+    /// <summary>A plain raylib window with the game's font: --bench-start's yardstick.</summary>
+    public bool BareWindow { get; private set; }
 
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--level easy|normal|hard] [--keys] [--bench] [--bench-draw] [--bench-rival]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--level easy|normal|hard] [--seats side|face] [--keys] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]] [--bench-rival]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -45,10 +66,15 @@ public sealed class AppOptions
         "  --monkey           random input over every scene in turn\n" +
         "  --bot 0|1          the computer plays that player\n" +
         "  --level L          how well the computer plays: easy, normal (default) or hard\n" +
+        "  --seats side|face  side by side at one landscape monitor (default), or face to face at a flat touch screen\n" +
         "  --keys             print each duel's keys and exit\n" +
         "  --pause-at S       press the pause key once, S seconds in\n" +
+        "  --settings PATH    read and keep settings in this file instead of the config folder's\n" +
+        "  --no-settings      neither read nor write a settings file (tests, CI, bots)\n" +
         "  --bench            (headless) time and count allocations of every duel's frames, one JSON line each\n" +
         "  --bench-draw       (window) draw cost of each duel's busiest moment against plain raylib\n" +
+        "  --bench-start      (window) start-up of the game against a bare raylib window, medians of --runs N (default 5) each\n" +
+        "  --bare-window      (window) a plain raylib window with the game's font, --frames N long (--bench-start's yardstick)\n" +
         "  --bench-rival      (headless) the computer at each level against scripted reference players, one JSON line each\n" +
         "The last line printed is a JSON summary of the run.";
 
@@ -69,25 +95,43 @@ public sealed class AppOptions
                 case "--autoplay": o.Autoplay = true; break;
                 case "--monkey": o.Monkey = true; break;
                 case "--keys": o.Keys = true; break;
+                case "--no-settings": o.NoSettings = true; break;
+                case "--settings":
+                    if (!TakeValue(args, ref i, a, out string settings, out error)) return null;
+                    if (string.IsNullOrWhiteSpace(settings) || settings.Contains('\0')) { error = $"{a} needs the path of a file"; return null; }
+                    o.SettingsPath = settings;
+                    break;
                 case "--pause-at":
                     if (!TakeValue(args, ref i, a, out string at, out error)) return null;
                     if (!double.TryParse(at, NumberStyles.Float, CultureInfo.InvariantCulture, out double pauseAt) || !(pauseAt >= 0) || double.IsInfinity(pauseAt))
-                    { error = $"{a} needs a number of seconds, not \"{at}\""; return null; }
+                    { error = $"{a} needs a number of seconds, not {Shown(at)}"; return null; }
                     o.PauseAt = pauseAt;
                     break;
                 case "--bot":
                     if (!TakeValue(args, ref i, a, out string slot, out error)) return null;
-                    if (slot is not ("0" or "1")) { error = $"{a} needs 0 or 1, not \"{slot}\""; return null; }
+                    if (slot is not ("0" or "1")) { error = $"{a} needs 0 or 1, not {Shown(slot)}"; return null; }
                     o.Bot = slot[0] - '0';
                     break;
                 case "--level":
                     if (!TakeValue(args, ref i, a, out string level, out error)) return null;
-                    if (!Shell.ComputerLevels.TryParse(level, out var parsed)) { error = $"{a} needs easy, normal or hard, not \"{level}\""; return null; }
+                    if (!Shell.ComputerLevels.TryParse(level, out var parsed)) { error = $"{a} needs easy, normal or hard, not {Shown(level)}"; return null; }
                     o.Level = parsed;
+                    break;
+                case "--seats":
+                    if (!TakeValue(args, ref i, a, out string seats, out error)) return null;
+                    if (!Shell.Seating.TryParse(seats, out var seating)) { error = $"{a} needs side or face, not {Shown(seats)}"; return null; }
+                    o.Seats = seating;
                     break;
                 case "--bench": o.Bench = true; break;
                 case "--bench-rival": o.BenchRival = true; break;
                 case "--bench-draw": o.BenchDraw = true; break;
+                case "--bench-start": o.BenchStart = true; break;
+                case "--bare-window": o.BareWindow = true; break;
+                case "--runs":
+                    if (!TakeInt(args, ref i, a, min: 1, out int runs, out error)) return null;
+                    o.Runs = runs;
+                    o._runsGiven = true;
+                    break;
                 case "--frames":
                     if (!TakeInt(args, ref i, a, min: 1, out int frames, out error)) return null;
                     o.Frames = frames;
@@ -95,7 +139,7 @@ public sealed class AppOptions
                 case "--seconds":
                     if (!TakeValue(args, ref i, a, out string s, out error)) return null;
                     if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double secs) || !(secs > 0) || double.IsInfinity(secs))
-                    { error = $"{a} needs a positive number of seconds, not \"{s}\""; return null; }
+                    { error = $"{a} needs a positive number of seconds, not {Shown(s)}"; return null; }
                     o.Seconds = secs;
                     break;
                 case "--scene":
@@ -109,18 +153,19 @@ public sealed class AppOptions
                 case "--screenshot-scale":
                     if (!TakeValue(args, ref i, a, out string sc, out error)) return null;
                     if (!float.TryParse(sc, NumberStyles.Float, CultureInfo.InvariantCulture, out float shotScale) || !(shotScale >= 0.1f && shotScale <= 1f))
-                    { error = $"{a} needs a number from 0.1 to 1, not \"{sc}\""; return null; }
+                    { error = $"{a} needs a number from 0.1 to 1, not {Shown(sc)}"; return null; }
                     o.ScreenshotScale = shotScale;
                     break;
                 case "--screenshot":
-                    if (!TakeValue(args, ref i, a, out string path, out error)) return null;
+                    if (!TakeValue(args, ref i, a, out string path, out error, emptyAllowed: true)) return null;
                     o.ScreenshotPath = path;
                     break;
                 default:
-                    error = a.StartsWith('-') ? $"unknown option {a}" : $"unexpected argument \"{a}\"";
+                    error = a.StartsWith('-') ? $"unknown option {OutsideText.Printable(a)}" : $"unexpected argument {Shown(a)}";
                     return null;
             }
         }
+        if (o.NoSettings && o.SettingsPath != null) { error = "use only one of --settings and --no-settings"; return null; }
         if (o.Frames != null && o.Seconds != null) { error = "--frames and --seconds cannot be used together"; return null; }
         if ((o.Tour ? 1 : 0) + (o.Autoplay ? 1 : 0) + (o.Monkey ? 1 : 0) > 1) { error = "use only one of --tour, --autoplay and --monkey"; return null; }
         if ((o.Bench || o.BenchDraw) && (o.Tour || o.Autoplay || o.Monkey || o.Frames != null || o.Seconds != null || o.ScreenshotPath != null))
@@ -129,19 +174,31 @@ public sealed class AppOptions
         if (o.BenchRival && (o.Bench || o.BenchDraw || o.Tour || o.Autoplay || o.Monkey || o.Frames != null || o.Seconds != null
             || o.ScreenshotPath != null || o.Bot != null || o.Level != null))
         { error = "--bench-rival runs on its own and plays every level (only --scene and --seed go with it)"; return null; }
+        // Counted, since nearly every other option would spoil what these two measure.
+        int settingsArgs = o.NoSettings ? 1 : 0;
+        if (o.BenchStart && args.Count != 1 + (o._runsGiven ? 2 : 0) + settingsArgs) { error = "--bench-start runs on its own (only --runs and --no-settings go with it)"; return null; }
+        if (o._runsGiven && !o.BenchStart) { error = "--runs goes with --bench-start"; return null; }
+        if (o.BareWindow && args.Count != 1 + (o.Frames != null ? 2 : 0) + settingsArgs) { error = "--bare-window runs on its own (only --frames and --no-settings go with it)"; return null; }
         if (o.BenchDraw && o.Headless) { error = "--bench-draw needs a window; drop --headless"; return null; }
         if (o.Bot != null && (o.Autoplay || o.Tour)) { error = "--bot plays one side against a person; drop --autoplay and --tour"; return null; }
         if (o.Level != null && (o.Autoplay || o.Tour)) { error = "--level is for the computer rival; drop --autoplay and --tour"; return null; }
         if (o.Tour && o.Scene != null) { error = "--tour starts from the menu; drop --scene"; return null; }
         if (o.Headless && o.ScreenshotPath != null) { error = "--screenshot needs a window; drop --headless"; return null; }
+        // The tour plays its whole road; a shot of its last frame would only show the menu.
+        if (o.Tour && o.ScreenshotPath != null) { error = "--tour and --screenshot cannot be used together; take shots with --scene and --seconds"; return null; }
+        if (o.ScreenshotPath != null && ScreenshotTarget.Problem(o.ScreenshotPath) is { } problem) { error = problem; return null; }
         return o;
     }
 
-    static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)
+    /// <summary>A value from the command line as an error message shows it: quoted and printable.</summary>
+    public static string Shown(string? value) => $"\"{OutsideText.Printable(value)}\"";
+
+    static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error, bool emptyAllowed = false)
     {
         error = null;
         value = "";
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        // An empty value is still a value (checked by its option), not a missing one.
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || (!emptyAllowed && args[i + 1].Length == 0))
         {
             error = $"{name} needs a value";
             return false;
@@ -154,11 +211,12 @@ public sealed class AppOptions
     {
         value = 0;
         if (!TakeValue(args, ref i, name, out string s, out error)) return false;
-        if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) || value < min)
-        {
-            error = min > 0 ? $"{name} needs a whole number of at least {min}, not \"{s}\"" : $"{name} needs a whole number, not \"{s}\"";
-            return false;
-        }
-        return true;
+        if (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min) return true;
+        // A whole number out of range is told its real bounds, not that it is no whole number.
+        bool whole = BigInteger.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
+        error = whole ? $"{name} needs a whole number from {min} to {int.MaxValue}, not {Shown(s)}"
+            : min > int.MinValue ? $"{name} needs a whole number of at least {min}, not {Shown(s)}"
+            : $"{name} needs a whole number, not {Shown(s)}";
+        return false;
     }
 }

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Randomness;
+using App.Settings;
 using Shell;
 
 namespace App;
@@ -22,22 +23,46 @@ public static class Program
             return 0;
         }
 
+        if (OpensWindow(options) && !WindowCanOpen()) return 3;
+
+        // Before anything of the game is loaded: the yardstick must not pay for it.
+        if (options.BareWindow) return BareWindowCommand.Run(options.Frames ?? 60);
+        if (options.BenchStart) return StartBenchCommand.Run(options.Runs);
+        return RunGame(options);
+    }
+
+    static bool OpensWindow(AppOptions o) => o.BareWindow || o.BenchStart || (!o.Headless && !o.Bench && !o.BenchRival && !o.Keys);
+
+    /// <summary>
+    /// Before raylib starts: its window library crashes the process when there is no display, and what
+    /// native libraries print must stay off standard output, which carries the run's JSON.
+    /// </summary>
+    static bool WindowCanOpen()
+    {
+        RaylibBackend.NativeOutput.KeepOffStandardOutput();
+        if (RaylibBackend.DisplayProbe.Problem() is not { } why) return true;
+        Console.Error.WriteLine($"DuoParty: cannot open a window ({why}); try --headless");
+        return false;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static int RunGame(AppOptions options)
+    {
         if (options.Keys)
         {
-            Console.Write(DuelKeys.Listing());
+            // The keys in force: the settings file's, read and left as it is.
+            var keys = (SettingsStartup.Open(options, readOnly: true)?.Loaded ?? new GameSettings()).Keys;
+            Console.Write(DuelKeys.Listing(KeyRemap.BindingsOf(keys[0]), KeyRemap.BindingsOf(keys[1])));
             return 0;
         }
 
         Rng.GlobalSeed = options.Seed;
         var engine = new GameEngine(options.Seed);
         GameScenes.Register(engine.Scenes);
-        Ads.Sdk.HouseAdSdk.For(engine).Enabled = !options.NoAds;
-        if (options.Bot is int bot) ComputerPlayers.Of(engine).Set(bot, true);
-        if (options.Level is ComputerLevel level) ComputerPlayers.Of(engine).SetAllLevels(level);
         string first = options.Scene ?? GameScenes.First;
         if (!engine.Scenes.Has(first))
         {
-            Console.Error.WriteLine($"DuoParty: unknown scene \"{first}\"; scenes: {string.Join(", ", engine.Scenes.SceneNames)}");
+            Console.Error.WriteLine($"DuoParty: unknown scene {AppOptions.Shown(first)}; scenes: {string.Join(", ", engine.Scenes.SceneNames)}");
             return 2;
         }
         if (options.Bench || options.BenchDraw || options.BenchRival)
@@ -46,13 +71,21 @@ public static class Program
             string which = options.Bench ? "bench" : options.BenchDraw ? "bench-draw" : "bench-rival";
             if (duels == null)
             {
-                Console.Error.WriteLine($"DuoParty: --{which} measures duels, not \"{options.Scene}\"; duels: {string.Join(", ", DuelBench.Duels)}");
+                Console.Error.WriteLine($"DuoParty: --{which} measures duels, not {AppOptions.Shown(options.Scene)}; duels: {string.Join(", ", DuelBench.Duels)}");
                 return 2;
             }
             if (options.Bench) return BenchCommand.Run(duels, options.Seed ?? 1);
             if (options.BenchRival) return RivalBenchCommand.Run(duels, options.Seed ?? 1);
             return DrawBenchCommand.Run(duels, options.Seed ?? 1);
         }
+
+        // The settings first: what the command line asks for goes over them.
+        var settings = SettingsStartup.Open(options, readOnly: false);
+        var keeper = settings != null ? SettingsKeeper.Attach(engine, settings.Loaded, settings) : null;
+        Ads.Sdk.HouseAdSdk.For(engine).Enabled = !options.NoAds;
+        if (options.Bot is int bot) ComputerPlayers.Of(engine).Set(bot, true);
+        if (options.Level is ComputerLevel level) ComputerPlayers.Of(engine).SetAllLevels(level);
+        if (options.Seats is { } seats) Seating.Of(engine).Seats = seats;
 
         var visited = new List<string>();
         engine.Scenes.SceneLoaded += scene => visited.Add(scene.Name);
@@ -73,6 +106,7 @@ public static class Program
         if (start == RootScene.Name && !options.Headless) SoundBankClips.WarmUp();
 
         int exit = 0;
+        var startTimes = options.Headless ? null : new RaylibBackend.StartTimes(nameof(Enum_SceneType.AllMenu));
         try
         {
             if (options.Headless) RunHeadless(engine, options, start, tour, beforeFrame);
@@ -84,7 +118,7 @@ public static class Program
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotScale = options.ScreenshotScale,
                 BeforeFrame = beforeFrame,
-                TimeFirstFrameOf = nameof(Enum_SceneType.AllMenu),
+                StartTimes = startTimes,
             });
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException)
@@ -93,10 +127,11 @@ public static class Program
             return 3;
         }
 
+        keeper?.Flush();
         memory?.Finish();
         if (tour is { Failed: true } && exit == 0) exit = 1;
         Console.Out.Flush();
-        Console.WriteLine(RunSummary.Format(engine, visited, monkey));
+        Console.WriteLine(RunSummary.Format(engine, visited, monkey, memory, startTimes));
         return exit;
     }
 
@@ -105,6 +140,8 @@ public static class Program
     {
         if (!GameScenes.NeedsShell(first)) return first;
         BootTarget.Set(engine, Enum.Parse<Enum_SceneType>(first));
+        // The window opens in the shape the whole run keeps.
+        engine.Screen.Orientation = Seating.Of(engine).OrientationFor(Enum_SceneType.AllMenu, Enum_DirectionType.Horizontal);
         return RootScene.Name;
     }
 

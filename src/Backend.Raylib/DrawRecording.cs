@@ -12,7 +12,7 @@ namespace RaylibBackend;
 /// </summary>
 internal sealed class DrawRecording
 {
-    enum Kind : byte { Clear, Rect, Circle, Line, Text, TextRotated, View, Triangles, Sprite }
+    enum Kind : byte { Clear, Rect, Circle, Line, Text, TextRotated, View, Triangles, Sprite, Clip }
 
     struct Command
     {
@@ -71,6 +71,11 @@ internal sealed class DrawRecording
                     Raylib.DrawTextEx(font, c.Text!, Vector2.Zero, c.F1, 0, col);
                     Rlgl.PopMatrix();
                     break;
+                case Kind.Clip:
+                    Rlgl.DrawRenderBatchActive();
+                    if (c.Count == 0) Raylib.EndScissorMode();
+                    else Raylib.BeginScissorMode((int)c.A.X, (int)c.A.Y, (int)c.B.X, (int)c.B.Y);
+                    break;
                 case Kind.View:
                     Rlgl.DrawRenderBatchActive();
                     SetProjection(_views[c.Start], width, height);
@@ -80,14 +85,14 @@ internal sealed class DrawRecording
                         Raylib.DrawTriangle3D(_points[k], _points[k + 1], _points[k + 2], col);
                     break;
                 case Kind.Sprite:
-                    if (!textures.TryGetTexture(c.Sprite!, out var tex)) break;
+                    if (!textures.TryGetTexture(c.Sprite!, out var tex, out var rect)) break;
                     float a = c.Color.A / 255f;
                     Rlgl.SetTexture(tex.Id);
                     Rlgl.Begin(0x0007);
                     Rlgl.Color4ub((byte)(c.Color.R * a), (byte)(c.Color.G * a), (byte)(c.Color.B * a), c.Color.A);
                     for (int k = c.Start; k + 2 < c.Start + c.Count; k += 3)
                     {
-                        Corner(k); Corner(k + 1); Corner(k + 2); Corner(k + 2);
+                        Corner(k, rect); Corner(k + 1, rect); Corner(k + 2, rect); Corner(k + 2, rect);
                     }
                     Rlgl.End();
                     Rlgl.SetTexture(0);
@@ -95,13 +100,14 @@ internal sealed class DrawRecording
             }
         }
         SetProjection(Matrix4x4.Identity, width, height);
+        Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
     }
 
-    void Corner(int k)
+    void Corner(int k, Vector4 rect)
     {
-        Rlgl.TexCoord2f(_uvs[k].X, _uvs[k].Y);
+        Rlgl.TexCoord2f(rect.X + _uvs[k].X * rect.Z, rect.Y + _uvs[k].Y * rect.W);
         Rlgl.Vertex3f(_points[k].X, _points[k].Y, _points[k].Z);
     }
 
@@ -188,6 +194,14 @@ internal sealed class DrawRecording
             inner.DrawSprite(sprite, points, uvs, tint, mask);
             if (points.Length < 3 || uvs.Length < points.Length || tint.A == 0) return;
             rec.Add(new Command { Kind = Kind.Sprite, Color = tint, Sprite = sprite, Start = rec.AddPoints(points, uvs), Count = points.Length });
+        }
+
+        public void SetClip(Engine.Display.ScreenRect? clip)
+        {
+            inner.SetClip(clip);
+            rec.Add(clip is { } r
+                ? new Command { Kind = Kind.Clip, A = new(r.X, r.Y), B = new(r.Width, r.Height), Count = 1 }
+                : new Command { Kind = Kind.Clip });
         }
 
         // The duels use no sprite masks; the plain loop leaves them out.

@@ -13,6 +13,6 @@ public sealed class WindowOptions
     public float ScreenshotScale { get; init; } = 1f;
     /// <summary>Called each frame after the real input is read and before the frame runs.</summary>
     public Action<Engine.GameEngine>? BeforeFrame { get; init; }
-    /// <summary>The first frame drawn in this scene logs how long after the process started it came.</summary>
-    public string? TimeFirstFrameOf { get; init; }
+    /// <summary>When the first frame and the first frame of a chosen scene were drawn; filled in by the run.</summary>
+    public StartTimes? StartTimes { get; init; }
 }

@@ -34,6 +34,12 @@ public class CommandLineTests
         var scenes = doc.RootElement.GetProperty("scenes").EnumerateArray().Select(e => e.GetString()).ToArray();
         Assert.Equal(new[] { "Root", "AllMenu", "HotPot", "AllMenu", "Snack", "AllMenu", "HomeWork", "AllMenu", "ClassRoom", "AllMenu" }, scenes);
         Assert.Equal(0, doc.RootElement.GetProperty("errors").GetInt32());
+        // The memory figures: one heap per entry to the menu, peaks that include it.
+        var menuHeaps = doc.RootElement.GetProperty("menuHeapMiB").EnumerateArray().Select(e => e.GetDouble()).ToArray();
+        Assert.Equal(5, menuHeaps.Length);
+        Assert.True(doc.RootElement.GetProperty("peakHeapMiB").GetDouble() >= menuHeaps.Max());
+        Assert.True(doc.RootElement.GetProperty("peakRssMiB").GetDouble() > doc.RootElement.GetProperty("peakHeapMiB").GetDouble());
+        Assert.True(doc.RootElement.GetProperty("gen0").GetInt32() >= 0);
     }
 
     [Fact]
@@ -94,6 +100,14 @@ public class CommandLineTests
     [InlineData("--level hard --tour", "--level is for the computer rival")]
     [InlineData("--bench-rival --level hard", "--bench-rival runs on its own")]
     [InlineData("--bench-rival --scene AllMenu", "duels: HotPot, HomeWork, Snack, ClassRoom")]
+    [InlineData("--frames 99999999999", "--frames needs a whole number from 1 to 2147483647, not \"99999999999\"")]
+    [InlineData("--frames 0", "--frames needs a whole number from 1 to 2147483647, not \"0\"")]
+    [InlineData("--seed -99999999999", "--seed needs a whole number from -2147483648 to 2147483647")]
+    [InlineData("--tour --screenshot a.png", "--tour and --screenshot cannot be used together")]
+    [InlineData("--bench-start --scene HotPot", "--bench-start runs on its own")]
+    [InlineData("--runs 3", "--runs goes with --bench-start")]
+    [InlineData("--bench-start --runs 0", "--runs needs a whole number from 1 to 2147483647")]
+    [InlineData("--bare-window --tour", "--bare-window runs on its own")]
     public void BadOptionsGiveOneLineAndExitCodeTwo(string args, string message)
     {
         var r = AppProcess.Run(args.Split(' '));

@@ -30,7 +30,7 @@ public sealed class ClassRoomReferencePlayer : IComputerRival
     {
         int slot = _hands.Slot;
         if (_hands.Busy(engine)) return;
-        var gm = GameManager.instance;
+        var gm = GameManager.Of(engine);
         if (gm?.GetPlayer(slot) is not { } me || gm._gameEnd.Val || engine.Time.TimeScale == 0f)
         {
             engine.Players.SetVirtualDirection(slot, Vector2.Zero);
@@ -59,6 +59,6 @@ public sealed class ClassRoomReferencePlayer : IComputerRival
         else if (_random.Chance(Whim)) _heading = -_heading;
         // Back to the own line first, then along it.
         float back = (side * Line - at.Z) * 0.8f;
-        engine.Players.SetVirtualDirection(slot, new Vector2(_heading, Math.Clamp(back, -1f, 1f)));
+        engine.Players.SetVirtualDirection(slot, ClassRoomSteering.OnStick(engine, new Vector2(_heading, Math.Clamp(back, -1f, 1f))));
     }
 }

@@ -33,7 +33,7 @@ public sealed class ClassRoomRival : IComputerRival
 
     public void Act(GameEngine engine)
     {
-        var gm = GameManager.instance;
+        var gm = GameManager.Of(engine);
         var me = gm?.GetPlayer(_player);
         var rival = gm?.GetPlayer(1 - _player);
         if (gm == null || me == null || rival == null || gm._gameEnd.Val || engine.Time.TimeScale == 0f)
@@ -57,6 +57,6 @@ public sealed class ClassRoomRival : IComputerRival
             float a = _random.Range(0f, MathF.Tau);
             want = new Vector2(MathF.Cos(a), MathF.Sin(a));
         }
-        engine.Players.SetVirtualDirection(_player, want);
+        engine.Players.SetVirtualDirection(_player, _steering.OnStick(want));
     }
 }

@@ -34,8 +34,8 @@ public sealed class HomeWorkReferencePlayer : IComputerRival
     public void Act(GameEngine engine)
     {
         if (_hands.Busy(engine)) return;
-        var stream = HomeWorkManager.Instance;
-        if (GameManager.instance is not { Ended: false } || stream == null || SpeedManager.Instance is not { IsStart: true }) return;
+        var stream = HomeWorkManager.Of(engine);
+        if (GameManager.Of(engine) is not { Ended: false } || stream == null || SpeedManager.Of(engine) is not { IsStart: true }) return;
         double now = engine.Time.RealTimeSinceStartup;
         if (stream.IsPowerTime)
         {

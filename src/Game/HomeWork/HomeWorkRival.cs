@@ -32,8 +32,8 @@ public sealed class HomeWorkRival : IComputerRival
             _down = false;
             return;
         }
-        var stream = HomeWorkManager.Instance;
-        if (GameManager.instance is not { Ended: false } || stream == null || SpeedManager.Instance is not { IsStart: true }) return;
+        var stream = HomeWorkManager.Of(engine);
+        if (GameManager.Of(engine) is not { Ended: false } || stream == null || SpeedManager.Of(engine) is not { IsStart: true }) return;
         if (!_marking.Taps(stream, engine.Time.RealTimeSinceStartup)) return;
         engine.Players.SetVirtual(_player, PlayerAction.Act, true);
         _down = true;

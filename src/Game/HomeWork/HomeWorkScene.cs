@@ -24,6 +24,8 @@ public static class HomeWorkScene
         ComputerRivals.Register(Name, (engine, player, level) => new HomeWorkRival(engine, player, level));
         ReferencePlayers.Register(Name, (engine, player) => new HomeWorkReferencePlayer(engine, player));
         scene.Create("GameSceneManager").AddComponent<GameSceneManager>();
+        // Its buttons stay above the bottom band, which the banner has to itself.
+        scene.Create("Banner Strip").AddComponent(new BannerStrip { Strip = new(0, 1080 - HouseAdOverlay.BannerHeight, 1920, HouseAdOverlay.BannerHeight) });
 
         var cameraGo = scene.Create("Main Camera").At(0, 0, -10);
         cameraGo.AddComponent(new Camera { Orthographic = true, Background = Color.Hex("#ffe2b8") });
@@ -317,7 +319,7 @@ public static class HomeWorkScene
         button.Pressed += player.OnClickTouch;
         // Over the name tag: the bottom of the screen belongs to the banner advert.
         var chip = UiBuilder.Text(root, number == 0 ? "FatherKey" : "MotherKey", Centre, new Vector2(side * 790, -24), new Vector2(300, 56),
-            KeyLabel.Of(KeyBindings.ForPlayer(number), new[] { PlayerAction.Act }), 44, ReadySeats.SeatColours[number]);
+            KeyLabel.Of(root.Engine?.Players.Bindings(number) ?? KeyBindings.ForPlayer(number), new[] { PlayerAction.Act }), 44, ReadySeats.SeatColours[number]);
         chip.OutlineColor = Color.White;
         chip.OutlineWidth = 4;
         chip.GameObject.SetActive(false);

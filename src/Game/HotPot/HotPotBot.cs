@@ -14,7 +14,7 @@ public sealed class HotPotBot : IAutoplayBot
     readonly HotPotBotTable _table = new();
     readonly HotPotChoices[] _choices;
     bool _readySearched;
-    Vector2? _release;
+    PointerSpot? _release;
     int _turn;
     double _enteredAt = -1;
     Scene? _scene;
@@ -40,7 +40,7 @@ public sealed class HotPotBot : IAutoplayBot
             _release = null;
             return;
         }
-        if (engine.Scenes.Active.Name != HotPotScene.Name || ResSvc.Instance?.ac != null) return;
+        if (engine.Scenes.Active.Name != HotPotScene.Name || ResSvc.Of(engine)?.ac != null) return;
         if (engine.Scenes.Active != _scene)
         {
             _scene = engine.Scenes.Active;
@@ -65,7 +65,7 @@ public sealed class HotPotBot : IAutoplayBot
             return;
         }
 
-        var manager = GameManager.instance;
+        var manager = GameManager.Of(engine);
         if (manager == null || engine.Time.TimeScale == 0f || manager.GameTimer.Val <= 0f || manager.GameTimer.Val >= manager.GameTotalTime) return;
         if (engine.Cameras.Main is not { } camera) return;
         _table.NewFrame();
@@ -148,12 +148,11 @@ public sealed class HotPotBot : IAutoplayBot
     bool ClickUi(GameObject target)
     {
         if (target.GetComponent<RectTransform>() is not { } rt) return false;
-        var (min, size) = rt.Rect;
-        Press(rt.LocalToScreen(min + size / 2));
+        Press(UiPointer.Centre(rt));
         return true;
     }
 
-    void Press(Vector2 at)
+    void Press(PointerSpot at)
     {
         _engine.Input.SetMouse(at, true);
         _release = at;

@@ -40,7 +40,7 @@ public sealed class HotPotReferencePlayer : IComputerRival
         double now = engine.Time.RealTimeSinceStartup;
         if (now < _nextAt) return;
         int slot = _hands.Slot;
-        if (GameManager.instance is not { } manager || manager.GetPlayer(slot) is not { } player) return;
+        if (GameManager.Of(engine) is not { } manager || manager.GetPlayer(slot) is not { } player) return;
         if (player.GetComponentInChildren<KeyCursor>() is not { } cursor || player.Pot is not { } pot || player.Plate is not { } plate) return;
         _table.NewFrame();
         var press = Decide(engine, player, cursor, pot, plate, engine.Time.Time);

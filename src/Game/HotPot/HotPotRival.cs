@@ -38,7 +38,7 @@ public sealed class HotPotRival : IComputerRival
         if (engine.Scenes.Active.Name != HotPotScene.Name || engine.Time.TimeScale == 0f) return;
         double now = engine.Time.RealTimeSinceStartup;
         if (now < _nextAt) return;
-        if (GameManager.instance is not { } manager || manager.GetPlayer(_slot) is not { } player) return;
+        if (GameManager.Of(engine) is not { } manager || manager.GetPlayer(_slot) is not { } player) return;
         if (player.GetComponentInChildren<KeyCursor>() is not { } cursor) return;
         _table.NewFrame();
         var move = _choices.Next(player, manager.GetPlayer(1 - _slot), cursor, engine.Time.Time);

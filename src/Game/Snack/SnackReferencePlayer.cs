@@ -30,7 +30,7 @@ public sealed class SnackReferencePlayer : IComputerRival
     public void Act(GameEngine engine)
     {
         if (_hands.Busy(engine)) return;
-        if (GameManager.instance is not { } manager || manager.GetPlayer(_hands.Slot) is not { } counter) return;
+        if (GameManager.Of(engine) is not { } manager || manager.GetPlayer(_hands.Slot) is not { } counter) return;
         _memory.Watch(counter);
         double now = engine.Time.RealTimeSinceStartup;
         bool open = counter._isPlayStart && !manager._gameEnd.Val;

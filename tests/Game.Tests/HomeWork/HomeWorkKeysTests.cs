@@ -117,7 +117,10 @@ public sealed class HomeWorkPartnerTests
         public int Count(Enum_HomeWorkStage kind, bool right) => List.Count(a => a.Kind == kind && (a.Stage != Enum_ScoreStage.Failed) == right);
     }
 
-    /// <summary>Counts the sheets of one kind that came and went, told apart by their dealing: sheets are reused.</summary>
+    /// <summary>
+    /// Counts the sheets of one kind that came and went, told apart by their dealing (sheets are reused);
+    /// those a power time sweeps off the board never had their chance and do not count.
+    /// </summary>
     sealed class Comings(Enum_HomeWorkStage kind)
     {
         readonly HashSet<(HomeWorkPrefab, int)> _queued = new();
@@ -125,8 +128,9 @@ public sealed class HomeWorkPartnerTests
 
         public void Watch()
         {
-            var now = HomeWorkManager.Instance!._queueHomeWork.Where(s => s.HomeWorkType == kind).Select(s => (s, s.Dealt)).ToHashSet();
-            Gone += _queued.Count(q => !now.Contains(q));
+            var stream = HomeWorkManager.Instance!;
+            var now = stream._queueHomeWork.Where(s => s.HomeWorkType == kind).Select(s => (s, s.Dealt)).ToHashSet();
+            if (!stream.IsPowerTime) Gone += _queued.Count(q => !now.Contains(q));
             _queued.Clear();
             _queued.UnionWith(now);
         }

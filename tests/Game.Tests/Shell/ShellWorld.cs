@@ -4,15 +4,16 @@ using Shell;
 
 namespace Game.Tests.Shell;
 
-/// <summary>The real game started headless from its first scene, as the app does.</summary>
+/// <summary>The real game started headless from its first scene, as the app does (side by side unless told).</summary>
 public sealed class ShellWorld
 {
     public GameEngine Engine { get; }
     public HeadlessRunner Runner { get; }
 
-    public ShellWorld(string? bootInto = null)
+    public ShellWorld(string? bootInto = null, Seats seats = Seats.SideBySide)
     {
         Engine = new GameEngine(seed: 11);
+        Seating.Of(Engine).Seats = seats;
         GameScenes.Register(Engine.Scenes);
         if (bootInto != null) BootTarget.Set(Engine, Enum.Parse<Enum_SceneType>(bootInto));
         Engine.Scenes.LoadNow(RootScene.Name);
@@ -21,7 +22,7 @@ public sealed class ShellWorld
 
     public string Active => Engine.Scenes.Active.Name;
 
-    public bool RunUntilScene(string name, int maxFrames = 600) => Runner.RunUntil(() => Active == name && ResSvc.Instance?.ac == null, maxFrames);
+    public bool RunUntilScene(string name, int maxFrames = 600) => Runner.RunUntil(() => Active == name && ResSvc.Of(Engine)?.ac == null, maxFrames);
 
-    public LoadingCanvas? TopPanel => UIPanelManager.Instance?.Stack_NewNowPanel is { Count: > 0 } s ? s.Peek() as LoadingCanvas : null;
+    public LoadingCanvas? TopPanel => UIPanelManager.Of(Engine)?.Stack_NewNowPanel is { Count: > 0 } s ? s.Peek() as LoadingCanvas : null;
 }

@@ -81,7 +81,7 @@ public static class RivalBench
         {
             BeforeFrame = e =>
             {
-                if (e.Scenes.Active.Name != duel || ResSvc.Instance?.ac != null) return;
+                if (e.Scenes.Active.Name != duel || ResSvc.Of(e)?.ac != null) return;
                 if (e.Scenes.Active != seated)
                 {
                     seated = e.Scenes.Active;
@@ -98,12 +98,13 @@ public static class RivalBench
         {
             runner.Step();
             frames++;
-            if (startedAt < 0 && engine.Scenes.Active.Name == duel && engine.Time.TimeScale > 0f && Playing(duel)) startedAt = engine.Time.Time;
+            if (startedAt < 0 && engine.Scenes.Active.Name == duel && engine.Time.TimeScale > 0f && Playing(engine, duel)) startedAt = engine.Time.Time;
         }
         double seconds = startedAt < 0 ? 0 : engine.Time.Time - startedAt;
         if (!MatchReport.TryGet(engine, out var winner, out var scores) || scores.Count < 2)
             return new RivalMatch(false, level == null ? null : 0, 0, false, true, seconds, frames, engine.Time.RealTimeSinceStartup, engine.ErrorCount);
-        if (IsTogether(duel)) seconds = HomeWorkSeconds() ?? seconds;
+        // The homework team's time is its match clock, which stands still in power time.
+        if (IsTogether(duel)) seconds = HomeWork.GameManager.Of(engine)?.GameTimer.Val ?? seconds;
         int rival = level == null ? -1 : rivalSlot;
         int reference = rival < 0 ? 0 : 1 - rival;
         return new RivalMatch(true, rival < 0 ? null : scores[rival], scores[reference], rival >= 0 && winner == rival,
@@ -111,16 +112,13 @@ public static class RivalBench
     }
 
     /// <summary>The match clock has started: the ready screen is done.</summary>
-    static bool Playing(string duel) => duel switch
+    static bool Playing(GameEngine engine, string duel) => duel switch
     {
-        nameof(Enum_SceneType.HomeWork) => HomeWork.SpeedManager.Instance is { IsStart: true },
-        nameof(Enum_SceneType.HotPot) => HotPot.GameManager.instance is { GameTimer.Val: > 0f },
-        nameof(Enum_SceneType.Snack) => Snack.GameManager.instance is { _gameStart: true },
-        _ => ClassRoom.GameManager.instance != null,
+        nameof(Enum_SceneType.HomeWork) => HomeWork.SpeedManager.Of(engine) is { IsStart: true },
+        nameof(Enum_SceneType.HotPot) => HotPot.GameManager.Of(engine) is { GameTimer.Val: > 0f },
+        nameof(Enum_SceneType.Snack) => Snack.GameManager.Of(engine) is { _gameStart: true },
+        _ => ClassRoom.GameManager.Of(engine) != null,
     };
-
-    /// <summary>How long the homework team lasted on the match clock (which stands still in power time).</summary>
-    static double? HomeWorkSeconds() => HomeWork.GameManager.instance?.GameTimer.Val;
 
     /// <summary>Worker threads for the benchmark: one engine each, leaving room for the rest of the machine.</summary>
     public static int Threads => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);

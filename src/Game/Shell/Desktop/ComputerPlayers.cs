@@ -45,4 +45,10 @@ public sealed class ComputerPlayers
 
     /// <summary>The levels chosen so far, by duel.</summary>
     public IReadOnlyDictionary<string, ComputerLevel> Levels => _levels;
+
+    /// <summary>Puts the levels chosen so far into a map kept elsewhere (the settings); allocates nothing once it holds them.</summary>
+    public void CopyLevelsTo(Dictionary<string, ComputerLevel> into)
+    {
+        foreach (var (duel, level) in _levels) into[duel] = level;
+    }
 }

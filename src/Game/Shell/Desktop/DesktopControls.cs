@@ -46,6 +46,16 @@ public sealed class DesktopControls : Component
     bool InRunningDuel => InDuel && Time.TimeScale > 0f;
     bool FullScreenAdShowing => Ads.Sdk.HouseAdSdk.For(Engine).ShownFullScreen != null;
 
+    /// <summary>A pad went away: a duel under way (or counting in) pauses until its player is back. True if it did.</summary>
+    public bool PauseForMissingPad()
+    {
+        if (_pause is not { } pause || !InDuel) return false;
+        if (pause.IsOpen) return true;
+        if (Time.TimeScale <= 0f && !pause.IsCountingIn) return false;
+        pause.Open();
+        return true;
+    }
+
     void TogglePause()
     {
         if (_pause == null) return;
@@ -69,12 +79,13 @@ public sealed class DesktopControls : Component
     {
         var canvasObject = root.AddChild("DesktopHint");
         canvasObject.AddComponent(new RectTransform());
-        canvasObject.AddComponent(new Canvas { SortOrder = PauseMenu.CanvasSortOrder + 1 });
+        canvasObject.AddComponent(new Canvas { SortOrder = PauseMenu.CanvasSortOrder + 1, OnDisplay = true });
         var pill = UiBuilder.Image(canvasObject, "Hint", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(440, 96), HouseAdArt.Pill("MuteHint", 440, 96, Palette.Ink, depth: 4));
         var text = UiBuilder.Stretch(pill.GameObject, "Label").GameObject.AddComponent(new Text { Content = "", FontSize = 40, Color = Color.White });
         text.RectTransform.AnchoredPosition = new Vector2(0, 3);
         pill.GameObject.SetActive(false);
         var controls = root.AddComponent(new DesktopControls { MuteHint = text, HintObject = pill.GameObject });
+        PadNotice.AddTo(root, canvasObject, controls);
         return controls;
     }
 }

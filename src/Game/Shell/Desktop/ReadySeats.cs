@@ -3,9 +3,10 @@ using Ads;
 namespace Shell;
 
 /// <summary>
-/// What a desktop adds to each side of a ready screen: that player's keys in their colour and a switch
-/// that hands the side to the computer ("电脑"), with the computer's level beside it. Built under each ready button, in its space, so a side
-/// turned for the player across the table turns with it. A side the computer plays gets ready by itself.
+/// What a desktop adds to each side of a ready screen: that player's keys in their colour, a switch that
+/// hands the side to the computer ("电脑") and, beside it, the computer's level. Built under each ready
+/// button, in its space, so a side turned for the player across the table turns with it. A side the
+/// computer plays gets ready by itself.
 /// </summary>
 public sealed class ReadySeats : Component
 {
@@ -18,6 +19,7 @@ public sealed class ReadySeats : Component
     public readonly ComputerLevelChooser?[] Levels = new ComputerLevelChooser?[2];
     readonly Text?[] _switchLabels = new Text?[2];
     double _shownAt = -1;
+    int _keysVersion = -1;
 
     public static readonly Color[] SeatColours = { Palette.Blue, Palette.Red };
 
@@ -35,7 +37,6 @@ public sealed class ReadySeats : Component
             var hint = UiBuilder.Text(holder, "Keys" + (p + 1), rt.AnchorMin, at, new Vector2(560, 200), "", 32, SeatColours[p]);
             hint.OutlineColor = Color.White;
             hint.OutlineWidth = 3;
-            hint.Content = "按 " + KeyLabel.Of(KeyBindings.ForPlayer(p), new[] { PlayerAction.Act }) + " 准备\n" + DuelKeys.Describe(duel, KeyBindings.ForPlayer(p));
             seats.KeyHints[p] = hint;
             if (!computerAllowed) continue;
             var switchAt = at + new Vector2(0, -150);
@@ -49,7 +50,17 @@ public sealed class ReadySeats : Component
             seats._switchLabels[p] = sw.GetComponentInChildren<Text>();
         }
         seats.ShowSwitches();
+        if (ready.GameObject.Engine is { } engine) seats.ShowKeys(engine.Players);
         return seats;
+    }
+
+    /// <summary>Each side's keys as they are bound now.</summary>
+    void ShowKeys(PlayerInput players)
+    {
+        _keysVersion = players.LabelStamp;
+        for (int p = 0; p < 2; p++)
+            if (KeyHints[p] is { } hint)
+                hint.Content = "按 " + KeyLabel.Of(players.Bindings(p), new[] { PlayerAction.Act }) + " 准备\n" + DuelKeys.Describe(Duel, players.Bindings(p));
     }
 
     public void Toggle(int player)
@@ -68,6 +79,7 @@ public sealed class ReadySeats : Component
 
     protected override void OnUpdate()
     {
+        if (Engine.Players.LabelStamp != _keysVersion) ShowKeys(Engine.Players);
         if (Ready == null || Ready._readNum.Val >= 2) return;
         var buttons = (Ready.Player1, Ready.Player2);
         var players = Engine.Players;
