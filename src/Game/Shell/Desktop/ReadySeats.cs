@@ -42,8 +42,7 @@ public sealed class ReadySeats : Component
             var switchAt = at + new Vector2(0, -150);
             var sw = UiBuilder.Button(holder, "Computer" + (p + 1), rt.AnchorMin, switchAt, new Vector2(260, 84),
                 HouseAdArt.Pill("SeatSwitch" + p, 260, 84, SeatColours[p], depth: 5), "", 36, Color.White);
-            seats.Levels[p] = ComputerLevelChooser.Add(holder, duel.ToString(), p, rt.AnchorMin,
-                switchAt + new Vector2(130 + 16 + ComputerLevelChooser.Width / 2, 0), SeatColours[p]);
+            seats.Levels[p] = ComputerLevelChooser.Add(sw, duel.ToString(), p, SeatColours[p]);
             int player = p;
             sw.Clicked += () => seats.Toggle(player);
             seats.Switches[p] = sw;
