@@ -58,6 +58,7 @@ public static class Program
 
         Rng.GlobalSeed = options.Seed;
         var engine = new GameEngine(options.Seed);
+        engine.Input.DebugKeys = options.Debug;
         GameScenes.Register(engine.Scenes);
         string first = options.Scene ?? GameScenes.First;
         if (!engine.Scenes.Has(first))
@@ -130,6 +131,11 @@ public static class Program
         keeper?.Flush();
         memory?.Finish();
         if (tour is { Failed: true } && exit == 0) exit = 1;
+        if (monkey?.Verdict() is { } stuck)
+        {
+            Console.Error.WriteLine("DuoParty: " + stuck);
+            if (exit == 0) exit = 1;
+        }
         Console.Out.Flush();
         Console.WriteLine(RunSummary.Format(engine, visited, monkey, memory, startTimes));
         return exit;

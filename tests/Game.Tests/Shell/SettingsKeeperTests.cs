@@ -44,7 +44,7 @@ public class SettingsKeeperTests
     [Fact]
     public void Loaded_settings_are_in_force_a_burst_of_changes_is_kept_once_and_the_next_start_finds_them()
     {
-        var loaded = new GameSettings { MusicVolume = 0.4f, EffectsVolume = 0.7f };
+        var loaded = new GameSettings { MusicVolume = 0.4f, EffectsVolume = 0.7f, Seating = Seats.FaceToFace };
         loaded.ComputerLevels["Snack"] = ComputerLevel.Easy;
         loaded.ComputerLevels["ClassRoom"] = ComputerLevel.Hard;
         loaded.Keys[0][(int)PlayerAction.Act] = Key.Space;
@@ -58,6 +58,7 @@ public class SettingsKeeperTests
         Assert.Equal(InputDevice.Pad, engine.Players.PreferredDevice(1));
         var computer = ComputerPlayers.Of(engine);
         Assert.Equal((ComputerLevel.Easy, ComputerLevel.Hard, ComputerLevel.Normal), (computer.LevelOf("Snack"), computer.LevelOf("ClassRoom"), computer.LevelOf("HotPot")));
+        Assert.Equal(Seats.FaceToFace, Seating.Of(engine).Seats);
 
         runner.RunSeconds(5);
         Assert.Empty(store.Saved);

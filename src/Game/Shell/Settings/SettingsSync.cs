@@ -25,7 +25,7 @@ public static class SettingsSync
         }
         var computer = ComputerPlayers.Of(engine);
         foreach (var (duel, level) in settings.ComputerLevels) computer.SetLevel(duel, level);
-        Seating.Of(engine).Seats = settings.Seating == GameSettings.FaceToFace ? Seats.FaceToFace : Seats.SideBySide;
+        Seating.Of(engine).Seats = settings.Seating;
     }
 
     /// <summary>Reads what is in force into <paramref name="into"/>; values the engine does not hold are left as they are. Allocates nothing.</summary>
@@ -47,6 +47,6 @@ public static class SettingsSync
             into.LastDevices[p] = players.PreferredDevice(p);
         }
         ComputerPlayers.Of(engine).CopyLevelsTo(into.ComputerLevels);
-        into.Seating = Seating.Of(engine).SideBySide ? GameSettings.SideBySide : GameSettings.FaceToFace;
+        into.Seating = Seating.Of(engine).Seats;
     }
 }
