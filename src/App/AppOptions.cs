@@ -40,7 +40,7 @@ public sealed class AppOptions
     /// Runs that a program drives (tours, bots, the monkey, benchmarks) neither read nor change a player's
     /// settings unless a file is named for them.
     /// </summary>
-    public bool KeepsSettings => !NoSettings && (SettingsPath != null || !(Tour || Autoplay || Monkey || Bench || BenchDraw));
+    public bool KeepsSettings => !NoSettings && (SettingsPath != null || !(Tour || Autoplay || Monkey || Bench || BenchDraw || BenchRival || BenchStart || BareWindow));
 
     public bool Bench { get; private set; }
     public bool BenchDraw { get; private set; }
