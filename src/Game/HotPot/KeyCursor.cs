@@ -153,7 +153,7 @@ public sealed class KeyCursor : PlayerComponent
 
     // ---- moving the ring ----
 
-    // Arrows are read as seen on the screen; player 1's half is turned, so they turn with it.
+    // Arrows are read as seen on the display: player 1's half is turned on a portrait screen, so they turn with it.
     void Step(PlayerController player, int screenX, int screenY)
     {
         var pressed = DisplayDirections.ToWorld(Engine, PotInWorld(player), new Vector2(screenX, screenY));
@@ -278,6 +278,8 @@ public interface IKeyThrowBar
     bool IsOpen { get; }
     /// <summary>The swinging marker is in the green zone: a throw now is a strong one.</summary>
     bool InGreenZone { get; }
+    /// <summary>How far the marker is from the middle of the green zone (the zone reaches 0.1 either side).</summary>
+    float Offset { get; }
     /// <summary>What the bar's own button does.</summary>
     void Open();
     /// <summary>What the throw button does.</summary>

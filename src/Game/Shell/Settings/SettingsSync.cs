@@ -23,8 +23,9 @@ public static class SettingsSync
             players.SetBindings(p, KeyRemap.BindingsOf(settings.Keys[p]));
             players.SetPreferredDevice(p, settings.LastDevices[p]);
         }
-        ComputerPlayers.Of(engine).Level = settings.ComputerLevel;
-        Seating.Of(engine).Seats = settings.Seating == GameSettings.FaceToFace ? Seats.FaceToFace : Seats.SideBySide;
+        var computer = ComputerPlayers.Of(engine);
+        foreach (var (duel, level) in settings.ComputerLevels) computer.SetLevel(duel, level);
+        Seating.Of(engine).Seats = settings.Seating;
     }
 
     /// <summary>Reads what is in force into <paramref name="into"/>; values the engine does not hold are left as they are. Allocates nothing.</summary>
@@ -45,7 +46,7 @@ public static class SettingsSync
             for (int a = 0; a < GameSettings.Actions; a++) into.Keys[p][a] = bindings.KeyOf((PlayerAction)a);
             into.LastDevices[p] = players.PreferredDevice(p);
         }
-        into.ComputerLevel = ComputerPlayers.Of(engine).Level;
-        into.Seating = Seating.Of(engine).SideBySide ? GameSettings.SideBySide : GameSettings.FaceToFace;
+        ComputerPlayers.Of(engine).CopyLevelsTo(into.ComputerLevels);
+        into.Seating = Seating.Of(engine).Seats;
     }
 }
