@@ -26,8 +26,20 @@ public sealed class AppOptions
     public bool Bench { get; private set; }
     public bool BenchDraw { get; private set; }
 
+    /// <summary>Open a room for a guest (<c>--host [PORT]</c>); the port, or the default one.</summary>
+    public bool Host { get; private set; }
+    public int HostPort { get; private set; } = Net.Wire.Protocol.DefaultPort;
+    /// <summary>The host to join (<c>--join ADDRESS[:PORT]</c>).</summary>
+    public Net.Session.HostAddress? Join { get; private set; }
+    /// <summary>The room code, in capitals (<c>--code</c>).</summary>
+    public string? Code { get; private set; }
+    public bool Online => Host || Join != null;
+    /// <summary>A test hook: this side's simulation is nudged off the other's after this many steps.</summary>
+    public long? DesyncAt { get; private set; }
+    public bool NetBench { get; private set; }
+
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--keys] [--bench] [--bench-draw]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--keys] [--bench] [--bench-draw] [--host [PORT] [--code CODE] | --join ADDRESS[:PORT] --code CODE] [--net-bench]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -45,6 +57,11 @@ public sealed class AppOptions
         "  --pause-at S       press the pause key once, S seconds in\n" +
         "  --bench            (headless) time and count allocations of every duel's frames, one JSON line each\n" +
         "  --bench-draw       (window) draw cost of each duel's busiest moment against plain raylib\n" +
+        "  --host [PORT]      open a room for a friend on another computer (you are player 0)\n" +
+        "  --code CODE        the room's six-letter code (a host without one gets a random code)\n" +
+        "  --join ADDR[:PORT] play in the room at that address (you are player 1); needs --code\n" +
+        "  --desync-at STEP   (test hook) nudge this side's simulation off the other's at that step\n" +
+        "  --net-bench        (headless) both sides of an online match over loopback; prints delay, round trip, bytes/s, steps/s\n" +
         "The last line printed is a JSON summary of the run.";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
@@ -76,6 +93,31 @@ public sealed class AppOptions
                     o.Bot = slot[0] - '0';
                     break;
                 case "--bench": o.Bench = true; break;
+                case "--net-bench": o.NetBench = true; break;
+                case "--host":
+                    o.Host = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith('-'))
+                    {
+                        string port = args[++i];
+                        if (!int.TryParse(port, NumberStyles.None, CultureInfo.InvariantCulture, out int p) || p is < 1 or > 65535)
+                        { error = $"--host needs a port from 1 to 65535, not \"{port}\""; return null; }
+                        o.HostPort = p;
+                    }
+                    break;
+                case "--join":
+                    if (!TakeValue(args, ref i, a, out string address, out error)) return null;
+                    if (!Net.Session.HostAddress.TryParse(address, out var host, out string? why)) { error = $"--join: {why}"; return null; }
+                    o.Join = host;
+                    break;
+                case "--code":
+                    if (!TakeValue(args, ref i, a, out string code, out error)) return null;
+                    o.Code = Net.Session.RoomCode.Normalize(code);
+                    if (o.Code == null) { error = $"--code needs six letters or digits, not \"{code}\""; return null; }
+                    break;
+                case "--desync-at":
+                    if (!TakeInt(args, ref i, a, min: 1, out int desyncAt, out error)) return null;
+                    o.DesyncAt = desyncAt;
+                    break;
                 case "--bench-draw": o.BenchDraw = true; break;
                 case "--frames":
                     if (!TakeInt(args, ref i, a, min: 1, out int frames, out error)) return null;
@@ -119,7 +161,23 @@ public sealed class AppOptions
         if (o.Bot != null && (o.Autoplay || o.Tour)) { error = "--bot plays one side against a person; drop --autoplay and --tour"; return null; }
         if (o.Tour && o.Scene != null) { error = "--tour starts from the menu; drop --scene"; return null; }
         if (o.Headless && o.ScreenshotPath != null) { error = "--screenshot needs a window; drop --headless"; return null; }
+        if (OnlineConflict(o) is { } conflict) { error = conflict; return null; }
         return o;
+    }
+
+    static string? OnlineConflict(AppOptions o)
+    {
+        if (o.NetBench && (o.Online || o.Tour || o.Autoplay || o.Monkey || o.Bench || o.BenchDraw || o.Frames != null || o.Seconds != null || o.ScreenshotPath != null))
+            return "--net-bench runs on its own (only --scene and --seed go with it)";
+        if (o.Host && o.Join != null) return "use only one of --host and --join";
+        if (o.Code != null && !o.Online) return "--code goes with --host or --join";
+        if (o.DesyncAt != null && !o.Online) return "--desync-at goes with --host or --join";
+        if (!o.Online) return null;
+        if (o.Join != null && o.Code == null) return "--join needs the room's --code";
+        if (o.Tour || o.Monkey || o.Bench || o.BenchDraw || o.Bot != null || o.PauseAt != null || o.ScreenshotPath != null)
+            return "online play goes with --headless, --autoplay, --scene, --seconds and --frames only";
+        if (o.Join != null && (o.Seed != null || o.NoAds)) return "the host chooses the seed and the adverts; drop --seed and --no-ads when joining";
+        return null;
     }
 
     static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)

@@ -28,7 +28,12 @@ public static class Program
             return 0;
         }
 
+        Net.Wire.BuildStamp.Include(typeof(GameRoot).Assembly);
+        Net.Wire.BuildStamp.Include(typeof(Program).Assembly);
+        if (options.NetBench) return NetBenchCommand.Run(options.Scene, options.Seed ?? 1);
         Rng.GlobalSeed = options.Seed;
+        if (options.Online && options.Headless) return OnlineRun.RunHeadless(options);
+        if (options.Online) return OnlineWindow.Run(options);
         var engine = new GameEngine(options.Seed);
         GameScenes.Register(engine.Scenes);
         Ads.Sdk.HouseAdSdk.For(engine).Enabled = !options.NoAds;

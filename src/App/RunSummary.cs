@@ -7,7 +7,7 @@ namespace App;
 /// <summary>The JSON object printed as the last line of every run.</summary>
 public static class RunSummary
 {
-    public static string Format(GameEngine engine, IReadOnlyList<string> scenes, Shell.MonkeyBot? monkey = null)
+    public static string Format(GameEngine engine, IReadOnlyList<string> scenes, Shell.MonkeyBot? monkey = null, Action<Utf8JsonWriter>? more = null)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream))
@@ -41,6 +41,7 @@ public static class RunSummary
                     w.WriteEndArray();
                 }
             }
+            more?.Invoke(w);
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());

@@ -7,6 +7,8 @@ namespace Engine.Input;
 /// gamepad. A pad that appears takes the first slot without one; a pad that goes away frees its slot.
 /// Game code asks for actions and never learns which device acted. While <see cref="Enabled"/> is
 /// false (a pause menu is open) nothing is held, and a key held through the pause is no press after it.
+/// In lockstep play the slots are fed each step's exchanged frames (<see cref="Feed"/>) instead of the
+/// devices and virtual hands, which then only serve this computer's side of the exchange.
 /// </summary>
 public sealed class PlayerInput
 {
@@ -22,6 +24,8 @@ public sealed class PlayerInput
     // A computer player's hands: held like keys, read with them.
     readonly bool[] _virtualHeld = new bool[Slots * ActionCount];
     readonly Vector2[] _virtualDirection = new Vector2[Slots];
+    readonly ActionFrame[] _fed = new ActionFrame[Slots];
+    bool _pauseHeld, _pauseHeldBefore;
 
     public bool Enabled { get; set; } = true;
 
@@ -44,6 +48,33 @@ public sealed class PlayerInput
         for (int p = 0; p < Slots; p++)
             if (Index(p, action) is int i and >= 0 && _held[i] && !_heldBefore[i]) return true;
         return false;
+    }
+
+    /// <summary>True once <see cref="Feed"/> has been called: the slots follow exchanged frames from then on.</summary>
+    public bool ActionsFed { get; private set; }
+
+    /// <summary>Both players' actions for the coming frame, in place of this computer's devices.</summary>
+    public void Feed(ActionFrame player0, ActionFrame player1)
+    {
+        ActionsFed = true;
+        _fed[0] = player0;
+        _fed[1] = player1;
+    }
+
+    /// <summary>
+    /// Either player asked for the pause menu this frame: a pad's Start, or in lockstep play the pause bit
+    /// of an exchanged frame (the desktop's Esc and P keys are read by the desktop controls themselves).
+    /// </summary>
+    public bool PausePressed(InputState input) => ActionsFed ? _pauseHeld && !_pauseHeldBefore : StartPressed(input);
+
+    /// <summary>What a slot's virtual hands hold now, as a frame (the computer's share of an exchange).</summary>
+    public ActionFrame VirtualFrame(int player)
+    {
+        if ((uint)player >= Slots) return ActionFrame.None;
+        var frame = ActionFrame.None;
+        for (int a = 0; a < ActionCount; a++)
+            if (_virtualHeld[player * ActionCount + a]) frame = frame.With((PlayerAction)a, true);
+        return frame.WithStick(_virtualDirection[player]);
     }
 
     /// <summary>True when any slot's pad pressed Start this frame.</summary>
@@ -80,6 +111,11 @@ public sealed class PlayerInput
 
     internal void Update(InputState input)
     {
+        if (ActionsFed)
+        {
+            UpdateFed();
+            return;
+        }
         AssignPads(input);
         Array.Copy(_held, _heldBefore, _held.Length);
         for (int p = 0; p < Slots; p++)
@@ -104,6 +140,24 @@ public sealed class PlayerInput
                 (_held[at + (int)PlayerAction.Up] ? 1 : 0) - (_held[at + (int)PlayerAction.Down] ? 1 : 0));
             // An analogue stick keeps its own length; keys and the pad's cross go full tilt.
             var dir = stick != Vector2.Zero ? stick : _virtualDirection[p] != Vector2.Zero ? _virtualDirection[p] : keysDir;
+            _direction[p] = dir.LengthSquared() > 1f ? Vector2.Normalize(dir) : dir;
+        }
+    }
+
+    void UpdateFed()
+    {
+        Array.Copy(_held, _heldBefore, _held.Length);
+        _pauseHeldBefore = _pauseHeld;
+        _pauseHeld = false;
+        for (int p = 0; p < Slots; p++)
+        {
+            var frame = _fed[p];
+            for (int a = 0; a < ActionCount; a++) _held[p * ActionCount + a] = frame.Holds((PlayerAction)a);
+            _pauseHeld |= frame.Pause;
+            var keysDir = new Vector2(
+                (frame.Holds(PlayerAction.Right) ? 1 : 0) - (frame.Holds(PlayerAction.Left) ? 1 : 0),
+                (frame.Holds(PlayerAction.Up) ? 1 : 0) - (frame.Holds(PlayerAction.Down) ? 1 : 0));
+            var dir = frame.Stick != Vector2.Zero ? frame.Stick : keysDir;
             _direction[p] = dir.LengthSquared() > 1f ? Vector2.Normalize(dir) : dir;
         }
     }

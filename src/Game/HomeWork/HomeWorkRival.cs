@@ -33,7 +33,7 @@ public sealed class HomeWorkRival : IComputerRival
         _player = player;
         _own = player == 0 ? Enum_HomeWorkStage.Right : Enum_HomeWorkStage.Wrong;
         _pace = For(level);
-        _random = new Rng(engine.Random.Range(0, int.MaxValue));
+        _random = new Rng(engine.StandInRandom.Range(0, int.MaxValue));
     }
 
     public void Act(GameEngine engine)

@@ -32,7 +32,7 @@ public sealed class SnackRival : IComputerRival
     {
         _player = player;
         _pace = For(level);
-        _random = new Rng(engine.Random.Range(0, int.MaxValue));
+        _random = new Rng(engine.StandInRandom.Range(0, int.MaxValue));
     }
 
     public void Act(GameEngine engine)

@@ -27,7 +27,7 @@ public sealed class DesktopControls : Component
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) Engine.Window.RequestFullscreenToggle();
         if (input.GetKeyDown(Key.M)) ToggleMute();
-        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || Engine.Players.StartPressed(input)) TogglePause();
+        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || Engine.Players.PausePressed(input)) TogglePause();
 
         bool focused = Engine.Window.Focused;
         if (_wasFocused && !focused && InRunningDuel && _pause is { IsHolding: false } pause) pause.Open();

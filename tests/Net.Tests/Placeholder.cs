@@ -1,0 +1,1 @@
+namespace Net.Tests; public class Placeholder { }
