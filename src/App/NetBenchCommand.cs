@@ -10,13 +10,15 @@ namespace App;
 
 /// <summary>
 /// --net-bench: both sides of an online match in one process over loopback, each played by its computer
-/// player. First paced at real time (as people play): the input delay, the round trip and the bytes each
-/// way per second; then unpaced: how many steps a second the pair gets through. One JSON line of figures,
+/// player. First unpaced from the match's start: how many steps a second the pair gets through a minute of
+/// play; then paced at real time (as people play): the input delay, the round trip and the bytes each way
+/// per second. One JSON line of figures,
 /// then the summary.
 /// </summary>
 public static class NetBenchCommand
 {
-    const double PacedSeconds = 8, UnpacedSeconds = 4;
+    const double PacedSeconds = 8, UnpacedSecondsAtMost = 30;
+    const int UnpacedSteps = 60 * Protocol.StepsPerSecond;
 
     public static int Run(string? scene, int seed)
     {
@@ -46,9 +48,21 @@ public static class NetBenchCommand
 
         var sides = new[] { Side(host), Side(guest) };
 
-        // Paced: one step per 1/60 s of wall time, as in the window.
-        long sent0 = host.BytesSent, sent1 = guest.BytesSent;
+        // Unpaced, from the start of the match: as fast as the two can go through a minute of play.
         var clock = Stopwatch.StartNew();
+        while (sides[0].Steps < UnpacedSteps && clock.Elapsed.TotalSeconds < UnpacedSecondsAtMost)
+        {
+            host.Poll();
+            guest.Poll();
+            bool any = false;
+            foreach (var d in sides) any |= d.TryStep();
+            if (!any) Thread.Yield();
+        }
+        double stepsPerSecond = sides[0].Steps / clock.Elapsed.TotalSeconds;
+
+        // Paced: one step per 1/60 s of wall time, as in the window.
+        long sent0 = host.BytesSent, sent1 = guest.BytesSent, pacedFrom = sides[0].Steps;
+        clock.Restart();
         double last = 0, rttSum = 0;
         int rttSamples = 0, maxDelay = 0;
         while (clock.Elapsed.TotalSeconds < PacedSeconds)
@@ -63,20 +77,7 @@ public static class NetBenchCommand
         }
         double paced = clock.Elapsed.TotalSeconds;
         double up = (host.BytesSent - sent0) / paced, down = (guest.BytesSent - sent1) / paced;
-        long pacedSteps = sides[0].Steps;
-
-        // Unpaced: as fast as the two can go.
-        long steps0 = sides[0].Steps;
-        clock.Restart();
-        while (clock.Elapsed.TotalSeconds < UnpacedSeconds)
-        {
-            host.Poll();
-            guest.Poll();
-            bool any = false;
-            foreach (var d in sides) any |= d.TryStep();
-            if (!any) Thread.Yield();
-        }
-        double stepsPerSecond = (sides[0].Steps - steps0) / clock.Elapsed.TotalSeconds;
+        long pacedSteps = sides[0].Steps - pacedFrom;
 
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(inv,

@@ -32,7 +32,8 @@ public enum SessionPhase
 public sealed class OnlineSession : INetEventListener, IDisposable
 {
     const int DisconnectTimeoutMs = 5000;
-    const double ResendSeconds = 0.015;
+    // Longer than a step, so paced play never resends; a stalled side repeats itself at this pace.
+    const double ResendSeconds = 0.05;
     const double AgreeTimeoutSeconds = 20;
     const double FinishLingerSeconds = 5;
 
@@ -47,7 +48,7 @@ public sealed class OnlineSession : INetEventListener, IDisposable
     NetPeer? _peer;
     double _agreeSince, _lastSend = -1, _finishSince;
     bool _peerFinished;
-    FarewellReason? _peerFarewell;
+    Farewell? _peerFarewell;
 
     OnlineSession(SessionRole role, string code, int sceneCount, byte version, ulong build)
     {
@@ -182,7 +183,7 @@ public sealed class OnlineSession : INetEventListener, IDisposable
     public void Leave()
     {
         if (Phase == SessionPhase.Ended) return;
-        Close(new SessionEnd(EndKind.Left, "已离开", "left the match"), FarewellReason.Quit);
+        Close(new SessionEnd(EndKind.Left, "已离开", "left the match"), new Farewell(FarewellReason.Quit));
     }
 
     public void Dispose()
@@ -194,11 +195,13 @@ public sealed class OnlineSession : INetEventListener, IDisposable
     void CheckDesync()
     {
         if (Desync.Mismatch is not { } m || Phase == SessionPhase.Ended) return;
-        Close(new SessionEnd(EndKind.Desync, "同步失败",
-            $"desync at step {m.Step}: our hash {m.Ours:x16}, theirs {m.Theirs:x16}"), FarewellReason.Desync);
+        Close(new SessionEnd(EndKind.Desync, "同步失败", DesyncLine(m.Step, m.Ours, m.Theirs)),
+            new Farewell(FarewellReason.Desync, (uint)m.Step, m.Ours, m.Theirs));
     }
 
-    void Close(SessionEnd? end, FarewellReason? say = null)
+    static string DesyncLine(long step, ulong ours, ulong theirs) => $"desync at step {step}: our hash {ours:x16}, theirs {theirs:x16}";
+
+    void Close(SessionEnd? end, Farewell? say = null)
     {
         if (Phase == SessionPhase.Ended) return;
         end ??= new SessionEnd(EndKind.Finished, "", "finished together");
@@ -208,9 +211,9 @@ public sealed class OnlineSession : INetEventListener, IDisposable
         else Log.Info("online: " + end.Detail);
         if (_peer != null)
         {
-            if (say is { } reason)
+            if (say is { } farewell)
             {
-                int size = new Farewell(reason).Write(_out);
+                int size = farewell.Write(_out);
                 _net.DisconnectPeer(_peer, _out.AsSpan(0, size));
             }
             else _net.DisconnectPeer(_peer);
@@ -232,14 +235,14 @@ public sealed class OnlineSession : INetEventListener, IDisposable
 
     void INetEventListener.OnConnectionRequest(ConnectionRequest request)
     {
-        if (Role != SessionRole.Host || Phase != SessionPhase.Waiting)
+        if (Role != SessionRole.Host || Phase == SessionPhase.Ended)
         {
             request.RejectForce();
             return;
         }
         var from = request.RemoteEndPoint;
         RefusalReason? why = null;
-        if (_peer != null) why = RefusalReason.RoomFull;
+        if (_peer != null || Phase != SessionPhase.Waiting) why = RefusalReason.RoomFull;
         else if (!request.Data.TryGetString(out string? key) || key != _code) why = RefusalReason.WrongCode;
         else if (!Hello.TryRead(request.Data.GetRemainingBytesSpan(), out var hello, out _)) why = RefusalReason.BadHello;
         else if (hello.Version != _version) why = RefusalReason.ProtocolMismatch;
@@ -287,8 +290,8 @@ public sealed class OnlineSession : INetEventListener, IDisposable
     {
         if (Phase == SessionPhase.Ended) return;
         if (Role == SessionRole.Host && peer != _peer) return;
-        FarewellReason? said = _peerFarewell;
-        if (info.AdditionalData is { } data && Farewell.TryRead(data.GetRemainingBytesSpan(), out var farewell, out _)) said = farewell.Reason;
+        Farewell? said = _peerFarewell;
+        if (info.AdditionalData is { } data && Farewell.TryRead(Payload(data), out var farewell, out _)) said = farewell;
 
         if (Role == SessionRole.Host && Phase == SessionPhase.Waiting)
         {
@@ -301,7 +304,7 @@ public sealed class OnlineSession : INetEventListener, IDisposable
         {
             _peer = null;
             if (info.Reason == DisconnectReason.ConnectionRejected && info.AdditionalData is { } d
-                && Refusal.TryRead(d.GetRemainingBytesSpan(), out var refusal))
+                && Refusal.TryRead(Payload(d), out var refusal))
             {
                 Close(new SessionEnd(EndKind.Refused, Notice(refusal.Reason),
                     $"the host refused us: {Describe(refusal.Reason, refusal.HostVersion, refusal.HostBuild)}; ours is protocol {_version}, build {BuildStamp.Text(_build)}"));
@@ -319,11 +322,15 @@ public sealed class OnlineSession : INetEventListener, IDisposable
             Close(null);
             return;
         }
-        Close(said == FarewellReason.Desync
-            ? new SessionEnd(EndKind.Desync, "同步失败", "the other side found the state hashes differ")
+        Close(said is { Reason: FarewellReason.Desync } found
+            ? new SessionEnd(EndKind.Desync, "同步失败", DesyncLine(found.Step, found.ReceiverHash, found.SenderHash) + " (found by the other side)")
             : new SessionEnd(EndKind.PeerGone, "对方已断开",
-                said == FarewellReason.Quit ? "the other player left" : $"the other side is gone ({info.Reason})"));
+                said is { Reason: FarewellReason.Quit } ? "the other player left" : $"the other side is gone ({info.Reason})"));
     }
+
+    // The data that came with a disconnect is handed over already read to its end: take it from its start.
+    static ReadOnlySpan<byte> Payload(LiteNetLib.Utils.NetDataReader data) =>
+        data.UserDataOffset <= data.RawDataSize ? data.RawData.AsSpan(data.UserDataOffset, data.RawDataSize - data.UserDataOffset) : default;
 
     void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod delivery)
     {
@@ -346,7 +353,7 @@ public sealed class OnlineSession : INetEventListener, IDisposable
                 if (hostBuild != _build)
                 {
                     Close(new SessionEnd(EndKind.Refused, Notice(RefusalReason.BuildMismatch),
-                        $"the host runs another build ({BuildStamp.Text(hostBuild)}, ours {BuildStamp.Text(_build)})"), FarewellReason.Quit);
+                        $"the host runs another build ({BuildStamp.Text(hostBuild)}, ours {BuildStamp.Text(_build)})"), new Farewell(FarewellReason.Quit));
                     return true;
                 }
                 int size = WriteStartAck(_out);
@@ -379,7 +386,7 @@ public sealed class OnlineSession : INetEventListener, IDisposable
             {
                 if (!Farewell.TryRead(message, out var farewell, out reason)) return false;
                 if (Phase is not (SessionPhase.Running or SessionPhase.Finishing)) { reason = DropReason.OutOfTurn; return false; }
-                _peerFarewell = farewell.Reason;
+                _peerFarewell = farewell;
                 if (farewell.Reason == FarewellReason.Finished) _peerFinished = true;
                 return true;
             }

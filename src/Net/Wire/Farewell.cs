@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Net.Wire;
 
 public enum FarewellReason : byte
@@ -6,19 +8,25 @@ public enum FarewellReason : byte
     Quit = 1,
     /// <summary>The run reached its agreed end; the other side ends at the same step.</summary>
     Finished = 2,
-    /// <summary>The sender saw the state hashes differ.</summary>
+    /// <summary>The sender saw the state hashes differ; the step and both hashes ride along.</summary>
     Desync = 3,
 }
 
-/// <summary>Sent as the link closes, so the other side can tell a player leaving from a link lost.</summary>
-public readonly record struct Farewell(FarewellReason Reason)
+/// <summary>
+/// Sent as the link closes, so the other side can tell a player leaving from a link lost, and, after a
+/// desync, log the same step and hashes the sender found (its own first).
+/// </summary>
+public readonly record struct Farewell(FarewellReason Reason, uint Step = 0, ulong SenderHash = 0, ulong ReceiverHash = 0)
 {
-    public const int Size = Header.Size + 1;
+    public const int Size = Header.Size + 1 + 4 + 8 + 8;
 
     public int Write(Span<byte> to)
     {
         Header.Write(to, MessageKind.Farewell);
         to[2] = (byte)Reason;
+        BinaryPrimitives.WriteUInt32LittleEndian(to[3..], Step);
+        BinaryPrimitives.WriteUInt64LittleEndian(to[7..], SenderHash);
+        BinaryPrimitives.WriteUInt64LittleEndian(to[15..], ReceiverHash);
         return Size;
     }
 
@@ -29,7 +37,14 @@ public readonly record struct Farewell(FarewellReason Reason)
         if (kind != MessageKind.Farewell) { reason = DropReason.OutOfTurn; return false; }
         if (message.Length != Size) { reason = DropReason.WrongSize; return false; }
         if (message[2] is < (byte)FarewellReason.Quit or > (byte)FarewellReason.Desync) { reason = DropReason.BadField; return false; }
-        farewell = new Farewell((FarewellReason)message[2]);
+        uint step = BinaryPrimitives.ReadUInt32LittleEndian(message[3..]);
+        if (message[2] == (byte)FarewellReason.Desync ? step == 0 || step % Protocol.HashInterval != 0 : step != 0)
+        {
+            reason = DropReason.BadStep;
+            return false;
+        }
+        farewell = new Farewell((FarewellReason)message[2], step,
+            BinaryPrimitives.ReadUInt64LittleEndian(message[7..]), BinaryPrimitives.ReadUInt64LittleEndian(message[15..]));
         return true;
     }
 }

@@ -1,1 +1,0 @@
-namespace Net.Tests; public class Placeholder { }
