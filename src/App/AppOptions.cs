@@ -176,6 +176,8 @@ public sealed class AppOptions
         if (o.Join != null && o.Code == null) return "--join needs the room's --code";
         if (o.Tour || o.Monkey || o.Bench || o.BenchDraw || o.Bot != null || o.PauseAt != null || o.ScreenshotPath != null)
             return "online play goes with --headless, --autoplay, --scene, --seconds and --frames only";
+        if (o.Scene != null && Array.IndexOf(Shell.OnlineMatch.StartScenes, o.Scene) < 0)
+            return $"an online match starts in the menu or a duel, not \"{o.Scene}\"; scenes: {string.Join(", ", Shell.OnlineMatch.StartScenes)}";
         if (o.Join != null && (o.Seed != null || o.NoAds)) return "the host chooses the seed and the adverts; drop --seed and --no-ads when joining";
         return null;
     }

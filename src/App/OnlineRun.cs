@@ -36,12 +36,6 @@ public static class OnlineRun
                 string code = o.Code ?? RoomCode.Make();
                 if (o.Code == null) Console.Error.WriteLine($"room code: {code}");
                 int scene = OnlineEngines.StartSceneIndex(o.Scene ?? nameof(Enum_SceneType.AllMenu));
-                if (scene < 0)
-                {
-                    Console.Error.WriteLine($"DuoParty: an online match starts in the menu or a duel, not \"{o.Scene}\"; scenes: {string.Join(", ", OnlineMatch.StartScenes)}");
-                    exit = 2;
-                    return null;
-                }
                 var terms = new MatchTerms(o.Seed ?? Random.Shared.Next(), (byte)scene, 0, !o.NoAds, Protocol.StartDelay);
                 return OnlineSession.Host(o.HostPort, code, terms, OnlineMatch.StartScenes.Length);
             }
@@ -64,9 +58,9 @@ public static class OnlineRun
 
     public static int RunHeadless(AppOptions o)
     {
-        Log.Info("headless online run: no window, no sound");
         using var session = Open(o, out int exit);
         if (session == null) return exit;
+        Log.Info("headless online run: no window, no sound");
 
         var wait = Stopwatch.StartNew();
         while (session.Phase == SessionPhase.Waiting)

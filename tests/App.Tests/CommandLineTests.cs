@@ -89,6 +89,19 @@ public class CommandLineTests
     [InlineData("--bot 2", "--bot needs 0 or 1")]
     [InlineData("--screenshot-scale 2", "--screenshot-scale needs a number from 0.1 to 1")]
     [InlineData("--bot 1 --autoplay", "--bot plays one side against a person")]
+    [InlineData("--headless --host 70000", "--host needs a port from 1 to 65535, not \"70000\"")]
+    [InlineData("--headless --host 0", "--host needs a port from 1 to 65535")]
+    [InlineData("--headless --join 127.0.0.1:99999 --code ABC123", "--join: the port must be a number from 1 to 65535, not \"99999\"")]
+    [InlineData("--headless --join not_an@address --code ABC123", "--join: \"not_an@address\" is not an address or a host name")]
+    [InlineData("--headless --join 127.0.0.1", "--join needs the room's --code")]
+    [InlineData("--headless --join 127.0.0.1 --code ABC12", "--code needs six letters or digits, not \"ABC12\"")]
+    [InlineData("--headless --host --code AB-123", "--code needs six letters or digits")]
+    [InlineData("--headless --code ABC123", "--code goes with --host or --join")]
+    [InlineData("--headless --host --join 127.0.0.1 --code ABC123", "use only one of --host and --join")]
+    [InlineData("--headless --join 127.0.0.1 --code ABC123 --seed 4", "the host chooses the seed")]
+    [InlineData("--headless --host --monkey", "online play goes with --headless, --autoplay")]
+    [InlineData("--headless --host 40999 --scene Gallery", "an online match starts in the menu or a duel, not \"Gallery\"")]
+    [InlineData("--net-bench --seconds 3", "--net-bench runs on its own")]
     public void BadOptionsGiveOneLineAndExitCodeTwo(string args, string message)
     {
         var r = AppProcess.Run(args.Split(' '));

@@ -369,6 +369,8 @@ public sealed class OnlineSession : INetEventListener, IDisposable
             case MessageKind.Inputs:
             {
                 if (!InputBatch.TryRead(message, out var batch, out reason)) return false;
+                // The guest steps as soon as it has the terms; its first frames can overtake its ack. They come again.
+                if (Phase == SessionPhase.Waiting && Role == SessionRole.Host) return true;
                 if (Phase is not (SessionPhase.Running or SessionPhase.Finishing)) { reason = DropReason.OutOfTurn; return false; }
                 if (!Exchange.Accept(batch, message)) { reason = DropReason.BadStep; return false; }
                 return true;

@@ -1,0 +1,127 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json;
+
+namespace App.Tests;
+
+/// <summary>Two game processes on 127.0.0.1 playing whole autoplayed duels against each other.</summary>
+public sealed class OnlineMatchTests
+{
+    static readonly string[] Duels = { "HotPot", "HomeWork", "Snack", "ClassRoom" };
+
+    public static int FreePort()
+    {
+        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+    }
+
+    sealed record Pair(string Duel, AppProcess.Result Host, AppProcess.Result Guest);
+
+    static Pair Play(string duel, int seed, Func<int, (int Port, IDisposable? Relay)> route, params string[] extra)
+    {
+        int port = FreePort();
+        var host = AppProcess.Start(new[] { "--headless", "--host", port.ToString(), "--code", "DUEL42", "--scene", duel, "--autoplay", "--seed", seed.ToString() }.Concat(extra).ToArray());
+        var (joinPort, relay) = route(port);
+        using (relay)
+        {
+            var guest = AppProcess.Start(new[] { "--headless", "--join", $"127.0.0.1:{joinPort}", "--code", "duel42", "--autoplay" });
+            var g = guest.Finish(300_000);
+            return new Pair(duel, host.Finish(60_000), g);
+        }
+    }
+
+    static void AssertAlike(Pair pair)
+    {
+        Assert.True(pair.Host.ExitCode == 0, $"{pair.Duel} host: {pair.Host.StdErr}");
+        Assert.True(pair.Guest.ExitCode == 0, $"{pair.Duel} guest: {pair.Guest.StdErr}");
+        using var h = JsonDocument.Parse(pair.Host.LastLine);
+        using var g = JsonDocument.Parse(pair.Guest.LastLine);
+        string Of(JsonDocument d, string key) => d.RootElement.GetProperty(key).GetRawText();
+        foreach (var key in new[] { "scene", "frames", "winner", "scores", "errors" })
+            Assert.True(Of(h, key) == Of(g, key), $"{pair.Duel}: {key} {Of(h, key)} against {Of(g, key)}");
+        Assert.Equal("0", Of(h, "errors"));
+        Assert.Equal(pair.Duel, h.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(2, h.RootElement.GetProperty("scores").GetArrayLength());
+        long frames = h.RootElement.GetProperty("frames").GetInt64();
+        foreach (var side in new[] { h, g })
+        {
+            var online = side.RootElement.GetProperty("online");
+            Assert.Equal("finished", online.GetProperty("end").GetString());
+            // Every second's hash was compared, and every one agreed.
+            Assert.Equal(frames / 60, online.GetProperty("hashesAgreed").GetInt64());
+            Assert.Equal(0, online.GetProperty("dropped").GetProperty("total").GetInt32());
+        }
+        Assert.Equal(0, h.RootElement.GetProperty("online").GetProperty("player").GetInt32());
+        Assert.Equal(1, g.RootElement.GetProperty("online").GetProperty("player").GetInt32());
+    }
+
+    [Fact]
+    public async Task Every_duel_played_online_ends_alike_on_both_computers()
+    {
+        var pairs = await Task.WhenAll(Duels.Select((duel, i) => Task.Run(() => Play(duel, 10 + i, port => (port, null)))));
+        foreach (var pair in pairs) AssertAlike(pair);
+    }
+
+    [Fact]
+    public async Task Every_duel_ends_alike_over_a_link_that_loses_a_tenth_and_takes_80_ms_there_and_back()
+    {
+        var pairs = await Task.WhenAll(Duels.Select((duel, i) => Task.Run(() => Play(duel, 20 + i, port =>
+        {
+            var relay = new LossyRelay(port, loss: 0.10, oneWayDelay: TimeSpan.FromMilliseconds(40), seed: i);
+            return (relay.Port, (IDisposable?)relay);
+        }))));
+        foreach (var pair in pairs) AssertAlike(pair);
+    }
+
+    [Fact]
+    public void A_simulation_nudged_off_the_other_is_caught_within_a_second()
+    {
+        const int nudgeAt = 200;
+        var pair = Play("Snack", 3, port => (port, null), "--desync-at", nudgeAt.ToString());
+        foreach (var r in new[] { pair.Host, pair.Guest })
+        {
+            Assert.Equal(4, r.ExitCode);
+            using var doc = JsonDocument.Parse(r.LastLine);
+            var online = doc.RootElement.GetProperty("online");
+            Assert.Equal(("desync", "同步失败"), (online.GetProperty("end").GetString(), online.GetProperty("notice").GetString()));
+            var detail = online.GetProperty("detail").GetString()!;
+            var m = System.Text.RegularExpressions.Regex.Match(detail, @"desync at step (\d+): our hash ([0-9a-f]{16}), theirs ([0-9a-f]{16})");
+            Assert.True(m.Success, detail);
+            long step = long.Parse(m.Groups[1].Value);
+            Assert.InRange(step, nudgeAt + 1, nudgeAt + 60);
+            Assert.NotEqual(m.Groups[2].Value, m.Groups[3].Value);
+            Assert.Contains("[error] online: desync at step " + step, r.StdErr);
+        }
+    }
+
+    [Fact]
+    public void A_wrong_code_is_refused_on_both_sides_and_the_host_keeps_its_room()
+    {
+        int port = FreePort();
+        var host = AppProcess.Start(new[] { "--headless", "--host", port.ToString(), "--code", "RIGHT1", "--scene", "Snack", "--autoplay", "--seconds", "2" });
+        var wrong = AppProcess.Run(new[] { "--headless", "--join", $"127.0.0.1:{port}", "--code", "WRONG1" });
+        Assert.Equal(4, wrong.ExitCode);
+        Assert.Contains("the host refused us: wrong room code", wrong.StdErr);
+        Assert.Contains("\"end\":\"refused\"", wrong.LastLine);
+        var right = AppProcess.Run(new[] { "--headless", "--join", $"127.0.0.1:{port}", "--code", "RIGHT1", "--autoplay", "--seconds", "2" });
+        var h = host.Finish();
+        Assert.True(right.ExitCode == 0 && h.ExitCode == 0, h.StdErr + right.StdErr);
+        Assert.Contains("refused a guest from 127.0.0.1", h.StdErr);
+        Assert.Contains("\"refused\":1", h.LastLine);
+    }
+
+    [Fact]
+    public void A_host_with_no_code_makes_one_and_says_it()
+    {
+        int port = FreePort();
+        var host = AppProcess.Start(new[] { "--headless", "--host", port.ToString(), "--seconds", "3" });
+        var line = host.WaitForLine("room code: ");
+        Assert.NotNull(line);
+        string code = line!.Trim()["room code: ".Length..];
+        Assert.Matches("^[A-HJ-NP-Z2-9]{6}$", code);
+        var guest = AppProcess.Run(new[] { "--headless", "--join", $"localhost:{port}", "--code", code, "--seconds", "3" });
+        var h = host.Finish();
+        Assert.True(guest.ExitCode == 0 && h.ExitCode == 0, h.StdErr + guest.StdErr);
+        Assert.Contains("\"scene\":\"AllMenu\"", h.LastLine);
+    }
+}
