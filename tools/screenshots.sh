@@ -10,7 +10,7 @@ dotnet build src/App -c Release -v q -nologo >/dev/null
 shoot() { # name, then the app's options
   local name=$1; shift
   # Half size keeps the gallery light.
-  if dotnet run --project src/App -c Release --no-build -- --screenshot "$out/$name.png" --screenshot-scale 0.5 "$@" >/dev/null 2>&1; then
+  if dotnet run --project src/App -c Release --no-build -- --no-settings --screenshot "$out/$name.png" --screenshot-scale 0.5 "$@" >/dev/null 2>&1; then
     echo "$out/$name.png"
   else
     echo "failed: $name" >&2

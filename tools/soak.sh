@@ -10,7 +10,7 @@ case $minutes in ''|*[!0-9]*|0) echo "soak: MINUTES must be a whole number above
 dotnet build src/App -c Release -v q -nologo >/dev/null
 # The window steps a fixed frame time at 60 frames a second, so game seconds keep pace with real ones
 # unless frames fall behind; the wall time taken is printed at the end to show which.
-cmd=(dotnet src/App/bin/Release/net10.0/DuoParty.dll --monkey --seconds $((minutes * 60)) --seed "$seed")
+cmd=(dotnet src/App/bin/Release/net10.0/DuoParty.dll --monkey --no-settings --seconds $((minutes * 60)) --seed "$seed")
 if [ -z "${DISPLAY:-}" ]; then cmd=(xvfb-run -a -s "-screen 0 1920x1080x24" "${cmd[@]}"); fi
 start=$(date +%s)
 set +e

@@ -23,8 +23,24 @@ public sealed class AppOptions
     /// <summary>The player slot the computer plays from the start, if any.</summary>
     public int? Bot { get; private set; }
 
+    /// <summary>The settings file given with --settings, instead of the one in the config folder.</summary>
+    public string? SettingsPath { get; private set; }
+    public bool NoSettings { get; private set; }
+
+    /// <summary>
+    /// Runs that a program drives (tours, bots, the monkey, benchmarks) neither read nor change a player's
+    /// settings unless a file is named for them.
+    /// </summary>
+    public bool KeepsSettings => !NoSettings && (SettingsPath != null || !(Tour || Autoplay || Monkey || Bench || BenchDraw));
+
     public bool Bench { get; private set; }
     public bool BenchDraw { get; private set; }
+    public bool BenchStart { get; private set; }
+    /// <summary>How many times --bench-start starts each program.</summary>
+    public int Runs { get; private set; } = 5;
+    bool _runsGiven;
+    /// <summary>A plain raylib window with the game's font: --bench-start's yardstick.</summary>
+    public bool BareWindow { get; private set; }
 
     /// <summary>Open a room for a guest (<c>--host [PORT]</c>); the port, or the default one.</summary>
     public bool Host { get; private set; }
@@ -39,7 +55,7 @@ public sealed class AppOptions
     public bool NetBench { get; private set; }
 
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--keys] [--bench] [--bench-draw] [--host [PORT] [--code CODE] | --join ADDRESS[:PORT] --code CODE] [--net-bench]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--keys] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]] [--host [PORT] [--code CODE] | --join ADDRESS[:PORT] --code CODE] [--net-bench]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -55,8 +71,12 @@ public sealed class AppOptions
         "  --bot 0|1          the computer plays that player\n" +
         "  --keys             print each duel's keys and exit\n" +
         "  --pause-at S       press the pause key once, S seconds in\n" +
+        "  --settings PATH    read and keep settings in this file instead of the config folder's\n" +
+        "  --no-settings      neither read nor write a settings file (tests, CI, bots)\n" +
         "  --bench            (headless) time and count allocations of every duel's frames, one JSON line each\n" +
         "  --bench-draw       (window) draw cost of each duel's busiest moment against plain raylib\n" +
+        "  --bench-start      (window) start-up of the game against a bare raylib window, medians of --runs N (default 5) each\n" +
+        "  --bare-window      (window) a plain raylib window with the game's font, --frames N long (--bench-start's yardstick)\n" +
         "  --host [PORT]      open a room for a friend on another computer (you are player 0)\n" +
         "  --code CODE        the room's six-letter code (a host without one gets a random code)\n" +
         "  --join ADDR[:PORT] play in the room at that address (you are player 1); needs --code\n" +
@@ -81,6 +101,12 @@ public sealed class AppOptions
                 case "--autoplay": o.Autoplay = true; break;
                 case "--monkey": o.Monkey = true; break;
                 case "--keys": o.Keys = true; break;
+                case "--no-settings": o.NoSettings = true; break;
+                case "--settings":
+                    if (!TakeValue(args, ref i, a, out string settings, out error)) return null;
+                    if (string.IsNullOrWhiteSpace(settings) || settings.Contains('\0')) { error = $"{a} needs the path of a file"; return null; }
+                    o.SettingsPath = settings;
+                    break;
                 case "--pause-at":
                     if (!TakeValue(args, ref i, a, out string at, out error)) return null;
                     if (!double.TryParse(at, NumberStyles.Float, CultureInfo.InvariantCulture, out double pauseAt) || !(pauseAt >= 0) || double.IsInfinity(pauseAt))
@@ -119,6 +145,13 @@ public sealed class AppOptions
                     o.DesyncAt = desyncAt;
                     break;
                 case "--bench-draw": o.BenchDraw = true; break;
+                case "--bench-start": o.BenchStart = true; break;
+                case "--bare-window": o.BareWindow = true; break;
+                case "--runs":
+                    if (!TakeInt(args, ref i, a, min: 1, out int runs, out error)) return null;
+                    o.Runs = runs;
+                    o._runsGiven = true;
+                    break;
                 case "--frames":
                     if (!TakeInt(args, ref i, a, min: 1, out int frames, out error)) return null;
                     o.Frames = frames;
@@ -152,11 +185,17 @@ public sealed class AppOptions
                     return null;
             }
         }
+        if (o.NoSettings && o.SettingsPath != null) { error = "use only one of --settings and --no-settings"; return null; }
         if (o.Frames != null && o.Seconds != null) { error = "--frames and --seconds cannot be used together"; return null; }
         if ((o.Tour ? 1 : 0) + (o.Autoplay ? 1 : 0) + (o.Monkey ? 1 : 0) > 1) { error = "use only one of --tour, --autoplay and --monkey"; return null; }
         if ((o.Bench || o.BenchDraw) && (o.Tour || o.Autoplay || o.Monkey || o.Frames != null || o.Seconds != null || o.ScreenshotPath != null))
         { error = "--bench and --bench-draw run on their own (only --scene and --seed go with them)"; return null; }
         if (o.Bench && o.BenchDraw) { error = "use only one of --bench and --bench-draw"; return null; }
+        // Counted, since nearly every other option would spoil what these two measure.
+        int settingsArgs = o.NoSettings ? 1 : 0;
+        if (o.BenchStart && args.Count != 1 + (o._runsGiven ? 2 : 0) + settingsArgs) { error = "--bench-start runs on its own (only --runs and --no-settings go with it)"; return null; }
+        if (o._runsGiven && !o.BenchStart) { error = "--runs goes with --bench-start"; return null; }
+        if (o.BareWindow && args.Count != 1 + (o.Frames != null ? 2 : 0) + settingsArgs) { error = "--bare-window runs on its own (only --frames and --no-settings go with it)"; return null; }
         if (o.BenchDraw && o.Headless) { error = "--bench-draw needs a window; drop --headless"; return null; }
         if (o.Bot != null && (o.Autoplay || o.Tour)) { error = "--bot plays one side against a person; drop --autoplay and --tour"; return null; }
         if (o.Tour && o.Scene != null) { error = "--tour starts from the menu; drop --scene"; return null; }
@@ -167,15 +206,15 @@ public sealed class AppOptions
 
     static string? OnlineConflict(AppOptions o)
     {
-        if (o.NetBench && (o.Online || o.Tour || o.Autoplay || o.Monkey || o.Bench || o.BenchDraw || o.Frames != null || o.Seconds != null || o.ScreenshotPath != null))
+        if (o.NetBench && (o.Online || o.Tour || o.Autoplay || o.Monkey || o.Bench || o.BenchDraw || o.BenchStart || o.BareWindow || o.Frames != null || o.Seconds != null || o.ScreenshotPath != null))
             return "--net-bench runs on its own (only --scene and --seed go with it)";
         if (o.Host && o.Join != null) return "use only one of --host and --join";
         if (o.Code != null && !o.Online) return "--code goes with --host or --join";
         if (o.DesyncAt != null && !o.Online) return "--desync-at goes with --host or --join";
         if (!o.Online) return null;
         if (o.Join != null && o.Code == null) return "--join needs the room's --code";
-        if (o.Tour || o.Monkey || o.Bench || o.BenchDraw || o.Bot != null || o.PauseAt != null || o.ScreenshotPath != null)
-            return "online play goes with --headless, --autoplay, --scene, --seconds and --frames only";
+        if (o.Tour || o.Monkey || o.Bench || o.BenchDraw || o.BenchStart || o.BareWindow || o.Bot != null || o.PauseAt != null || o.ScreenshotPath != null)
+            return "online play goes with --headless, --autoplay, --scene, --seconds, --frames and the settings options only";
         if (o.Scene != null && Array.IndexOf(Shell.OnlineMatch.StartScenes, o.Scene) < 0)
             return $"an online match starts in the menu or a duel, not \"{o.Scene}\"; scenes: {string.Join(", ", Shell.OnlineMatch.StartScenes)}";
         if (o.Join != null && (o.Seed != null || o.NoAds)) return "the host chooses the seed and the adverts; drop --seed and --no-ads when joining";

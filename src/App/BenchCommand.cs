@@ -40,6 +40,7 @@ public static class BenchCommand
         w.WriteNumber("frames", r.Frames);
         w.WriteBoolean("bot", r.Bot);
         w.WriteNumber("errors", r.Errors);
+        w.WriteNumber("warmUpRounds", r.WarmUpRounds);
     });
 
     /// <summary>The run's last line keeps the keys every run's summary has.</summary>

@@ -5,45 +5,64 @@ using Engine.Logging;
 namespace App;
 
 /// <summary>
-/// Memory figures of the bot-driven runs (tour, autoplay, monkey), at info level: the managed heap on
-/// every return to the menu, the working set once a minute of real time, and peak and final figures
-/// at the end.
+/// Memory figures of the bot-driven runs (tour, autoplay, monkey): the managed heap on every entry to
+/// the menu (after a full collection, so it shows what stays alive), the peak managed heap between
+/// frames, the peak resident set, and the gen-0 collections since the menu was first entered. Logged
+/// at info level and added to the run's summary.
 /// </summary>
 public sealed class MemoryReport
 {
     readonly Process _process = Process.GetCurrentProcess();
-    readonly int _gen0AtStart = GC.CollectionCount(0);
+    readonly List<double> _menuHeapMiB = new();
     long _nextMinute = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 60;
-    long _peak;
+    long _peakRss, _peakHeap;
     int _minutes;
+    int _gen0AtMenu = -1;
+    int _forced;
 
     public MemoryReport(GameEngine engine)
     {
         engine.Scenes.SceneLoaded += scene =>
         {
             if (scene.Name != nameof(Shell.Enum_SceneType.AllMenu)) return;
-            // Entering the menu is a loading moment; a full collection here shows what stays alive.
-            Log.Info($"memory: managed heap {MiB(GC.GetTotalMemory(forceFullCollection: true))} MiB on entering the menu");
+            _peakHeap = Math.Max(_peakHeap, GC.GetTotalMemory(false));
+            long heap = GC.GetTotalMemory(forceFullCollection: true);
+            // The collection forced here is the report's own, not the game's.
+            if (_gen0AtMenu < 0) _gen0AtMenu = GC.CollectionCount(0);
+            else _forced++;
+            _menuHeapMiB.Add(Math.Round(ToMiB(heap), 1));
+            Log.Info($"memory: managed heap {MiB(heap)} MiB on entering the menu");
         };
     }
 
-    /// <summary>Called every frame; does real work once a minute.</summary>
+    /// <summary>Peak resident set of the process so far.</summary>
+    public double PeakRssMiB => ToMiB(Math.Max(_peakRss, _process.PeakWorkingSet64));
+    public double PeakHeapMiB => ToMiB(_peakHeap);
+    public IReadOnlyList<double> MenuHeapMiB => _menuHeapMiB;
+
+    /// <summary>Collections since the menu was first entered (the whole run when it never was), less the report's own.</summary>
+    public int Gen0 => GC.CollectionCount(0) - Math.Max(0, _gen0AtMenu) - _forced;
+
+    /// <summary>Called every frame: keeps the heap's peak; once a minute of real time, logs a line.</summary>
     public void Sample()
     {
+        _peakHeap = Math.Max(_peakHeap, GC.GetTotalMemory(false));
         if (Stopwatch.GetTimestamp() < _nextMinute) return;
         _nextMinute += Stopwatch.Frequency * 60;
         _minutes++;
         _process.Refresh();
-        _peak = Math.Max(_peak, _process.WorkingSet64);
+        _peakRss = Math.Max(_peakRss, _process.WorkingSet64);
         Log.Info($"memory after {_minutes} min: working set {MiB(_process.WorkingSet64)} MiB, managed heap {MiB(GC.GetTotalMemory(false))} MiB");
     }
 
     public void Finish()
     {
         _process.Refresh();
-        _peak = Math.Max(_peak, _process.PeakWorkingSet64);
-        Log.Info($"memory: peak working set {MiB(_peak)} MiB, final {MiB(_process.WorkingSet64)} MiB, managed heap {MiB(GC.GetTotalMemory(false))} MiB, gen-0 collections {GC.CollectionCount(0) - _gen0AtStart}");
+        _peakHeap = Math.Max(_peakHeap, GC.GetTotalMemory(false));
+        Log.Info($"memory: peak working set {MiB(PeakRssMiB)} MiB, final {MiB(_process.WorkingSet64)} MiB, peak managed heap {MiB(PeakHeapMiB)} MiB, final {MiB(GC.GetTotalMemory(false))} MiB, gen-0 collections since the menu {Gen0}");
     }
 
-    static string MiB(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+    static double ToMiB(long bytes) => bytes / (1024.0 * 1024.0);
+    static string MiB(long bytes) => MiB(ToMiB(bytes));
+    static string MiB(double mib) => mib.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Input;
 using Engine.Randomness;
 using Net.Wire;
 using Shell;
@@ -23,6 +24,21 @@ public static class OnlineEngines
         OnlineMatch.Of(engine).Begin(localSlot);
         engine.Scenes.LoadNow(Program.StartScene(engine, OnlineMatch.StartScenes[terms.Scene]));
         return engine;
+    }
+
+    /// <summary>
+    /// This computer's own settings for a match: its volumes, its keys (read into its player's actions) and
+    /// the level of its computer player. Nothing of them reaches the simulation, which both computers share.
+    /// </summary>
+    public static ComputerLevel ApplyLocalSettings(GameSettings? settings, GameEngine match, LocalDevices devices)
+    {
+        if (settings == null) return ComputerLevel.Normal;
+        var audio = Engine.Audio.AudioSystem.Of(match);
+        audio.MusicVolume = settings.MusicVolume;
+        audio.EffectsVolume = settings.EffectsVolume;
+        audio.Muted = settings.Muted;
+        for (int p = 0; p < GameSettings.Players; p++) devices.SetBindings(p, KeyRemap.BindingsOf(settings.Keys[p]));
+        return settings.ComputerLevel;
     }
 
     /// <summary>The index of a scene an online match may start in, or -1.</summary>

@@ -125,8 +125,11 @@ public static class OnlineRun
     /// <summary>The driver for a match engine, with this side's computer player and the test hook as asked.</summary>
     public static LockstepDriver Drive(GameEngine engine, OnlineSession session, AppOptions o, LocalDevices? devices = null)
     {
-        var driver = new LockstepDriver(session, engine, devices ?? new LocalDevices(engine.Players));
-        if (o.Autoplay) driver.StandIn = new OnlineStandIn(session.LocalSlot).Act;
+        devices ??= new LocalDevices(engine.Players);
+        // Online the settings file is only read: the match is no place to change it.
+        var level = OnlineEngines.ApplyLocalSettings(App.Settings.SettingsStartup.Open(o, readOnly: true)?.Loaded, engine, devices);
+        var driver = new LockstepDriver(session, engine, devices);
+        if (o.Autoplay) driver.StandIn = new OnlineStandIn(session.LocalSlot, level).Act;
         if (o.DesyncAt is long at)
             driver.AfterStep = (e, step) =>
             {

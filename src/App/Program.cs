@@ -2,6 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Randomness;
+using App.Settings;
 using Shell;
 
 namespace App;
@@ -22,9 +23,20 @@ public static class Program
             return 0;
         }
 
+        // Before anything of the game is loaded: the yardstick must not pay for it.
+        if (options.BareWindow) return BareWindowCommand.Run(options.Frames ?? 60);
+        if (options.BenchStart) return StartBenchCommand.Run(options.Runs);
+        return RunGame(options);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static int RunGame(AppOptions options)
+    {
         if (options.Keys)
         {
-            Console.Write(DuelKeys.Listing());
+            // The keys in force: the settings file's, read and left as it is.
+            var keys = (SettingsStartup.Open(options, readOnly: true)?.Loaded ?? new GameSettings()).Keys;
+            Console.Write(DuelKeys.Listing(KeyRemap.BindingsOf(keys[0]), KeyRemap.BindingsOf(keys[1])));
             return 0;
         }
 
@@ -36,8 +48,6 @@ public static class Program
         if (options.Online) return OnlineWindow.Run(options);
         var engine = new GameEngine(options.Seed);
         GameScenes.Register(engine.Scenes);
-        Ads.Sdk.HouseAdSdk.For(engine).Enabled = !options.NoAds;
-        if (options.Bot is int bot) ComputerPlayers.Of(engine).Set(bot, true);
         string first = options.Scene ?? GameScenes.First;
         if (!engine.Scenes.Has(first))
         {
@@ -55,6 +65,12 @@ public static class Program
             if (options.Bench) return BenchCommand.Run(duels, options.Seed ?? 1);
             return DrawBenchCommand.Run(duels, options.Seed ?? 1);
         }
+
+        // The settings first: what the command line asks for goes over them.
+        var settings = SettingsStartup.Open(options, readOnly: false);
+        var keeper = settings != null ? SettingsKeeper.Attach(engine, settings.Loaded, settings) : null;
+        Ads.Sdk.HouseAdSdk.For(engine).Enabled = !options.NoAds;
+        if (options.Bot is int bot) ComputerPlayers.Of(engine).Set(bot, true);
 
         var visited = new List<string>();
         engine.Scenes.SceneLoaded += scene => visited.Add(scene.Name);
@@ -75,6 +91,7 @@ public static class Program
         if (start == RootScene.Name && !options.Headless) SoundBankClips.WarmUp();
 
         int exit = 0;
+        var startTimes = options.Headless ? null : new RaylibBackend.StartTimes(nameof(Enum_SceneType.AllMenu));
         try
         {
             if (options.Headless) RunHeadless(engine, options, start, tour, beforeFrame);
@@ -86,7 +103,7 @@ public static class Program
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotScale = options.ScreenshotScale,
                 BeforeFrame = beforeFrame,
-                TimeFirstFrameOf = nameof(Enum_SceneType.AllMenu),
+                StartTimes = startTimes,
             });
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException)
@@ -95,10 +112,11 @@ public static class Program
             return 3;
         }
 
+        keeper?.Flush();
         memory?.Finish();
         if (tour is { Failed: true } && exit == 0) exit = 1;
         Console.Out.Flush();
-        Console.WriteLine(RunSummary.Format(engine, visited, monkey));
+        Console.WriteLine(RunSummary.Format(engine, visited, monkey, memory, startTimes));
         return exit;
     }
 

@@ -7,7 +7,8 @@ namespace App;
 /// <summary>The JSON object printed as the last line of every run.</summary>
 public static class RunSummary
 {
-    public static string Format(GameEngine engine, IReadOnlyList<string> scenes, Shell.MonkeyBot? monkey = null, Action<Utf8JsonWriter>? more = null)
+    public static string Format(GameEngine engine, IReadOnlyList<string> scenes, Shell.MonkeyBot? monkey = null,
+        MemoryReport? memory = null, RaylibBackend.StartTimes? start = null, Action<Utf8JsonWriter>? more = null)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream))
@@ -28,6 +29,18 @@ public static class RunSummary
                 w.WriteNumber("inputs", monkey.Inputs);
                 w.WriteNumber("maxLiveObjects", monkey.MaxLiveObjects);
             }
+            if (memory != null)
+            {
+                w.WriteNumber("peakRssMiB", Math.Round(memory.PeakRssMiB, 1));
+                w.WriteNumber("peakHeapMiB", Math.Round(memory.PeakHeapMiB, 1));
+                w.WriteNumber("gen0", memory.Gen0);
+                w.WriteStartArray("menuHeapMiB");
+                foreach (double mib in memory.MenuHeapMiB) w.WriteNumberValue(mib);
+                w.WriteEndArray();
+            }
+            if (start?.FirstFrameMs is double first) w.WriteNumber("firstFrameMs", Math.Round(first));
+            if (start?.FirstSceneFrameMs is double menu) w.WriteNumber("firstMenuFrameMs", Math.Round(menu));
+            if (start?.HoldMs is double hold) w.WriteNumber("holdMs", Math.Round(hold));
             if (Shell.MatchReport.TryGet(engine, out int? winner, out var scores))
             {
                 if (winner is int n) w.WriteNumber("winner", n); else w.WriteNull("winner");

@@ -38,7 +38,6 @@ public static class DrawBench
         Func<string, (GameEngine Engine, Action<GameEngine>? BeforeFrame)> start, Action<DrawBenchResult> report)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         var first = start(duels[0]).Engine;
         var (w, h) = Letterbox.WindowSizeFor(first.Screen.Width, first.Screen.Height, 1920, 1080);
         Raylib.InitWindow(w, h, "draw bench");
@@ -114,6 +113,7 @@ public static class DrawBench
 
     static void StepHeadless(GameEngine engine, Action<GameEngine>? feed, IGraphics g)
     {
+        engine.MakeCurrent();
         feed?.Invoke(engine);
         engine.Tick(engine.Time.FixedFrameTime);
         engine.Draw(g);
@@ -132,6 +132,7 @@ public static class DrawBench
             bool timed = i >= 0;
             if (timed && recording != null) { recording.BeginFrame(); g = tee!; }
             double t0 = ThreadCpu.Microseconds();
+            engine.MakeCurrent();
             feed?.Invoke(engine);
             engine.Tick(engine.Time.FixedFrameTime);
             font.Refresh();

@@ -80,14 +80,14 @@ internal sealed class DrawRecording
                         Raylib.DrawTriangle3D(_points[k], _points[k + 1], _points[k + 2], col);
                     break;
                 case Kind.Sprite:
-                    if (!textures.TryGetTexture(c.Sprite!, out var tex)) break;
+                    if (!textures.TryGetTexture(c.Sprite!, out var tex, out var rect)) break;
                     float a = c.Color.A / 255f;
                     Rlgl.SetTexture(tex.Id);
                     Rlgl.Begin(0x0007);
                     Rlgl.Color4ub((byte)(c.Color.R * a), (byte)(c.Color.G * a), (byte)(c.Color.B * a), c.Color.A);
                     for (int k = c.Start; k + 2 < c.Start + c.Count; k += 3)
                     {
-                        Corner(k); Corner(k + 1); Corner(k + 2); Corner(k + 2);
+                        Corner(k, rect); Corner(k + 1, rect); Corner(k + 2, rect); Corner(k + 2, rect);
                     }
                     Rlgl.End();
                     Rlgl.SetTexture(0);
@@ -99,9 +99,9 @@ internal sealed class DrawRecording
         Rlgl.EnableBackfaceCulling();
     }
 
-    void Corner(int k)
+    void Corner(int k, Vector4 rect)
     {
-        Rlgl.TexCoord2f(_uvs[k].X, _uvs[k].Y);
+        Rlgl.TexCoord2f(rect.X + _uvs[k].X * rect.Z, rect.Y + _uvs[k].Y * rect.W);
         Rlgl.Vertex3f(_points[k].X, _points[k].Y, _points[k].Z);
     }
 

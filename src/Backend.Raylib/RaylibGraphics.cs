@@ -53,14 +53,20 @@ void main()
 
     public int SpriteTextureCount => _sprites.Count;
 
-    internal bool TryGetTexture(Sprite sprite, out Texture2D texture) => _sprites.TryGet(sprite, out texture);
+    public int SpritePaintings => _sprites.Paintings;
+
+    /// <summary>The sprite's texture and where its picture lies in it (u0, v0, du, dv), painted if it is not yet.</summary>
+    internal bool TryGetTexture(Sprite sprite, out Texture2D texture, out Vector4 uv) => _sprites.TryGet(sprite, 0f, true, out texture, out uv);
+
+    /// <summary>Whether the last frame's end painted pictures it asked for (they show from the next frame).</summary>
+    public bool PaintedAtEndOfFrame { get; private set; }
 
     static Raylib_cs.Color C(Color c) => new(c.R, c.G, c.B, c.A);
 
     /// <summary>Called by the host after it begins drawing into the screen's render texture.</summary>
     public void BeginFrame(RenderTexture2D target)
     {
-        _sprites.Trim();
+        _sprites.BeginFrame();
         _target = target;
         _width = target.Texture.Width;
         _height = target.Texture.Height;
@@ -79,6 +85,7 @@ void main()
         ApplyView(Matrix4x4.Identity);
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
+        PaintedAtEndOfFrame = _sprites.EndFrame();
     }
 
     /// <summary>
@@ -167,7 +174,8 @@ void main()
     public void DrawSprite(Sprite sprite, ReadOnlySpan<Vector3> points, ReadOnlySpan<Vector2> uvs, Color tint, MaskInteraction mask = MaskInteraction.None)
     {
         if (points.Length < 3 || uvs.Length < points.Length || tint.A == 0) return;
-        if (!_sprites.TryGet(sprite, out var texture)) return;
+        float shown = ShownScale.Of(points, uvs, _view, sprite.Picture.Width, sprite.Picture.Height);
+        if (!_sprites.TryGet(sprite, shown, false, out var texture, out var rect)) return;
 
         bool masked = mask != MaskInteraction.None && _maskLoaded && EnsureShaders();
         if (masked)
@@ -186,11 +194,12 @@ void main()
         int n = points.Length - points.Length % 3;
         for (int i = 0; i < n; i++)
         {
-            Rlgl.TexCoord2f(uvs[i].X, uvs[i].Y);
+            float u = rect.X + uvs[i].X * rect.Z, v = rect.Y + uvs[i].Y * rect.W;
+            Rlgl.TexCoord2f(u, v);
             Rlgl.Vertex3f(points[i].X, points[i].Y, points[i].Z);
             if (i % 3 == 2)
             {
-                Rlgl.TexCoord2f(uvs[i].X, uvs[i].Y);
+                Rlgl.TexCoord2f(u, v);
                 Rlgl.Vertex3f(points[i].X, points[i].Y, points[i].Z);
             }
         }

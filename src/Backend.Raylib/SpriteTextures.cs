@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Art;
 using Engine.Logging;
@@ -7,180 +7,254 @@ using Raylib_cs;
 namespace RaylibBackend;
 
 /// <summary>
-/// Each sprite's picture on the GPU (premultiplied alpha). Pictures are painted on a worker thread as
-/// soon as their sprites are made, one at a time so only one painting's buffers are alive; the first
-/// draw uploads the result, waits for a painting under way, or paints a picture not yet reached itself.
+/// Sprites' pictures on the GPU (premultiplied alpha, no mipmaps). A picture is painted when it is
+/// first drawn, at the size it is shown on the logical screen (never below its own size, up to twice
+/// it), and again larger if it is later shown clearly larger. What a frame asks for is painted at its
+/// end, on all cores, and shows from the next frame (a scene's first frame is drawn under its loading
+/// panel; the window draws its first frame again once its pictures are painted). Sprites whose pictures look the same
+/// share one painting; small paintings go into atlas pages. Big textures no frame has drawn for a
+/// while are let go and painted again if they ever show.
 /// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
-    readonly Dictionary<Sprite, Loaded> _textures = new();
-    readonly List<Sprite> _stale = new();
-    long _frame, _now = Environment.TickCount64;
-    readonly HashSet<Sprite> _failed = new();
-    readonly IGlyphRasterizer _glyphs;
-    // Keyed weakly: a sprite dropped before it is drawn takes its painting with it.
-    readonly ConditionalWeakTable<Sprite, Painting> _early = new();
-    readonly BlockingCollection<Painting> _queue = new();
-    readonly Action<Sprite> _onCreated;
-    // Finished paintings in the order they finished, so ones never drawn can be let go.
-    readonly ConcurrentQueue<Painting> _finished = new();
-    volatile bool _closed;
-
-    public SpriteTextures(IGlyphRasterizer glyphs)
+    /// <summary>A painting: its texture, where in it the picture lies (u0, v0, du, dv) and the scale it was painted at.</summary>
+    internal sealed class Painting(PictureKey key)
     {
-        _glyphs = glyphs;
-        _onCreated = Enqueue;
-        Sprite.Created += _onCreated;
-        new Thread(Work) { IsBackground = true, Name = "sprite painter" }.Start();
-    }
-
-    public int Count => _textures.Count;
-
-    /// <summary>A texture on the GPU and when a frame last drew it.</summary>
-    sealed class Loaded(Texture2D texture)
-    {
-        public readonly Texture2D Texture = texture;
+        public readonly PictureKey Key = key;
+        public float Scale;
+        public Texture2D Texture;
+        public Vector4 Uv;
+        public AtlasPages.Page? Page;
         public long LastDrawn;
+        public bool Failed;
+        public Action<AtlasPages.Page>? Emptied;
+        /// <summary>The scale asked for by this frame's draws, 0 when none: painted at the end of the frame.</summary>
+        public float Wanted;
+        public Sprite? WantedFor;
+        public bool Loaded => Scale > 0;
     }
 
-    /// <summary>A picture's painting: claimed by whichever thread gets to it first.</summary>
-    sealed class Painting(Sprite sprite)
-    {
-        public readonly WeakReference<Sprite> Sprite = new(sprite);
-        public readonly ManualResetEventSlim Done = new();
-        public int Claimed;
-        public Pixmap? Pixels;
-        public Exception? Error;
-        public long FinishedAt;
-    }
+    // Sprites are made anew with each scene; keyed weakly, a dropped sprite takes only its own link.
+    readonly ConditionalWeakTable<Sprite, Painting> _bySprite = new();
+    readonly Dictionary<PictureKey, Painting> _byPicture = new();
+    readonly List<Painting> _own = new();
+    readonly AtlasPages _atlas = new(MaxAtlasPages);
+    readonly IGlyphRasterizer _glyphs;
+    readonly List<Painting> _wanted = new();
+    byte[] _padded = Array.Empty<byte>();
+    long _frame, _now = Environment.TickCount64;
 
-    void Enqueue(Sprite sprite)
-    {
-        var painting = new Painting(sprite);
-        if (_closed || !_early.TryAdd(sprite, painting)) return;
-        try { _queue.Add(painting); }
-        catch (InvalidOperationException) { _early.Remove(sprite); }
-    }
-
-    void Work()
-    {
-        foreach (var painting in _queue.GetConsumingEnumerable())
-        {
-            if (_closed) return;
-            if (painting.Sprite.TryGetTarget(out var sprite) && Interlocked.Exchange(ref painting.Claimed, 1) == 0) Paint(painting, sprite);
-        }
-    }
-
-    void Paint(Painting painting, Sprite sprite)
-    {
-        try { painting.Pixels = Paint(sprite); }
-        catch (Exception e) { painting.Error = e; }
-        finally
-        {
-            painting.FinishedAt = Environment.TickCount64;
-            painting.Done.Set();
-        }
-        _finished.Enqueue(painting);
-    }
-
-    Pixmap Paint(Sprite sprite)
-    {
-        var pic = sprite.Picture;
-        // Small pictures get extra pixels so they stay crisp when shown larger than native.
-        float scale = Math.Clamp(1024f / Math.Max(pic.Width, pic.Height), 1f, 2f);
-        return Rasterizer.Rasterize(pic, scale, _glyphs);
-    }
-
-    /// <summary>The painted picture: the worker's if it has it or is on it, else painted here and now.</summary>
-    Pixmap Take(Sprite sprite)
-    {
-        if (!_early.TryGetValue(sprite, out var painting)) return Paint(sprite);
-        _early.Remove(sprite);
-        if (Interlocked.Exchange(ref painting.Claimed, 1) == 0) Paint(painting, sprite);
-        painting.Done.Wait();
-        if (painting.Error != null) throw painting.Error;
-        var pixels = painting.Pixels;
-        // The finished queue still holds the painting for a while; the texture is all that is kept.
-        painting.Pixels = null;
-        return pixels ?? Paint(sprite);
-    }
-
-    /// <summary>A picture painted early but not drawn for a while is dropped (it is painted again if it ever shows), so sprites that never show hold no pixels.</summary>
-    public void Trim()
-    {
-        long now = Environment.TickCount64;
-        _now = now;
-        if (++_frame % UnloadCheckFrames == 0) UnloadUnused();
-        while (_finished.TryPeek(out var painting) && now - painting.FinishedAt > KeepUndrawnMs && _finished.TryDequeue(out painting))
-        {
-            painting.Pixels = null;
-            if (painting.Sprite.TryGetTarget(out var sprite)) _early.Remove(sprite);
-        }
-    }
-
-    /// <summary>
-    /// Textures no frame has drawn for a while go (a scene left long ago); the picture is painted again if
-    /// it ever shows. Without this every scene ever visited stays in memory, which software drivers keep
-    /// in the process.
-    /// </summary>
-    void UnloadUnused()
-    {
-        foreach (var (sprite, loaded) in _textures)
-            if (_now - loaded.LastDrawn > UnusedMsBeforeUnload) _stale.Add(sprite);
-        foreach (var sprite in _stale)
-        {
-            Raylib.UnloadTexture(_textures[sprite].Texture);
-            _textures.Remove(sprite);
-        }
-        _stale.Clear();
-    }
-
+    const int MaxAtlasPages = 6;
+    /// <summary>Paintings done at once hold at most about this much memory between painting and upload.</summary>
+    const long BatchBytes = 16L << 20;
+    const float MaxScale = 2f;
+    const int MaxTextureSide = 4096;
+    /// <summary>Shown up to this much larger than painted still looks sharp enough; beyond it, paint again.</summary>
+    const float RepaintAbove = 1.1f;
     const long UnloadCheckFrames = 120;
     const long UnusedMsBeforeUnload = 20_000;
 
-    /// <summary>Long enough for a scene built behind the loading panel to show.</summary>
-    const long KeepUndrawnMs = 10_000;
+    public SpriteTextures(IGlyphRasterizer glyphs) => _glyphs = glyphs;
 
-    public bool TryGet(Sprite sprite, out Texture2D texture)
+    /// <summary>Textures of their own plus atlas pages.</summary>
+    public int Count => _own.Count + _atlas.PageCount;
+
+    /// <summary>Paintings made so far (a repaint counts again): the bench and the tests read it.</summary>
+    public int Paintings { get; private set; }
+
+    /// <summary>Called once a frame: the clock for "last drawn", and now and then letting unused textures go.</summary>
+    public void BeginFrame()
     {
-        if (_textures.TryGetValue(sprite, out var loaded))
-        {
-            loaded.LastDrawn = _now;
-            texture = loaded.Texture;
-            return true;
-        }
+        _now = Environment.TickCount64;
+        if (++_frame % UnloadCheckFrames == 0) UnloadUnused();
+    }
+
+    /// <summary>
+    /// The texture and picture rectangle for a sprite shown at <paramref name="shown"/> screen pixels per
+    /// picture pixel (0: unknown). A picture not painted yet is asked for and drawn from the next frame,
+    /// unless <paramref name="wait"/>: then it is painted now.
+    /// </summary>
+    public bool TryGet(Sprite sprite, float shown, bool wait, out Texture2D texture, out Vector4 uv)
+    {
         texture = default;
-        if (_failed.Contains(sprite)) return false;
+        uv = default;
+        if (!_bySprite.TryGetValue(sprite, out var p))
+        {
+            var key = PictureKey.Of(sprite.Picture);
+            if (!_byPicture.TryGetValue(key, out p)) _byPicture[key] = p = new Painting(key);
+            _bySprite.AddOrUpdate(sprite, p);
+        }
+        if (p.Failed) return false;
+        if (!p.Loaded || (shown > p.Scale * RepaintAbove && p.Scale < MaxScaleFor(sprite.Picture)))
+        {
+            float scale = ScaleFor(sprite.Picture, MathF.Max(shown, p.Scale));
+            if (wait && !p.Loaded) PaintNow(p, sprite, scale);
+            else if (scale > p.Wanted)
+            {
+                if (p.Wanted == 0) _wanted.Add(p);
+                p.Wanted = scale;
+                p.WantedFor = sprite;
+            }
+            if (!p.Loaded) return false;
+        }
+        p.LastDrawn = _now;
+        if (p.Page != null) p.Page.LastDrawn = _now;
+        texture = p.Texture;
+        uv = p.Uv;
+        return true;
+    }
+
+    /// <summary>Paints what this frame asked for, in batches on all cores, and uploads it; false when nothing was asked for.</summary>
+    public bool EndFrame()
+    {
+        if (_wanted.Count == 0) return false;
+        int from = 0;
+        while (from < _wanted.Count)
+        {
+            long bytes = 0;
+            int to = from;
+            while (to < _wanted.Count && (to == from || bytes + Bytes(_wanted[to]) <= BatchBytes)) bytes += Bytes(_wanted[to++]);
+            var buffers = new NativePixels?[to - from];
+            var errors = new Exception?[to - from];
+            Parallel.For(from, to, i =>
+            {
+                var p = _wanted[i];
+                try
+                {
+                    var buffer = buffers[i - from] = new NativePixels(Bytes(p));
+                    Rasterizer.RasterizeInto(p.WantedFor!.Picture, p.Wanted, _glyphs, buffer.Memory);
+                }
+                catch (Exception e) { errors[i - from] = e; }
+            });
+            for (int i = from; i < to; i++)
+            {
+                var p = _wanted[i];
+                var buffer = buffers[i - from];
+                try
+                {
+                    if (errors[i - from] is { } e) throw e;
+                    Upload(p, p.WantedFor!, p.Wanted, buffer!);
+                }
+                catch (Exception e) { Fail(p, p.WantedFor!, e); }
+                finally
+                {
+                    ((IDisposable?)buffer)?.Dispose();
+                    p.Wanted = 0;
+                    p.WantedFor = null;
+                }
+            }
+            from = to;
+        }
+        _wanted.Clear();
+        return true;
+
+        static int Bytes(Painting p)
+        {
+            var (w, h) = Rasterizer.SizeAt(p.WantedFor!.Picture, p.Wanted);
+            return w * h * 4;
+        }
+    }
+
+    void PaintNow(Painting p, Sprite sprite, float scale)
+    {
+        var (w, h) = Rasterizer.SizeAt(sprite.Picture, scale);
+        using var buffer = new NativePixels(w * h * 4);
         try
         {
-            var pm = Take(sprite);
-            fixed (byte* data = pm.Pixels)
-            {
-                var image = new Image { Data = data, Width = pm.Width, Height = pm.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                texture = Raylib.LoadTextureFromImage(image);
-            }
-            if (texture.Id == 0) throw new InvalidOperationException("the GPU refused the texture");
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            _textures[sprite] = new Loaded(texture) { LastDrawn = _now };
-            return true;
+            Rasterizer.RasterizeInto(sprite.Picture, scale, _glyphs, buffer.Memory);
+            Upload(p, sprite, scale, buffer);
         }
-        catch (Exception e)
+        catch (Exception e) { Fail(p, sprite, e); }
+    }
+
+    static void Fail(Painting p, Sprite sprite, Exception e)
+    {
+        p.Failed = true;
+        Log.Error($"sprite \"{sprite.Name}\" could not be drawn: {e.Message}");
+    }
+
+    static float MaxScaleFor(Picture picture) => MathF.Min(MaxScale, (float)MaxTextureSide / Math.Max(picture.Width, picture.Height));
+
+    /// <summary>At least the picture's own size, in steps of an eighth, so sizes that differ a little share a painting.</summary>
+    static float ScaleFor(Picture picture, float shown)
+    {
+        float s = MathF.Ceiling(MathF.Max(1f, shown) * 8f) / 8f;
+        return MathF.Min(s, MaxScaleFor(picture));
+    }
+
+    void Upload(Painting p, Sprite sprite, float scale, NativePixels pixels)
+    {
+        Release(p);
+        var (w, h) = Rasterizer.SizeAt(sprite.Picture, scale);
+        Paintings++;
+        if (AtlasPages.Fits(w, h))
         {
-            _failed.Add(sprite);
-            Log.Error($"sprite \"{sprite.Name}\" could not be drawn: {e.Message}");
-            return false;
+            // A page emptied after this painting moved elsewhere must leave it alone.
+            p.Emptied ??= page => { if (p.Page == page) Forget(p); };
+            var (page, x, y) = _atlas.Place(w, h, _now, p.Emptied);
+            int padded = (w + 2 * AtlasPages.Pad) * (h + 2 * AtlasPages.Pad) * 4;
+            if (_padded.Length < padded) _padded = new byte[padded];
+            AtlasPages.Upload(page, x, y, pixels.GetSpan(), w, h, _padded);
+            p.Page = page;
+            p.Texture = page.Texture;
+            float n = AtlasPages.PageSize;
+            p.Uv = new Vector4(x / n, y / n, w / n, h / n);
+        }
+        else
+        {
+            var image = new Image { Data = pixels.Pointer, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var t = Raylib.LoadTextureFromImage(image);
+            if (t.Id == 0) throw new InvalidOperationException("the GPU refused the texture");
+            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+            p.Texture = t;
+            p.Uv = new Vector4(0, 0, 1, 1);
+            _own.Add(p);
+        }
+        p.Scale = scale;
+    }
+
+    /// <summary>Gives back what a painting holds: its own texture, or its place in a page (which stays taken until the page is emptied).</summary>
+    void Release(Painting p)
+    {
+        if (!p.Loaded) return;
+        if (p.Page == null)
+        {
+            Raylib.UnloadTexture(p.Texture);
+            _own.Remove(p);
+        }
+        Forget(p);
+    }
+
+    static void Forget(Painting p)
+    {
+        p.Scale = 0;
+        p.Page = null;
+        p.Texture = default;
+    }
+
+    /// <summary>
+    /// Textures of their own no frame has drawn for a while go (a scene left long ago). Without this every
+    /// scene ever visited stays in memory, which software drivers keep in the process.
+    /// </summary>
+    void UnloadUnused()
+    {
+        for (int i = _own.Count - 1; i >= 0; i--)
+        {
+            var p = _own[i];
+            if (_now - p.LastDrawn <= UnusedMsBeforeUnload) continue;
+            Raylib.UnloadTexture(p.Texture);
+            _own.RemoveAt(i);
+            Forget(p);
         }
     }
 
     public void Dispose()
     {
-        Sprite.Created -= _onCreated;
-        _closed = true;
-        _queue.CompleteAdding();
-        _early.Clear();
-        foreach (var t in _textures.Values) Raylib.UnloadTexture(t.Texture);
-        _textures.Clear();
+        foreach (var p in _own) Raylib.UnloadTexture(p.Texture);
+        _own.Clear();
+        _atlas.Dispose();
+        _byPicture.Clear();
+        _bySprite.Clear();
     }
 }

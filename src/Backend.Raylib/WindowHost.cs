@@ -18,7 +18,9 @@ public static class WindowHost
     public static int Run(GameEngine engine, string? firstScene, WindowOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: everything is drawn into the logical screen's texture, which has none, so a
+        // multisampled window would only cost start-up time and memory.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var orientation = engine.Screen.Orientation;
         var (w, h) = Letterbox.WindowSizeFor(engine.Screen.Width, engine.Screen.Height, 1920, 1080);
         Raylib.InitWindow(w, h, options.Title);
@@ -30,6 +32,7 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(engine.Time.TargetFrameRate);
         FitWindowToMonitor(engine.Screen);
+        WindowGeometry.Restore(engine.Window, engine.Screen.Width, engine.Screen.Height);
 
         using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
         var graphics = new RaylibGraphics(font, new GlyphBaker(FontFiles.FindFont()));
@@ -41,10 +44,10 @@ public static class WindowHost
         var driver = options.Driver;
         long frames = 0;
         bool stop = false;
-        bool timed = options.TimeFirstFrameOf == null;
         while (!stop)
         {
             if (Raylib.WindowShouldClose()) break;
+            engine.MakeCurrent();
 
             // A driver may show another engine from one frame to the next (a match begins or ends).
             if (driver != null && driver.Engine != engine)
@@ -75,6 +78,7 @@ public static class WindowHost
             if (driver != null) driver.Frame(dt);
             else engine.Tick(dt);
             ApplyWindowRequests(engine, engine.Screen);
+            WindowGeometry.Follow(engine.Window);
             frames++;
             font.Refresh();
 
@@ -86,17 +90,16 @@ public static class WindowHost
                 continue;
             }
 
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
-            graphics.BeginFrame(target);
-            engine.Draw(graphics);
-            graphics.EndFrame();
-            Raylib.EndTextureMode();
-
             stop = engine.QuitRequested || driver is { Finished: true }
                 || (options.Frames is int f && frames >= f)
                 || (options.Seconds is double s && engine.Time.RealTimeSinceStartup >= s - 1e-6)
                 || (options.ScreenshotPath != null && options.Frames == null && options.Seconds == null && frames >= 60);
+
+            DrawLogicalScreen(engine, graphics, target);
+            // Pictures first drawn in a frame show from the next; the first frame and a screenshot's are
+            // drawn again once theirs are painted, so they are whole.
+            if ((frames == 1 || (stop && options.ScreenshotPath != null)) && graphics.PaintedAtEndOfFrame)
+                DrawLogicalScreen(engine, graphics, target);
             if (stop && options.ScreenshotPath != null) SaveScreenshot(target, options.ScreenshotPath, options.ScreenshotScale);
 
             Raylib.BeginDrawing();
@@ -106,13 +109,7 @@ public static class WindowHost
             var dst = new Rectangle(box.OffsetX, box.OffsetY, box.LogicalWidth * box.Scale, box.LogicalHeight * box.Scale);
             Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
             Raylib.EndDrawing();
-            if (frames == 1) Log.Info($"first frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
-            if (!timed && engine.Scenes.Active.Name == options.TimeFirstFrameOf)
-            {
-                timed = true;
-                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                Log.Info($"first {options.TimeFirstFrameOf} frame drawn {since.TotalMilliseconds:0} ms after the process started (frame {frames})");
-            }
+            options.StartTimes?.FramePresented(engine);
         }
 
         Raylib.UnloadRenderTexture(target);
@@ -120,6 +117,16 @@ public static class WindowHost
         font.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    static void DrawLogicalScreen(GameEngine engine, RaylibGraphics graphics, RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
+        graphics.BeginFrame(target);
+        engine.Draw(graphics);
+        graphics.EndFrame();
+        Raylib.EndTextureMode();
     }
 
     /// <summary>How much of a timed screenshot run is drawn, so animations under way are as the player sees them.</summary>
@@ -166,8 +173,8 @@ public static class WindowHost
         if (!engine.Window.TakeFullscreenRequest()) return;
         Raylib.ToggleBorderlessWindowed();
         engine.Window.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        // Back in a window, take the size that suits the logical screen again.
-        if (!engine.Window.Fullscreen) FitWindowToMonitor(screen);
+        // Back in a window: where it was before, or else the size that suits the logical screen.
+        if (!engine.Window.Fullscreen && !WindowGeometry.Restore(engine.Window, screen.Width, screen.Height)) FitWindowToMonitor(screen);
     }
 
     static void SaveScreenshot(RenderTexture2D target, string path, float scale)

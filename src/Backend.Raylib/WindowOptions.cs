@@ -15,6 +15,6 @@ public sealed class WindowOptions
     public Action<Engine.GameEngine>? BeforeFrame { get; init; }
     /// <summary>Steps the game instead of a plain tick per frame, and says which engine to show (online play).</summary>
     public Engine.Hosting.IFrameDriver? Driver { get; init; }
-    /// <summary>The first frame drawn in this scene logs how long after the process started it came.</summary>
-    public string? TimeFirstFrameOf { get; init; }
+    /// <summary>When the first frame and the first frame of a chosen scene were drawn; filled in by the run.</summary>
+    public StartTimes? StartTimes { get; init; }
 }

@@ -29,10 +29,13 @@ public sealed class GameEngine
     [ThreadStatic] static GameEngine? t_current;
 
     /// <summary>
-    /// The engine most recently made or stepped on this thread. The game's own singletons are kept
-    /// per engine through it, so that tests running engines side by side never share them.
+    /// The engine most recently made, stepped or made current on this thread. The components'
+    /// singleton properties resolve through it; code handed an engine asks that engine instead.
     /// </summary>
     public static GameEngine? Current => t_current;
+
+    /// <summary>A host calls this before anything of a frame runs (its bot's input included).</summary>
+    public void MakeCurrent() => t_current = this;
 
     internal Dictionary<Type, object> Singletons { get; } = new();
 
@@ -90,7 +93,7 @@ public sealed class GameEngine
     /// <summary>One frame: time, input, physics steps, first runs, frame steps, routines, then the commit point.</summary>
     public void Tick(float realDelta)
     {
-        t_current = this;
+        MakeCurrent();
         Time.BeginFrame(realDelta);
         Input.BeginFrame();
         { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Players.Update(Input); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "Players"); }

@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace App.Tests;
 
-/// <summary>Runs the built game executable as players and CI do, and captures what it prints.</summary>
+/// <summary>
+/// Runs the built game executable as players and CI do, and captures what it prints. Runs keep no settings
+/// (<c>--no-settings</c>) unless the test names a settings file itself.
+/// </summary>
 public static class AppProcess
 {
     public sealed record Result(int ExitCode, string StdOut, string StdErr)
@@ -15,6 +18,7 @@ public static class AppProcess
         var dll = Path.Combine(AppContext.BaseDirectory, "DuoParty.dll");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(dll);
+        if (!args.Contains("--settings") && !args.Contains("--no-settings")) psi.ArgumentList.Add("--no-settings");
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (env != null)
             foreach (var (k, v) in env) psi.Environment[k] = v;

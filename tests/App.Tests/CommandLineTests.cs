@@ -34,6 +34,12 @@ public class CommandLineTests
         var scenes = doc.RootElement.GetProperty("scenes").EnumerateArray().Select(e => e.GetString()).ToArray();
         Assert.Equal(new[] { "Root", "AllMenu", "HotPot", "AllMenu", "Snack", "AllMenu", "HomeWork", "AllMenu", "ClassRoom", "AllMenu" }, scenes);
         Assert.Equal(0, doc.RootElement.GetProperty("errors").GetInt32());
+        // The memory figures: one heap per entry to the menu, peaks that include it.
+        var menuHeaps = doc.RootElement.GetProperty("menuHeapMiB").EnumerateArray().Select(e => e.GetDouble()).ToArray();
+        Assert.Equal(5, menuHeaps.Length);
+        Assert.True(doc.RootElement.GetProperty("peakHeapMiB").GetDouble() >= menuHeaps.Max());
+        Assert.True(doc.RootElement.GetProperty("peakRssMiB").GetDouble() > doc.RootElement.GetProperty("peakHeapMiB").GetDouble());
+        Assert.True(doc.RootElement.GetProperty("gen0").GetInt32() >= 0);
     }
 
     [Fact]
@@ -102,6 +108,10 @@ public class CommandLineTests
     [InlineData("--headless --host --monkey", "online play goes with --headless, --autoplay")]
     [InlineData("--headless --host 40999 --scene Gallery", "an online match starts in the menu or a duel, not \"Gallery\"")]
     [InlineData("--net-bench --seconds 3", "--net-bench runs on its own")]
+    [InlineData("--bench-start --scene HotPot", "--bench-start runs on its own")]
+    [InlineData("--runs 3", "--runs goes with --bench-start")]
+    [InlineData("--bench-start --runs 0", "--runs needs a whole number of at least 1")]
+    [InlineData("--bare-window --tour", "--bare-window runs on its own")]
     public void BadOptionsGiveOneLineAndExitCodeTwo(string args, string message)
     {
         var r = AppProcess.Run(args.Split(' '));

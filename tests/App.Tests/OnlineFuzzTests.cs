@@ -24,7 +24,7 @@ public sealed class OnlineFuzzTests
     public void A_host_drops_and_counts_a_flood_of_bad_datagrams_and_still_takes_a_guest()
     {
         int port = OnlineMatchTests.FreePort();
-        var host = AppProcess.Start(new[] { "--headless", "--host", port.ToString(), "--code", Code, "--scene", "Snack", "--autoplay", "--seconds", "3", "--no-ads" });
+        var host = AppProcess.Start(new[] { "--headless", "--no-settings", "--host", port.ToString(), "--code", Code, "--scene", "Snack", "--autoplay", "--seconds", "3", "--no-ads" });
         var hosting = host.WaitForLine("online: hosting on port");
         Assert.NotNull(hosting);
         ulong build = Convert.ToUInt64(hosting!.Trim()[^16..], 16);
@@ -90,7 +90,7 @@ public sealed class OnlineFuzzTests
         fuzz.Stop();
 
         // And a real guest still plays the host's match.
-        var guest = AppProcess.Run(new[] { "--headless", "--join", $"127.0.0.1:{port}", "--code", Code, "--autoplay", "--seconds", "3" });
+        var guest = AppProcess.Run(new[] { "--headless", "--no-settings", "--join", $"127.0.0.1:{port}", "--code", Code, "--autoplay", "--seconds", "3" });
         var h = host.Finish();
         Assert.True(h.ExitCode == 0 && guest.ExitCode == 0, h.StdErr + guest.StdErr);
         Assert.DoesNotContain("[error]", h.StdErr);

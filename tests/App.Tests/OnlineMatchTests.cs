@@ -20,11 +20,11 @@ public sealed class OnlineMatchTests
     static Pair Play(string duel, int seed, Func<int, (int Port, IDisposable? Relay)> route, params string[] extra)
     {
         int port = FreePort();
-        var host = AppProcess.Start(new[] { "--headless", "--host", port.ToString(), "--code", "DUEL42", "--scene", duel, "--autoplay", "--seed", seed.ToString() }.Concat(extra).ToArray());
+        var host = AppProcess.Start(new[] { "--headless", "--no-settings", "--host", port.ToString(), "--code", "DUEL42", "--scene", duel, "--autoplay", "--seed", seed.ToString() }.Concat(extra).ToArray());
         var (joinPort, relay) = route(port);
         using (relay)
         {
-            var guest = AppProcess.Start(new[] { "--headless", "--join", $"127.0.0.1:{joinPort}", "--code", "duel42", "--autoplay" });
+            var guest = AppProcess.Start(new[] { "--headless", "--no-settings", "--join", $"127.0.0.1:{joinPort}", "--code", "duel42", "--autoplay" });
             var g = guest.Finish(300_000);
             return new Pair(duel, host.Finish(60_000), g);
         }
@@ -98,12 +98,12 @@ public sealed class OnlineMatchTests
     public void A_wrong_code_is_refused_on_both_sides_and_the_host_keeps_its_room()
     {
         int port = FreePort();
-        var host = AppProcess.Start(new[] { "--headless", "--host", port.ToString(), "--code", "RIGHT1", "--scene", "Snack", "--autoplay", "--seconds", "2" });
-        var wrong = AppProcess.Run(new[] { "--headless", "--join", $"127.0.0.1:{port}", "--code", "WRONG1" });
+        var host = AppProcess.Start(new[] { "--headless", "--no-settings", "--host", port.ToString(), "--code", "RIGHT1", "--scene", "Snack", "--autoplay", "--seconds", "2" });
+        var wrong = AppProcess.Run(new[] { "--headless", "--no-settings", "--join", $"127.0.0.1:{port}", "--code", "WRONG1" });
         Assert.Equal(4, wrong.ExitCode);
         Assert.Contains("the host refused us: wrong room code", wrong.StdErr);
         Assert.Contains("\"end\":\"refused\"", wrong.LastLine);
-        var right = AppProcess.Run(new[] { "--headless", "--join", $"127.0.0.1:{port}", "--code", "RIGHT1", "--autoplay", "--seconds", "2" });
+        var right = AppProcess.Run(new[] { "--headless", "--no-settings", "--join", $"127.0.0.1:{port}", "--code", "RIGHT1", "--autoplay", "--seconds", "2" });
         var h = host.Finish();
         Assert.True(right.ExitCode == 0 && h.ExitCode == 0, h.StdErr + right.StdErr);
         Assert.Contains("refused a guest from 127.0.0.1", h.StdErr);
@@ -114,12 +114,12 @@ public sealed class OnlineMatchTests
     public void A_host_with_no_code_makes_one_and_says_it()
     {
         int port = FreePort();
-        var host = AppProcess.Start(new[] { "--headless", "--host", port.ToString(), "--seconds", "3" });
+        var host = AppProcess.Start(new[] { "--headless", "--no-settings", "--host", port.ToString(), "--seconds", "3" });
         var line = host.WaitForLine("room code: ");
         Assert.NotNull(line);
         string code = line!.Trim()["room code: ".Length..];
         Assert.Matches("^[A-HJ-NP-Z2-9]{6}$", code);
-        var guest = AppProcess.Run(new[] { "--headless", "--join", $"localhost:{port}", "--code", code, "--seconds", "3" });
+        var guest = AppProcess.Run(new[] { "--headless", "--no-settings", "--join", $"localhost:{port}", "--code", code, "--seconds", "3" });
         var h = host.Finish();
         Assert.True(guest.ExitCode == 0 && h.ExitCode == 0, h.StdErr + guest.StdErr);
         Assert.Contains("\"scene\":\"AllMenu\"", h.LastLine);

@@ -14,6 +14,7 @@ public class WindowTests
             var r = AppProcess.Run(new[] { "--scene", "Demo", "--screenshot", path, "--frames", "30" });
             Assert.True(r.ExitCode == 0, r.StdErr);
             Assert.Contains("\"frames\":30", r.LastLine);
+            Assert.Contains("\"firstFrameMs\":", r.LastLine);
             var png = Png.Read(path);
             Assert.Equal((1080, 1920), (png.Width, png.Height));
 
@@ -33,5 +34,16 @@ public class WindowTests
         {
             if (File.Exists(path)) File.Delete(path);
         }
+    }
+
+    [Fact]
+    public void TheBareWindowReportsItsFirstFrameAndResidentSet()
+    {
+        var r = AppProcess.Run(new[] { "--bare-window", "--frames", "3" });
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        using var doc = System.Text.Json.JsonDocument.Parse(r.LastLine);
+        Assert.True(doc.RootElement.GetProperty("firstFrameMs").GetDouble() > 0);
+        Assert.True(doc.RootElement.GetProperty("peakRssMiB").GetDouble() > 0);
+        Assert.Equal(3, doc.RootElement.GetProperty("frames").GetInt32());
     }
 }

@@ -60,6 +60,47 @@ public class ArtTests
     }
 
     [Fact]
+    public void Painting_into_a_used_buffer_after_another_picture_gives_the_same_pixels_as_a_fresh_painting()
+    {
+        // Big enough for several bands and chunks of rows, so scratch rows are reused across both.
+        var p = new Picture(600, 400)
+            .Fill(Shape.Rect(0, 0, 600, 400), Paint.Vertical(0, 400, Palette.Red, Palette.Green))
+            .Circle(300, 200, 150, Color.White.WithAlpha(0.5f))
+            .Fill(Shape.Ring(100, 90, 60, 30), Palette.Ink);
+        var fresh = Rasterizer.Rasterize(p, 1.3f);
+        Rasterizer.Rasterize(new Picture(900, 700).Circle(450, 350, 340, Palette.Green), 1.3f);
+        var (w, h) = Rasterizer.SizeAt(p, 1.3f);
+        Assert.Equal((fresh.Width, fresh.Height), (w, h));
+        var used = new byte[w * h * 4 + 64];
+        Array.Fill(used, (byte)0xAB);
+        Rasterizer.RasterizeInto(p, 1.3f, null, used);
+        Assert.True(fresh.Pixels.AsSpan().SequenceEqual(used.AsSpan(0, w * h * 4)));
+    }
+
+    static Picture Badge(Color fill, float r = 40, string text = "赢", float x = 50) =>
+        new Picture(100, 100).Circle(x, 50, r, fill).Text(text, new Vector2(50, 50), 30, Color.White);
+
+    [Theory]
+    [InlineData("colour")]
+    [InlineData("radius")]
+    [InlineData("text")]
+    [InlineData("place")]
+    [InlineData("size")]
+    public void Pictures_from_one_recipe_share_a_key_and_any_difference_gives_another(string change)
+    {
+        Assert.Equal(PictureKey.Of(Badge(Palette.Red)), PictureKey.Of(Badge(Palette.Red)));
+        var other = change switch
+        {
+            "colour" => Badge(Palette.Green),
+            "radius" => Badge(Palette.Red, r: 41),
+            "text" => Badge(Palette.Red, text: "输"),
+            "place" => Badge(Palette.Red, x: 50.5f),
+            _ => new Picture(100, 101).Circle(50, 50, 40, Palette.Red).Text("赢", new Vector2(50, 50), 30, Color.White),
+        };
+        Assert.NotEqual(PictureKey.Of(Badge(Palette.Red)), PictureKey.Of(other));
+    }
+
+    [Fact]
     public void Text_in_pictures_uses_the_glyph_source_and_is_skipped_without_one()
     {
         var p = new Picture(100, 50).Text("赢", new Vector2(50, 25), 20, Color.White);

@@ -44,6 +44,7 @@ internal sealed class RecordingGraphics : IGraphics
     public readonly List<string> Calls = new();
     public readonly List<(Sprite Sprite, Vector3[] Points, MaskInteraction Mask)> Sprites = new();
     public readonly List<Vector3[]> Fills = new();
+    public readonly List<Color> FillColors = new();
     public readonly List<string> Texts = new();
     Matrix4x4 _view = Matrix4x4.Identity;
     bool _inMask;
@@ -62,6 +63,7 @@ internal sealed class RecordingGraphics : IGraphics
     {
         Calls.Add("triangles");
         Fills.Add(ToScreen(points));
+        FillColors.Add(color);
     }
 
     public void DrawSprite(Sprite sprite, ReadOnlySpan<Vector3> points, ReadOnlySpan<Vector2> uvs, Color tint, MaskInteraction mask = MaskInteraction.None)

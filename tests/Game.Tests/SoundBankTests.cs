@@ -79,11 +79,11 @@ public sealed class SoundBankTests : IDisposable
             _ => (0.02f, 3f),
         };
         Assert.InRange(clip.Length, min, max);
-        float peak = SoundFinish.Peak(clip.Samples);
+        float peak = SoundFinish.Peak(clip.ToFloats());
         Assert.InRange(peak, 0.1f, 1f);
-        Assert.True(SoundFinish.Rms(clip.Samples) > 0.01f, $"{name} is nearly silent");
+        Assert.True(SoundFinish.Rms(clip.ToFloats()) > 0.01f, $"{name} is nearly silent");
         // Effects start and stop at rest; loops also meet there, so the seam does not click.
-        Assert.True(MathF.Abs(clip.Samples[0]) < 1e-3f && MathF.Abs(clip.Samples[^1]) < 1e-3f, $"{name} does not start and end near zero");
+        Assert.True(MathF.Abs(clip.ToFloats()[0]) < 1e-3f && MathF.Abs(clip.ToFloats()[^1]) < 1e-3f, $"{name} does not start and end near zero");
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class SoundBankTests : IDisposable
         foreach (var kind in new[] { SoundKind.Music, SoundKind.Ambience })
             foreach (var clip in SoundBank.MakeClips(kind))
             {
-                var s = clip.Samples;
+                var s = clip.ToFloats();
                 int tenth = clip.SampleRate / 10;
                 float whole = SoundFinish.Rms(s);
                 float seam = MathF.Max(SoundFinish.Rms(s[..tenth]), SoundFinish.Rms(s[^tenth..]));
@@ -131,7 +131,7 @@ public sealed class SoundBankTests : IDisposable
         var clip = SoundFinish.Finish("square", canvas, SoundKind.Effect);
 
         Assert.InRange(clip.Length, 0.3f, 0.5f);
-        Assert.InRange(clip.Samples.ToArray().Average(), -0.01f, 0.01f);
-        Assert.InRange(SoundFinish.Peak(clip.Samples), 0.1f, 0.9f);
+        Assert.InRange(clip.ToFloats().ToArray().Average(), -0.01f, 0.01f);
+        Assert.InRange(SoundFinish.Peak(clip.ToFloats()), 0.1f, 0.9f);
     }
 }

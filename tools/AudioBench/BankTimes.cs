@@ -40,7 +40,7 @@ static class BankTimes
                 seconds += clip.Length;
                 count++;
                 if (print)
-                    Console.WriteLine($"  {kind,-8} {Pad(recipe.Name, 18)} {clip.Length,6:0.00} s  peak {SoundFinish.Peak(clip.Samples),4:0.00}  rms {SoundFinish.Rms(clip.Samples),5:0.000}  {ms,7:0.00} ms");
+                    Console.WriteLine($"  {kind,-8} {Pad(recipe.Name, 18)} {clip.Length,6:0.00} s  peak {SoundFinish.Peak(clip.ToFloats()),4:0.00}  rms {SoundFinish.Rms(clip.ToFloats()),5:0.000}  {ms,7:0.00} ms");
             }
             if (print) Console.WriteLine($"  {kind} total {kindMs:0.0} ms");
         }

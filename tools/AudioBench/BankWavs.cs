@@ -12,7 +12,7 @@ static class BankWavs
             foreach (var clip in SoundBank.MakeClips(kind))
             {
                 string path = Path.Combine(dir, $"{kind}-{clip.Name}.wav");
-                WriteWav(path, clip.Samples, clip.SampleRate);
+                WriteWav(path, clip.ToFloats(), clip.SampleRate);
                 Console.WriteLine(path);
             }
         return 0;

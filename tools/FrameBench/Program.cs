@@ -19,7 +19,7 @@ if (GameScenes.NeedsShell(scene))
 }
 else engine.Scenes.LoadNow(scene);
 var runner = new HeadlessRunner(engine);
-if (!runner.RunUntil(() => engine.Scenes.Active.Name == scene && ResSvc.Instance?.ac == null, 2000))
+if (!runner.RunUntil(() => engine.Scenes.Active.Name == scene && ResSvc.Of(engine)?.ac == null, 2000))
 {
     Console.Error.WriteLine($"FrameBench: {scene} did not load");
     return 2;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Drawing;
 
 namespace Engine.Art;
@@ -6,7 +7,8 @@ namespace Engine.Art;
 /// <summary>
 /// Paints a picture into pixels on the CPU: each shape is scan-converted with the non-zero rule at
 /// several sample rows per pixel and exact horizontal coverage, then laid over what is below.
-/// Rows never affect each other, so a big picture is painted in bands on all cores.
+/// Rows never affect each other, so a big picture is painted in bands on all cores. The loops are
+/// compiled optimised from their first call: the first frame paints before the JIT would get to them.
 /// </summary>
 public static class Rasterizer
 {
@@ -15,20 +17,59 @@ public static class Rasterizer
     /// <summary>Bands smaller than this many pixels are not worth a thread of their own.</summary>
     const int PixelsPerBand = 32 * 1024;
 
-    public static Pixmap Rasterize(Picture picture, float scale = 1f, IGlyphRasterizer? glyphs = null)
+    /// <summary>Rows painted together: the scratch a band needs is this many rows, whatever the picture's size.</summary>
+    const int ChunkRows = 32;
+
+    /// <summary>The size in pixels of a picture painted at a scale.</summary>
+    public static (int Width, int Height) SizeAt(Picture picture, float scale)
     {
         if (!(scale > 0)) scale = 1f;
-        int w = Math.Max(1, (int)MathF.Ceiling(picture.Width * scale));
-        int h = Math.Max(1, (int)MathF.Ceiling(picture.Height * scale));
-        var layers = Prepare(picture, scale, glyphs, w, h);
-        var acc = new float[w * h * 4];
-        var pm = new Pixmap(w, h);
+        return (Math.Max(1, (int)MathF.Ceiling(picture.Width * scale)), Math.Max(1, (int)MathF.Ceiling(picture.Height * scale)));
+    }
 
-        int bands = Math.Clamp(w * h / PixelsPerBand, 1, Math.Min(h, Environment.ProcessorCount));
-        if (bands == 1) PaintBand(layers, acc, pm.Pixels, w, 0, h, scale);
-        else Parallel.For(0, bands, b => PaintBand(layers, acc, pm.Pixels, w, b * h / bands, (b + 1) * h / bands, scale));
+    public static Pixmap Rasterize(Picture picture, float scale = 1f, IGlyphRasterizer? glyphs = null)
+    {
+        var (w, h) = SizeAt(picture, scale);
+        var pm = new Pixmap(w, h);
+        RasterizeInto(picture, scale, glyphs, pm.Pixels);
         return pm;
     }
+
+    /// <summary>
+    /// Paints into <paramref name="pixels"/> (rows of <see cref="SizeAt"/>'s width from the top, at least
+    /// width × height × 4 bytes). Each painting thread keeps its scratch rows for the next picture, so a
+    /// painting allocates only what its shapes need.
+    /// </summary>
+    public static void RasterizeInto(Picture picture, float scale, IGlyphRasterizer? glyphs, Memory<byte> pixels)
+    {
+        if (!(scale > 0)) scale = 1f;
+        var (w, h) = SizeAt(picture, scale);
+        if (pixels.Length < w * h * 4) throw new ArgumentException($"{w}×{h} pixels need {w * h * 4} bytes, not {pixels.Length}", nameof(pixels));
+        var layers = Prepare(picture, scale, glyphs, w, h);
+        int bands = Math.Clamp(w * h / PixelsPerBand, 1, Math.Min((h + ChunkRows - 1) / ChunkRows, Environment.ProcessorCount));
+        if (bands == 1) PaintBand(layers, pixels, w, 0, h, scale);
+        else Parallel.For(0, bands, b => PaintBand(layers, pixels, w, b * h / bands, (b + 1) * h / bands, scale));
+    }
+
+    /// <summary>A painting thread's reused rows: colour (premultiplied, four floats a pixel) and one layer's coverage.</summary>
+    sealed class Scratch
+    {
+        public float[] Acc = Array.Empty<float>();
+        public float[] Cover = Array.Empty<float>();
+        public readonly List<(float X, int Dir)> Crossings = new();
+        public readonly List<Edge> Active = new();
+
+        public void Fit(int width)
+        {
+            if (Cover.Length < width * ChunkRows)
+            {
+                Cover = new float[width * ChunkRows];
+                Acc = new float[width * ChunkRows * 4];
+            }
+        }
+    }
+
+    [ThreadStatic] static Scratch? t_scratch;
 
     struct Edge
     {
@@ -102,24 +143,30 @@ public static class Rasterizer
         return layers;
     }
 
-    /// <summary>Paints every layer over pixel rows [by0, by1) and writes those rows of the pixmap.</summary>
-    static void PaintBand(List<Layer> layers, float[] acc, byte[] pixels, int w, int by0, int by1, float scale)
+    /// <summary>Paints every layer over pixel rows [by0, by1) and writes those rows of the pixels, a chunk of rows at a time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void PaintBand(List<Layer> layers, Memory<byte> pixels, int w, int by0, int by1, float scale)
     {
-        if (by1 <= by0) return;
-        // The band's own coverage rows, indexed from by0.
-        var cover = new float[w * (by1 - by0)];
-        var crossings = new List<(float X, int Dir)>();
-        var active = new List<Edge>();
-        foreach (var layer in layers)
+        var scratch = t_scratch ??= new Scratch();
+        scratch.Fit(w);
+        var acc = scratch.Acc;
+        var cover = scratch.Cover;
+        for (int c0 = by0; c0 < by1; c0 += ChunkRows)
         {
-            int y0 = Math.Max(layer.Y0, by0), y1 = Math.Min(layer.Y1, by1);
-            if (y1 <= y0 || layer.X1 <= layer.X0) continue;
-            for (int y = y0; y < y1; y++) Array.Clear(cover, (y - by0) * w + layer.X0, layer.X1 - layer.X0);
-            if (layer.Edges != null) Cover(layer.Edges, active, crossings, cover, w, by0, y0, y1);
-            else CopyText(layer, cover, w, by0, y0, y1);
-            Composite(acc, cover, w, by0, y0, y1, layer.X0, layer.X1, layer.Paint, scale);
+            int c1 = Math.Min(by1, c0 + ChunkRows);
+            Array.Clear(acc, 0, (c1 - c0) * w * 4);
+            foreach (var layer in layers)
+            {
+                int y0 = Math.Max(layer.Y0, c0), y1 = Math.Min(layer.Y1, c1);
+                if (y1 <= y0 || layer.X1 <= layer.X0) continue;
+                for (int y = y0; y < y1; y++) Array.Clear(cover, (y - c0) * w + layer.X0, layer.X1 - layer.X0);
+                if (layer.Edges != null) Cover(layer.Edges, scratch.Active, scratch.Crossings, cover, w, c0, y0, y1);
+                else CopyText(layer, cover, w, c0, y0, y1);
+                Composite(acc, cover, w, c0, y0, y1, layer.X0, layer.X1, layer.Paint, scale);
+            }
+            var rows = pixels.Span.Slice(c0 * w * 4, (c1 - c0) * w * 4);
+            for (int i = 0; i < rows.Length; i++) rows[i] = (byte)Math.Clamp(MathF.Round(acc[i] * 255f), 0f, 255f);
         }
-        for (int i = by0 * w * 4, end = by1 * w * 4; i < end; i++) pixels[i] = (byte)Math.Clamp(MathF.Round(acc[i] * 255f), 0f, 255f);
     }
 
     static void AddEdge(List<Edge> edges, Vector2 a, Vector2 b)
@@ -131,6 +178,7 @@ public static class Rasterizer
     }
 
     /// <summary>Adds the shape's coverage (0..1) for rows y0..y1-1; only the edges spanning a sample row are looked at.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Cover(Edge[] edges, List<Edge> active, List<(float X, int Dir)> crossings, float[] cover, int w, int by0, int y0, int y1)
     {
         const float weight = 1f / SubRows;
@@ -162,6 +210,7 @@ public static class Rasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void CopyText(Layer layer, float[] cover, int w, int by0, int y0, int y1)
     {
         var bmp = layer.Text!;
@@ -191,6 +240,7 @@ public static class Rasterizer
         if (ib < w) cover[row + ib] += (xb - ib) * weight;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Composite(float[] acc, float[] cover, int w, int by0, int y0, int y1, int x0, int x1, Paint paint, float scale)
     {
         var solid = paint.From;
@@ -206,7 +256,7 @@ public static class Rasterizer
                 if (c <= 0f) continue;
                 var col = paint.Gradient && !perRow ? paint.At(new Vector2((x + 0.5f) / scale, (y + 0.5f) / scale)) : rowColour;
                 float a = MathF.Min(c, 1f) * col.A / 255f;
-                int i = (y * w + x) * 4;
+                int i = row * 4 + x * 4;
                 float keep = 1f - a;
                 acc[i] = col.R / 255f * a + acc[i] * keep;
                 acc[i + 1] = col.G / 255f * a + acc[i + 1] * keep;

@@ -15,14 +15,7 @@ public sealed class Sprite
         Picture = picture;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
         PixelsPerUnit = pixelsPerUnit > 0 ? pixelsPerUnit : 100f;
-        Created?.Invoke(this);
     }
-
-    /// <summary>
-    /// Raised as each sprite is made (its picture complete), so a backend can paint it before it is
-    /// first drawn: scenes are built behind the loading panel, long before they show.
-    /// </summary>
-    public static event Action<Sprite>? Created;
 
     public string Name { get; }
     public Picture Picture { get; }

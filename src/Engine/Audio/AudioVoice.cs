@@ -48,6 +48,8 @@ public sealed class AudioVoice
         bool loop = Loops;
 
         float gain = Source.Mute ? 0f : Volume * Source.Volume * master;
+        // Samples are 16-bit; the mix is in -1..1.
+        float scaled = gain / 32768f;
         if (mix.Length >= frames && gain > 0f)
         {
             double pos = Position;
@@ -61,7 +63,7 @@ public sealed class AudioVoice
                 int i0 = (int)pos;
                 float frac = (float)(pos - i0);
                 int i1 = i0 + 1 < n ? i0 + 1 : loop ? 0 : i0;
-                mix[j] += (s[i0] + (s[i1] - s[i0]) * frac) * gain;
+                mix[j] += (s[i0] + (s[i1] - s[i0]) * frac) * scaled;
                 pos += step;
             }
         }

@@ -18,6 +18,7 @@ public sealed class HeadlessRunner
     /// <summary>Runs one frame, then draws it into the null renderer so draw code runs too.</summary>
     public void Step()
     {
+        Engine.MakeCurrent();
         { var pm = FrameProbe.On ? FrameProbe.Begin() : default; BeforeFrame?.Invoke(Engine); if (FrameProbe.On) FrameProbe.End(pm, typeof(HeadlessRunner), "BeforeFrame"); }
         { var pm = FrameProbe.On ? FrameProbe.Begin() : default; Engine.Tick(Engine.Time.FixedFrameTime); if (FrameProbe.On) FrameProbe.End(pm, typeof(GameEngine), "Tick(rest)"); }
         { var pm = FrameProbe.On ? FrameProbe.Begin() : default; Engine.Draw(NullGraphics.Instance); if (FrameProbe.On) FrameProbe.End(pm, typeof(GameEngine), "Draw(rest)"); }

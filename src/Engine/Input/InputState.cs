@@ -129,6 +129,14 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => GetKey(key) && !_heldBefore[(int)key];
     public bool GetKeyUp(Key key) => key > Key.None && key < Key.Count && !_held[(int)key] && _heldBefore[(int)key];
 
+    /// <summary>A key that went down this frame (the first in key order), or <see cref="Key.None"/>: for a screen waiting for "the next key".</summary>
+    public Key FirstKeyDown()
+    {
+        for (int k = (int)Key.None + 1; k < (int)Key.Count; k++)
+            if (_held[k] && !_heldBefore[k]) return (Key)k;
+        return Key.None;
+    }
+
     public bool IsPadConnected(int pad) => (uint)pad < MaxPads && _padConnected[pad];
     public bool GetPadButton(int pad, PadButton button) => PadIndex(pad, button) is int i and >= 0 && _padHeld[i];
     public bool GetPadButtonDown(int pad, PadButton button) => PadIndex(pad, button) is int i and >= 0 && _padHeld[i] && !_padHeldBefore[i];

@@ -17,6 +17,9 @@ public sealed class LocalDevices
 
     public InputState Input { get; } = new();
 
+    /// <summary>This computer's keys for a key set (the person's own choice, never part of the match).</summary>
+    public void SetBindings(int keySet, KeyBindings bindings) => _players.SetBindings(keySet, bindings);
+
     /// <summary>Called after each read with the devices as read, for keys that are this computer's own (fullscreen, mute).</summary>
     public Action<InputState>? AfterRead { get; set; }
 

@@ -7,8 +7,9 @@ namespace Engine.UI;
 /// A pressable control: <see cref="Pressed"/> when a pointer goes down on it, <see cref="Released"/>
 /// when that pointer lifts (or the button loses it), <see cref="Clicked"/> when it lifts still over
 /// the button. Its target graphic (the graphic on its object by default) is tinted by its state.
+/// A player's focus presses it with their main button, as a click.
 /// </summary>
-public class Button : Component, IPointerHandler
+public class Button : Component, IPointerHandler, IFocusTarget
 {
     int _held;
 
@@ -26,6 +27,9 @@ public class Button : Component, IPointerHandler
 
     /// <summary>Clicks as if tapped (keyboard shortcuts, bots).</summary>
     public void Click() => Clicked?.Invoke();
+
+    bool IFocusTarget.CanFocus => Interactable;
+    void IFocusTarget.FocusPress(int player) => Click();
 
     public virtual void OnPointerDown(in PointerEvent e)
     {

@@ -6,9 +6,10 @@ namespace Engine.UI;
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> shown by a fill rectangle that
 /// grows from one side of its parent (the fill area) and an optional handle that slides along its
-/// parent (the handle area). Dragging on it sets the value when it is interactable.
+/// parent (the handle area). Dragging on it sets the value when it is interactable; a player's focus
+/// moves it by <see cref="KeyStep"/> with the directions along it.
 /// </summary>
-public sealed class Slider : Component, IPointerHandler
+public sealed class Slider : Component, IPointerHandler, IFocusTarget
 {
     float _value;
     float _min;
@@ -21,6 +22,9 @@ public sealed class Slider : Component, IPointerHandler
     public bool WholeNumbers { get; set; }
 
     public event Action<float>? ValueChanged;
+
+    /// <summary>How far one key press moves the value; unset, a tenth of the range (1 for whole numbers).</summary>
+    public float? KeyStep { get; set; }
 
     public float MinValue { get => _min; set { _min = value; Value = _value; } }
     public float MaxValue { get => _max; set { _max = value; Value = _value; } }
@@ -106,4 +110,15 @@ public sealed class Slider : Component, IPointerHandler
     }
 
     public void OnPointerUp(in PointerEvent e) { }
+
+    bool IFocusTarget.CanFocus => Interactable;
+    FocusAxis IFocusTarget.AdjustAxis => Vertical ? FocusAxis.Vertical : FocusAxis.Horizontal;
+    void IFocusTarget.FocusPress(int player) { }
+
+    void IFocusTarget.FocusAdjust(int player, int step)
+    {
+        float by = KeyStep ?? (WholeNumbers ? 1f : (_max - _min) / 10f);
+        // The key points the way the handle moves, whichever end the values start from.
+        Value += (Reversed ? -step : step) * MathF.Abs(by) * MathF.Sign(_max - _min);
+    }
 }

@@ -45,9 +45,16 @@ public sealed class UiSystem
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     };
 
-    internal UiSystem(GameEngine engine) => _engine = engine;
+    internal UiSystem(GameEngine engine)
+    {
+        _engine = engine;
+        Focus = new FocusSystem(engine, this);
+    }
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The players' key and pad focus over the controls.</summary>
+    public FocusSystem Focus { get; }
 
     internal void Add(Canvas c)
     {
@@ -122,8 +129,14 @@ public sealed class UiSystem
         _sorted.Sort(s_order);
     }
 
-    /// <summary>Called by the frame loop after input is read and before the frame steps.</summary>
+    /// <summary>Called by the frame loop after input is read and before the frame steps: pointers, then the players' focus.</summary>
     internal void RouteInput()
+    {
+        RoutePointers();
+        Focus.Step();
+    }
+
+    void RoutePointers()
     {
         for (int i = _pointers.Count - 1; i >= 0; i--)
         {
@@ -171,6 +184,7 @@ public sealed class UiSystem
             var state = new PointerState { Id = id, PressPosition = position, Position = position, Seen = true };
             var hit = ElementAt(position);
             state.Taken = hit != null;
+            if (hit != null) Focus.PointerDown(hit);
             if (hit != null && FindHandler(hit) is { } handler)
             {
                 state.Handler = handler;
@@ -306,6 +320,8 @@ public sealed class UiSystem
         ChildFrame(go, ref m, parentSize, parentPivot, out var size, out var pivot);
         if (ui.Group is { Enabled: true } group) alpha *= group.Alpha;
         if (alpha <= 0f) return;
+        bool focused = Focus.MarkOf(go, out var markColor, out float lift);
+        if (focused) m = Lift(m, size, pivot, lift);
         var comps = go.Components;
         for (int i = 0; ui.HasGraphic && i < comps.Count; i++)
         {
@@ -317,5 +333,18 @@ public sealed class UiSystem
         }
         var kids = go.Children;
         for (int i = 0; i < kids.Count; i++) DrawTree(g, kids[i], m, size, pivot, alpha, scale);
+        if (focused)
+        {
+            var min = -pivot * size;
+            try { FocusRing.Draw(g, m, min, size, markColor, alpha, scale, _engine.Time.RealTimeSinceStartup); }
+            catch (Exception e) { _engine.ReportException(e, $"{go.Path} (focus ring)"); }
+        }
+    }
+
+    /// <summary>The element's placement scaled about its rectangle's centre.</summary>
+    static Matrix3x2 Lift(in Matrix3x2 m, Vector2 size, Vector2 pivot, float by)
+    {
+        var centre = (new Vector2(0.5f, 0.5f) - pivot) * size;
+        return Matrix3x2.CreateScale(by, centre) * m;
     }
 }

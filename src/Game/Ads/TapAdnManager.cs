@@ -11,6 +11,8 @@ public sealed class TapAdnManager : Component
         set => Singleton<TapAdnManager>.Value = value;
     }
 
+    public static TapAdnManager? Of(GameEngine? engine) => Singleton<TapAdnManager>.In(engine);
+
     protected override void OnCreate()
     {
         // The first one made stays.

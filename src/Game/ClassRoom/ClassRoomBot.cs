@@ -26,10 +26,10 @@ public sealed class ClassRoomBot : IAutoplayBot
 
     public void Feed(GameEngine engine)
     {
-        var gm = GameManager.instance;
+        var gm = GameManager.Of(engine);
         if (gm == null || gm._playerInfo.Count < 2) return;
         // Wait for the loading panel to go: until then it takes every press.
-        if (ResSvc.Instance?.ac != null) return;
+        if (ResSvc.Of(engine)?.ac != null) return;
         if (PressReady()) return;
         if (gm._gameEnd.Val)
         {

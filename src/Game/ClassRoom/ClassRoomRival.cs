@@ -31,7 +31,7 @@ public sealed class ClassRoomRival : IComputerRival
 
     public void Act(GameEngine engine)
     {
-        var gm = GameManager.instance;
+        var gm = GameManager.Of(engine);
         var me = gm?.GetPlayer(_player);
         var rival = gm?.GetPlayer(1 - _player);
         if (gm == null || me == null || rival == null || gm._gameEnd.Val || engine.Time.TimeScale == 0f)

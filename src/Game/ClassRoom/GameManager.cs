@@ -17,15 +17,10 @@ public sealed class GameManager : Component
     // Game-over listeners are kept per engine: tests run many matches side by side in one process.
     static readonly ConditionalWeakTable<GameEngine, Listeners> s_gameOver = new();
 
-    public static GameManager? instance
-    {
-        get
-        {
-            if (Singleton<GameManager>.Value == null)
-                Singleton<GameManager>.Value = GameEngine.Current?.FindObjectOfType<GameManager>();
-            return Singleton<GameManager>.Value;
-        }
-    }
+    public static GameManager? instance => Of(GameEngine.Current);
+
+    /// <summary>The engine's one, found the first time it is asked for.</summary>
+    public static GameManager? Of(GameEngine? engine) => Singleton<GameManager>.Found(engine);
 
     /// <summary>Raised once at the end with the winner, or null on a draw, to the listeners of the running engine.</summary>
     public static event Action<PlayerController?> OnGameOver
@@ -109,7 +104,9 @@ public sealed class GameManager : Component
         }
         Time.TimeScale = 0f;
         // The duel has no score: the hit points left stand for it.
-        MatchReport.Set(Engine, winner == null ? null : winner == GetPlayer(0) ? 0 : 1, h0, h1);
+        int? number = winner == null ? null : winner == GetPlayer(0) ? 0 : 1;
+        MatchReport.Set(Engine, number, h0, h1);
+        if (GameObject.Scene is { } round) MatchTally.Of(Engine).RecordWin(round, nameof(Enum_SceneType.ClassRoom), number);
         MatchReport.SetFigures(Engine, "hp", h0, h1);
     }
 }

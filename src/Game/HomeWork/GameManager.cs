@@ -29,17 +29,10 @@ public sealed class GameManager : Component
     /// <summary>The <c>_sprites</c> index the win panel shows, or -1 before the end.</summary>
     public int GradeIndex { get; private set; } = -1;
 
-    public static GameManager? instance
-    {
-        get
-        {
-            var stored = Singleton<GameManager>.Value;
-            if (stored != null) return stored;
-            stored = GameEngine.Current?.FindObjectOfType<GameManager>();
-            Singleton<GameManager>.Value = stored;
-            return stored;
-        }
-    }
+    public static GameManager? instance => Of(GameEngine.Current);
+
+    /// <summary>The engine's one, found the first time it is asked for.</summary>
+    public static GameManager? Of(GameEngine? engine) => Singleton<GameManager>.Found(engine);
 
     public int Hp
     {
@@ -147,6 +140,7 @@ public sealed class GameManager : Component
     void Report()
     {
         MatchReport.Set(Engine, null, _score, _score);
+        if (GameObject.Scene is { } round) MatchTally.Of(Engine).RecordScore(round, nameof(Enum_SceneType.HomeWork), _score, GradeIndex);
         MatchReport.SetFigures(Engine, "score", _score);
         MatchReport.SetFigures(Engine, "grade", GradeIndex);
         MatchReport.SetFigures(Engine, "powerTimes", HomeWorkManager.Instance?.PowerTimes ?? 0);

@@ -39,15 +39,15 @@ public sealed class HomeWorkBot : IAutoplayBot
     public void Feed(GameEngine engine)
     {
         ReleaseHeld();
-        var match = GameManager.instance;
+        var match = GameManager.Of(engine);
         if (match == null || match.Ended) return;
         if (_readyStep < 2)
         {
             Ready();
             return;
         }
-        var stream = HomeWorkManager.Instance;
-        if (stream == null || SpeedManager.Instance is not { IsStart: true }) return;
+        var stream = HomeWorkManager.Of(engine);
+        if (stream == null || SpeedManager.Of(engine) is not { IsStart: true }) return;
         if (!FindButtons()) return;
         if (_secondTapAt >= 0 && Now >= _secondTapAt)
         {
@@ -79,7 +79,7 @@ public sealed class HomeWorkBot : IAutoplayBot
         var ready = _engine.FindObjectOfType<GameDescription>();
         if (ready == null) return;
         // Wait until the loading panel has gone, as a person would.
-        if (ResSvc.Instance?.ac != null || UIPanelManager.Instance?.Stack_NewNowPanel is { Count: > 0 })
+        if (ResSvc.Of(_engine)?.ac != null || UIPanelManager.Of(_engine)?.Stack_NewNowPanel is { Count: > 0 })
         {
             _nextAction = Now + 0.5;
             return;

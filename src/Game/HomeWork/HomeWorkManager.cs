@@ -52,6 +52,8 @@ public sealed class HomeWorkManager : Component
         set => Singleton<HomeWorkManager>.Value = value;
     }
 
+    public static HomeWorkManager? Of(GameEngine? engine) => Singleton<HomeWorkManager>.In(engine);
+
     public bool IsPowerTime
     {
         get => isPowerTime;

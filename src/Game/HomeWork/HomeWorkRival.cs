@@ -45,8 +45,8 @@ public sealed class HomeWorkRival : IComputerRival
             _down = false;
             return;
         }
-        var stream = HomeWorkManager.Instance;
-        if (GameManager.instance is not { Ended: false } || stream == null || SpeedManager.Instance is not { IsStart: true })
+        var stream = HomeWorkManager.Of(engine);
+        if (GameManager.Of(engine) is not { Ended: false } || stream == null || SpeedManager.Of(engine) is not { IsStart: true })
         {
             _planned = null;
             return;

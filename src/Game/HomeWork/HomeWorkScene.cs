@@ -316,7 +316,7 @@ public static class HomeWorkScene
         button.Pressed += player.OnClickTouch;
         // Over the name tag: the bottom of the screen belongs to the banner advert.
         var chip = UiBuilder.Text(root, number == 0 ? "FatherKey" : "MotherKey", Centre, new Vector2(side * 790, -24), new Vector2(300, 56),
-            KeyLabel.Of(KeyBindings.ForPlayer(number), new[] { PlayerAction.Act }), 44, ReadySeats.SeatColours[number]);
+            KeyLabel.Of(root.Engine?.Players.Bindings(number) ?? KeyBindings.ForPlayer(number), new[] { PlayerAction.Act }), 44, ReadySeats.SeatColours[number]);
         chip.OutlineColor = Color.White;
         chip.OutlineWidth = 4;
         chip.GameObject.SetActive(false);

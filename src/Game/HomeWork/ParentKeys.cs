@@ -21,7 +21,7 @@ public sealed class ParentKeys : Component
         if (!Used && Chip != null)
         {
             Used = true;
-            if (Shell.ComputerPlayers.Of(Engine).IsComputer(Player)) Chip.Content = "电脑";
+            Chip.Content = Shell.ComputerPlayers.Of(Engine).IsComputer(Player) ? "电脑" : KeyLabel.Of(Engine.Players.Bindings(Player), new[] { PlayerAction.Act });
             Chip.GameObject.SetActive(true);
         }
         Bounce?.Press();

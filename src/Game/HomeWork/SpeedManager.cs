@@ -15,6 +15,8 @@ public sealed class SpeedManager : Component
         set => Singleton<SpeedManager>.Value = value;
     }
 
+    public static SpeedManager? Of(GameEngine? engine) => Singleton<SpeedManager>.In(engine);
+
     public bool IsStart
     {
         get => isStart;

@@ -26,15 +26,10 @@ public sealed class GameManager : Component
     bool _reported;
     int? _reportedWinner;
 
-    public static GameManager? instance
-    {
-        get
-        {
-            if (Singleton<GameManager>.Value == null)
-                Singleton<GameManager>.Value = GameEngine.Current?.FindObjectOfType<GameManager>();
-            return Singleton<GameManager>.Value;
-        }
-    }
+    public static GameManager? instance => Of(GameEngine.Current);
+
+    /// <summary>The engine's one, found the first time it is asked for.</summary>
+    public static GameManager? Of(GameEngine? engine) => Singleton<GameManager>.Found(engine);
 
     /// <summary>Raised with the winner, or with none for a draw; the listeners belong to the current engine.</summary>
     public static event Action<PlayerController?> OnGameOver
@@ -99,6 +94,7 @@ public sealed class GameManager : Component
             _reported = true;
             _reportedWinner = winner;
             MatchReport.Set(Engine, winner, s0, s1);
+            if (GameObject.Scene is { } round) MatchTally.Of(Engine).RecordWin(round, nameof(Enum_SceneType.HotPot), winner);
             MatchReport.SetFigures(Engine, "plates", PlatesEaten(GetPlayer(0)), PlatesEaten(GetPlayer(1)));
             MatchReport.SetFigures(Engine, "throws", Landed(GetPlayer(0)), Landed(GetPlayer(1)));
         }

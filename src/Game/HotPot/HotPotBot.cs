@@ -34,7 +34,7 @@ public sealed class HotPotBot : IAutoplayBot
             _release = null;
             return;
         }
-        if (engine.Scenes.Active.Name != HotPotScene.Name || ResSvc.Instance?.ac != null) return;
+        if (engine.Scenes.Active.Name != HotPotScene.Name || ResSvc.Of(engine)?.ac != null) return;
         if (engine.Scenes.Active != _scene)
         {
             _scene = engine.Scenes.Active;
@@ -59,7 +59,7 @@ public sealed class HotPotBot : IAutoplayBot
             return;
         }
 
-        var manager = GameManager.instance;
+        var manager = GameManager.Of(engine);
         if (manager == null || engine.Time.TimeScale == 0f || manager.GameTimer.Val <= 0f || manager.GameTimer.Val >= manager.GameTotalTime) return;
         if (engine.Cameras.Main is not { } camera) return;
         _table.NewFrame();

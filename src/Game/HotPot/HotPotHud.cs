@@ -243,11 +243,11 @@ public static class HotPotHud
     static readonly Vector2[] ReadyAt = { new(-250, -580), new(-250, -650) };
     static readonly Vector2 KeysOffset = new(520, 70);
 
-    /// <summary>What each rules page's keys are, for both players (player 1's after the slash).</summary>
-    public static string[] PageKeys()
+    /// <summary>What each rules page's keys are, for both players (player 1's after the slash): the keys in force, or the defaults.</summary>
+    public static string[] PageKeys(PlayerInput? players = null)
     {
         string Both(params PlayerAction[] actions)
-            => KeyLabel.Of(KeyBindings.ForPlayer(0), actions) + " / " + KeyLabel.Of(KeyBindings.ForPlayer(1), actions);
+            => KeyLabel.Of(players?.Bindings(0) ?? KeyBindings.ForPlayer(0), actions) + " / " + KeyLabel.Of(players?.Bindings(1) ?? KeyBindings.ForPlayer(1), actions);
         var arrows = new[] { PlayerAction.Up, PlayerAction.Left, PlayerAction.Down, PlayerAction.Right };
         return new[]
         {
@@ -277,7 +277,7 @@ public static class HotPotHud
         last.GameObject.SetActive(false);
         // Under the page's last line, above its row of foods.
         var keys = Label(tips.GameObject, "Keys", new(0, -124), new(780, 36), "", 27, Palette.Purple);
-        readyGo.AddComponent(new HotPotDescription { _tipsSprites = pages, _tipsShow = tips, _nextButton = next, _lastButton = last, _keysText = keys, _pageKeys = PageKeys() });
+        readyGo.AddComponent(new HotPotDescription { _tipsSprites = pages, _tipsShow = tips, _nextButton = next, _lastButton = last, _keysText = keys, _pageKeysOf = PageKeys });
 
         // Clear of the banner advert that sits over the bottom of the screen.
         // Each button sits in its player's own half, turned for player 1, so the keys shown beside it turn too.

@@ -33,7 +33,7 @@ public sealed class HotPotPropBot
     {
         if (ui == null) return false;
         int n = player.PlayerNumber & 1;
-        float now = GameManager.instance?.GameTimer.Val ?? 0f;
+        float now = GameManager.Of(_engine)?.GameTimer.Val ?? 0f;
 
         if (_gatheredFor[n] != ui)
         {

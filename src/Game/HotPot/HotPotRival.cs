@@ -34,7 +34,7 @@ public sealed class HotPotRival : IComputerRival
         }
         if (engine.Scenes.Active.Name != HotPotScene.Name || engine.Time.TimeScale == 0f) return;
         if (engine.Time.RealTimeSinceStartup < _nextAt) return;
-        if (GameManager.instance?.GetPlayer(_slot) is not { } player) return;
+        if (GameManager.Of(engine)?.GetPlayer(_slot) is not { } player) return;
         if (player.GetComponentInChildren<KeyCursor>() is not { } cursor) return;
         if (Decide(engine, player, cursor) is not { } action)
         {

@@ -17,6 +17,8 @@ public sealed class AudioManager : Component
 
     public static AudioManager? Instance => Singleton<AudioManager>.Value;
 
+    public static AudioManager? Of(GameEngine? engine) => Singleton<AudioManager>.In(engine);
+
     protected override void OnCreate()
     {
         audioplay = GetComponent<AudioPlay>();

@@ -7,7 +7,7 @@ namespace Shell;
 /// <summary>
 /// Every widget and drawing feature on one portrait screen, in the game's look: world sprites through
 /// the camera (a flipped one, a masked window, a line), and a UI card with buttons, a slider, fills,
-/// a clock, inline digit sprites, a faded panel and a joystick.
+/// a clock, inline digit sprites, a faded panel, a joystick and the key focus ring.
 /// </summary>
 public static class GalleryScene
 {
@@ -106,6 +106,8 @@ public static class GalleryScene
 
         var card = UiBuilder.Image(root, "Card", new Vector2(0.5f, 0f), new Vector2(0, 520), new Vector2(1040, 1000), GalleryArt.Panel(1040, 1000, Palette.Paper));
         var c = card.GameObject;
+        // Keys and pads reach the card's controls too; the focus ring is part of the look.
+        c.AddComponent(new FocusScope());
 
         // Buttons: one that counts, one that toggles the faded panel, one that is switched off.
         var start = UiBuilder.Button(c, "Start", top, new Vector2(-330, -120), new Vector2(300, 130), GalleryArt.ButtonFace("Green", 300, 130, Palette.Green), "开始", 56, Color.White);

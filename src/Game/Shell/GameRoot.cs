@@ -15,6 +15,8 @@ public sealed class GameRoot : Component
         private set => Singleton<GameRoot>.Value = value;
     }
 
+    public static GameRoot? Of(GameEngine? engine) => Singleton<GameRoot>.In(engine);
+
     protected override void OnCreate()
     {
         Instance = this;

@@ -3,15 +3,10 @@ namespace Shell;
 /// <summary>Restarts the current duel. One survives across loads; the copy a reloaded scene brings goes away.</summary>
 public sealed class GameSceneManager : Component
 {
-    public static GameSceneManager? instance
-    {
-        get
-        {
-            if (Singleton<GameSceneManager>.Value == null)
-                Singleton<GameSceneManager>.Value = GameEngine.Current?.FindObjectOfType<GameSceneManager>();
-            return Singleton<GameSceneManager>.Value;
-        }
-    }
+    public static GameSceneManager? instance => Of(GameEngine.Current);
+
+    /// <summary>The engine's one, found the first time it is asked for.</summary>
+    public static GameSceneManager? Of(GameEngine? engine) => Singleton<GameSceneManager>.Found(engine);
 
     protected override void OnCreate()
     {

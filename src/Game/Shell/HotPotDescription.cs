@@ -13,6 +13,9 @@ public sealed class HotPotDescription : Component
     /// <summary>A line under each page saying which keys do what the page describes.</summary>
     public Text? _keysText;
     public string[] _pageKeys = Array.Empty<string>();
+    /// <summary>Makes the page lines from the keys in force; they are made again when the keys change.</summary>
+    public Func<PlayerInput, string[]>? _pageKeysOf;
+    int _keysVersion = -1;
     public Value<int> _nowPages = new(0);
 
     protected override void OnCreate()
@@ -20,6 +23,17 @@ public sealed class HotPotDescription : Component
         _nowPages.AddChangeListener(OnChangePages);
         if (_nextButton != null) _nextButton.Clicked += () => ActionButtonPages(true);
         if (_lastButton != null) _lastButton.Clicked += () => ActionButtonPages(false);
+        ShowKeys(_nowPages.Val);
+        RefreshKeys();
+    }
+
+    protected override void OnUpdate() => RefreshKeys();
+
+    void RefreshKeys()
+    {
+        if (_pageKeysOf == null || Engine.Players.LabelStamp == _keysVersion) return;
+        _keysVersion = Engine.Players.LabelStamp;
+        _pageKeys = _pageKeysOf(Engine.Players);
         ShowKeys(_nowPages.Val);
     }
 

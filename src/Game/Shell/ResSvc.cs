@@ -19,6 +19,8 @@ public sealed class ResSvc : Component
         set => Singleton<ResSvc>.Value = value;
     }
 
+    public static ResSvc? Of(GameEngine? engine) => Singleton<ResSvc>.In(engine);
+
     public void InitSvc() => Instance = this;
 
     public void AsyncLoadScene(Enum_SceneType value, Enum_DirectionType directionValue)

@@ -1,27 +1,41 @@
 namespace Shell;
 
 /// <summary>
-/// The audio service's clip arrays, synthesized from the sound bank once per process: clips are
-/// immutable, so every start of the root (and every test's engine) shares them.
+/// The audio service's clip arrays, one clip per recipe of the sound bank, shared by every start of
+/// the root (and every test's engine) since clips are immutable. The arrays exist at once; each clip's
+/// samples are made the first time it is played, or earlier by <see cref="WarmUp"/>.
 /// </summary>
 public static class SoundBankClips
 {
-    static readonly Lazy<AudioClip?[]> s_music = new(() => SoundBank.MakeClips(SoundKind.Music));
-    static readonly Lazy<AudioClip?[]> s_effects = new(() => SoundBank.MakeClips(SoundKind.Effect));
-    static readonly Lazy<AudioClip?[]> s_ambience = new(() => SoundBank.MakeClips(SoundKind.Ambience));
+    static readonly AudioClip[] s_music = Later(SoundKind.Music);
+    static readonly AudioClip[] s_effects = Later(SoundKind.Effect);
+    static readonly AudioClip[] s_ambience = Later(SoundKind.Ambience);
+    static int s_warming;
+
+    static AudioClip[] Later(SoundKind kind) =>
+        SoundBank.Of(kind).Select(recipe => AudioClip.Later(recipe.Name, () => SoundBank.Make(kind, recipe))).ToArray();
 
     /// <summary>
-    /// Starts synthesizing every clip on the thread pool, so the work overlaps opening the window.
-    /// Asking for an array before it is ready waits for it; nobody ever sees a half-made one.
+    /// Makes every clip on one background thread, music first (the menu plays it as soon as it shows),
+    /// so nothing on the main thread waits for synthesis and the first frame keeps the other cores.
+    /// A clip played before its turn is made then by whoever asks first; nobody sees a half-made one.
     /// </summary>
-    public static void WarmUp() => Task.Run(() =>
+    public static void WarmUp()
     {
-        _ = s_music.Value;
-        _ = s_effects.Value;
-        _ = s_ambience.Value;
-    });
+        if (Interlocked.Exchange(ref s_warming, 1) == 1) return;
+        new Thread(() =>
+        {
+            foreach (var clip in s_music.Concat(s_effects).Concat(s_ambience))
+            {
+                // A recipe that fails is reported here and again by whatever plays it.
+                try { clip.Prepare(); }
+                catch (Exception e) { Log.Error($"sound bank: clip \"{clip.Name}\" could not be made: {e.Message}"); }
+            }
+        })
+        { IsBackground = true, Name = "sound bank", Priority = ThreadPriority.BelowNormal }.Start();
+    }
 
-    public static AudioClip?[] Music() => s_music.Value;
-    public static AudioClip?[] Effects() => s_effects.Value;
-    public static AudioClip?[] Ambience() => s_ambience.Value;
+    public static AudioClip?[] Music() => s_music;
+    public static AudioClip?[] Effects() => s_effects;
+    public static AudioClip?[] Ambience() => s_ambience;
 }

@@ -14,6 +14,8 @@ public sealed class UIPanelManager : Component
         set => Singleton<UIPanelManager>.Value = value;
     }
 
+    public static UIPanelManager? Of(GameEngine? engine) => Singleton<UIPanelManager>.In(engine);
+
     // The dictionary and stack exist before any panel's first run registers into them.
     public override int StartOrder => -200;
 

@@ -3,15 +3,10 @@ namespace Snack;
 /// <summary>The scene's customer looks, the menu of six dishes, the right and wrong marks, the flying dish and the end-screen dresses.</summary>
 public sealed class ClientManager : Component
 {
-    public static ClientManager? instance
-    {
-        get
-        {
-            if (Singleton<ClientManager>.Value == null)
-                Singleton<ClientManager>.Value = GameEngine.Current?.FindObjectOfType<ClientManager>();
-            return Singleton<ClientManager>.Value;
-        }
-    }
+    public static ClientManager? instance => Of(GameEngine.Current);
+
+    /// <summary>The engine's one, found the first time it is asked for.</summary>
+    public static ClientManager? Of(GameEngine? engine) => Singleton<ClientManager>.Found(engine);
 
     public List<SnackInfo> _clientInfoHome = new();
     public List<Sprite?> _fixedFood = new();

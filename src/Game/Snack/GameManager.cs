@@ -10,15 +10,10 @@ public sealed class GameManager : Component
 {
     static readonly PerEngineEvent<PlayerController?> s_gameOver = new();
 
-    public static GameManager? instance
-    {
-        get
-        {
-            if (Singleton<GameManager>.Value == null)
-                Singleton<GameManager>.Value = GameEngine.Current?.FindObjectOfType<GameManager>();
-            return Singleton<GameManager>.Value;
-        }
-    }
+    public static GameManager? instance => Of(GameEngine.Current);
+
+    /// <summary>The engine's one, found the first time it is asked for.</summary>
+    public static GameManager? Of(GameEngine? engine) => Singleton<GameManager>.Found(engine);
 
     /// <summary>Raised once when the clock runs out, with the winner, or null on a draw.</summary>
     public static event Action<PlayerController?>? OnGameOver
@@ -106,6 +101,7 @@ public sealed class GameManager : Component
         int s0 = p0.Score.Val, s1 = p1.Score.Val;
         var winner = s0 > s1 ? p0 : s1 > s0 ? p1 : null;
         MatchReport.Set(Engine, winner?.PlayerNumber, s0, s1);
+        if (GameObject.Scene is { } round) MatchTally.Of(Engine).RecordWin(round, nameof(Enum_SceneType.Snack), winner?.PlayerNumber);
         MatchReport.SetFigures(Engine, "waves", p0._waveCount, p1._waveCount);
         s_gameOver.Raise(Engine, winner);
         _gameEnd.Val = true;

@@ -41,7 +41,7 @@ public sealed class SnackBot : IAutoplayBot
             _release = null;
             return;
         }
-        if (GameManager.instance is not { } manager || manager._gameEnd.Val) return;
+        if (GameManager.Of(engine) is not { } manager || manager._gameEnd.Val) return;
         if (!manager._gameStart)
         {
             PressReady(engine);

@@ -45,7 +45,7 @@ public sealed class SnackRival : IComputerRival
             _held = None;
             return;
         }
-        if (GameManager.instance is not { } manager || manager.GetPlayer(_player) is not { } counter) return;
+        if (GameManager.Of(engine) is not { } manager || manager.GetPlayer(_player) is not { } counter) return;
         _memory.Watch(counter);
 
         double now = engine.Time.RealTimeSinceStartup;

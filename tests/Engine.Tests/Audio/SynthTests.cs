@@ -108,11 +108,11 @@ public sealed class SynthTests : IDisposable
             Assert.Equal(name, clip.Name);
             Assert.True(clip.Length > 0.03f);
             float peak = 0f;
-            foreach (float x in clip.Samples) { Assert.False(float.IsNaN(x)); peak = MathF.Max(peak, MathF.Abs(x)); }
+            foreach (float x in clip.ToFloats()) { Assert.False(float.IsNaN(x)); peak = MathF.Max(peak, MathF.Abs(x)); }
             Assert.InRange(peak, 0.3f, 1f);
         }
         Assert.Equal(16f, lib.Get(SynthSounds.CheerfulLoop)!.Length, 3);
-        Assert.True(SynthSounds.MakeWhoosh().Samples.SequenceEqual(lib.Get(SynthSounds.Whoosh)!.Samples));
+        Assert.True(SynthSounds.MakeWhoosh().Pcm16.SequenceEqual(lib.Get(SynthSounds.Whoosh)!.Pcm16));
         Assert.Empty(_log.Lines);
     }
 

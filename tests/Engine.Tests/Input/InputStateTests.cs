@@ -48,4 +48,21 @@ public class InputStateTests
             "touch 7 Began 6", "touch 7 Stationary 7", "touch 7 Ended 8",
         }, reader!.Seen);
     }
+
+    [Fact]
+    public void TheNextKeyIsAKeyThatWentDownThisFrameNotOneStillHeld()
+    {
+        var (engine, runner) = TestWorld.With(_ => { });
+        var input = engine.Input;
+        runner.Step();
+        Assert.Equal(Key.None, input.FirstKeyDown());
+        input.SetKey(Key.K, true);
+        runner.Step();
+        Assert.Equal(Key.K, input.FirstKeyDown());
+        input.SetKey(Key.Semicolon, true);
+        runner.Step();
+        Assert.Equal(Key.Semicolon, input.FirstKeyDown());
+        runner.Step();
+        Assert.Equal(Key.None, input.FirstKeyDown());
+    }
 }

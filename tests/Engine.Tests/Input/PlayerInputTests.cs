@@ -80,4 +80,26 @@ public class PlayerInputTests
         Assert.True(players.Held(1, PlayerAction.Act));
         Assert.False(players.Pressed(1, PlayerAction.Act));
     }
+
+    [Fact]
+    public void APadGoesToThePlayerWhoPrefersOneAndAPadGoingAwayLeavesThePreference()
+    {
+        var (engine, runner) = TestWorld.With(_ => { });
+        var input = engine.Input;
+        var players = engine.Players;
+        players.SetPreferredDevice(1, InputDevice.Pad);
+        input.SetPadConnected(0, true);
+        runner.Step();
+        Assert.Equal((-1, 0), (players.PadOf(0), players.PadOf(1)));
+
+        input.SetPadConnected(0, false);
+        runner.Step();
+        Assert.Equal((InputDevice.Keyboard, InputDevice.Pad), (players.LastDevice(1), players.PreferredDevice(1)));
+        // A key pressed is a choice; the computer's hands are not.
+        players.SetPreferredDevice(0, InputDevice.Pad);
+        players.SetVirtual(0, PlayerAction.Act, true);
+        input.SetKey(Key.Enter, true);
+        runner.Step();
+        Assert.Equal((InputDevice.Pad, InputDevice.Keyboard), (players.PreferredDevice(0), players.PreferredDevice(1)));
+    }
 }

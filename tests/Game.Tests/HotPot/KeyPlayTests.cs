@@ -33,6 +33,35 @@ public class KeyPlayTests
     {
         var t = new HotPotTable();
         t.Release();
+        BeltToPotToPlate(t, n, act, towardsPot);
+    }
+
+    [Fact]
+    public void Rebound_keys_ready_and_play_through_the_very_path_of_the_default_keys_which_then_do_nothing()
+    {
+        var t = new HotPotTable();
+        Assert.Null(KeyRemap.Bind(t.Engine, 0, PlayerAction.Act, Key.Space));
+        Assert.Null(KeyRemap.Bind(t.Engine, 0, PlayerAction.Down, Key.J));
+        var hint = t.Ready.GetComponent<ReadySeats>()!.KeyHints[0]!;
+        t.Runner.Step();
+        Assert.StartsWith("按 空格 准备", hint.Content);
+
+        Press(t, Key.F);
+        Assert.Equal(0, t.Ready._readNum.Val);
+        Press(t, Key.Space);
+        Press(t, Key.Enter);
+        Assert.True(t.Runner.RunUntil(() => t.Engine.Time.TimeScale == 1f, 400), "the rebound key did not get player 1 ready");
+
+        var food = WaitForBeltFood(t, 0);
+        Press(t, Key.F);
+        Press(t, Key.S);
+        Assert.False(Cursor(t, 0).Shown);
+        Assert.Equal(FoodState.Pending, food.foodState);
+        BeltToPotToPlate(t, 0, Key.Space, Key.J);
+    }
+
+    static void BeltToPotToPlate(HotPotTable t, int n, Key act, Key towardsPot)
+    {
         var cursor = Cursor(t, n);
         Assert.False(cursor.Shown);
         var food = WaitForBeltFood(t, n);

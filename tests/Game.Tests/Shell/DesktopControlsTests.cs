@@ -94,6 +94,84 @@ public sealed class DesktopControlsTests
     }
 
     [Fact]
+    public void ThePauseMenuIsPlayedByKeysAndPadsAlone()
+    {
+        var w = Boot("Snack");
+        var pause = PauseMenu.Find(w.Engine)!;
+        var focus = w.Engine.Ui.Focus;
+        var audio = AudioSystem.Of(w.Engine);
+        Press(w, Key.Escape);
+        Assert.Same(pause.ResumeButton, focus.Focused(0));
+
+        Press(w, Key.Down);
+        Press(w, Key.S);                 // either player moves it
+        Assert.Same(pause.RulesButton, focus.Focused(1));
+        Press(w, Key.F);
+        Assert.Same(pause.RulesBackButton, focus.Focused(0));
+        Press(w, Key.G);                 // the second button leaves the rules, back on their row
+        Assert.Same(pause.RulesButton, focus.Focused(0));
+
+        float music = audio.MusicVolume;
+        Press(w, Key.S);
+        Press(w, Key.Left);              // a volume row changes in place
+        Assert.Equal(music - 0.1f, audio.MusicVolume, 3);
+        Press(w, Key.D);
+        Assert.Equal(music, audio.MusicVolume, 3);
+
+        w.Engine.Input.SetPadConnected(0, true);
+        w.Runner.Step();
+        w.Engine.Input.SetPadButton(0, PadButton.Back, true);
+        w.Runner.Step();
+        Assert.True(pause.IsCountingIn);
+        Assert.Equal(0, w.Engine.ErrorCount);
+    }
+
+    [Fact]
+    public void APadPluggedInMidMatchTakesTheFirstFreeSeatAndOnePulledOutPausesTheDuelUntilResumed()
+    {
+        var w = Boot("Snack");
+        var input = w.Engine.Input;
+        var players = w.Engine.Players;
+        var pause = PauseMenu.Find(w.Engine)!;
+        var notice = w.Engine.FindObjectOfType<PadNotice>()!;
+        w.Engine.Time.TimeScale = 1f;    // the match is under way
+
+        input.SetPadConnected(2, true);
+        w.Runner.Step();
+        Assert.Equal("手柄已连接 · 玩家1", notice.Label!.Content);
+        input.SetPadConnected(0, true);
+        w.Runner.Step();
+        Assert.Equal((2, 0), (players.PadOf(0), players.PadOf(1)));
+        Assert.Equal("手柄已连接 · 玩家2", notice.Label.Content);
+        Assert.False(pause.IsOpen);
+        w.Runner.RunSeconds(3);
+        Assert.False(notice.Pill!.ActiveSelf);
+
+        input.SetPadConnected(0, false);
+        w.Runner.Step();
+        Assert.True(pause.IsOpen);
+        Assert.Equal("手柄已断开 · 玩家2", notice.Label.Content);
+        Assert.Equal(-1, players.PadOf(1));
+        w.Runner.RunSeconds(4);
+        Assert.True(notice.Pill.ActiveSelf);   // up as long as the pause lasts
+
+        // The other pad's Start resumes; the notice goes once the menu has closed.
+        input.SetPadButton(2, PadButton.Start, true);
+        w.Runner.Step();
+        input.SetPadButton(2, PadButton.Start, false);
+        Assert.True(pause.IsCountingIn);
+        w.Runner.RunSeconds(3);
+        Assert.False(pause.IsHolding);
+        Assert.Equal(1f, w.Engine.Time.TimeScale);
+        Assert.False(notice.Pill.ActiveSelf);
+
+        input.SetPadConnected(0, true);
+        w.Runner.Step();
+        Assert.Equal((0, "手柄已连接 · 玩家2"), (players.PadOf(1), notice.Label.Content));
+        Assert.Equal(0, w.Engine.ErrorCount);
+    }
+
+    [Fact]
     public void KeysMuteAndAskForFullscreenAndLosingFocusPausesARunningDuel()
     {
         var w = Boot("Snack");

@@ -21,7 +21,7 @@ public sealed class ShellWorld
 
     public string Active => Engine.Scenes.Active.Name;
 
-    public bool RunUntilScene(string name, int maxFrames = 600) => Runner.RunUntil(() => Active == name && ResSvc.Instance?.ac == null, maxFrames);
+    public bool RunUntilScene(string name, int maxFrames = 600) => Runner.RunUntil(() => Active == name && ResSvc.Of(Engine)?.ac == null, maxFrames);
 
-    public LoadingCanvas? TopPanel => UIPanelManager.Instance?.Stack_NewNowPanel is { Count: > 0 } s ? s.Peek() as LoadingCanvas : null;
+    public LoadingCanvas? TopPanel => UIPanelManager.Of(Engine)?.Stack_NewNowPanel is { Count: > 0 } s ? s.Peek() as LoadingCanvas : null;
 }

@@ -31,6 +31,8 @@ public sealed class AutoplayDirector
 
     public void Feed(GameEngine engine)
     {
+        // The bot reads the duel's components, whose singletons resolve through the current engine.
+        engine.MakeCurrent();
         if (engine.Scenes.Active != _scene)
         {
             _scene = engine.Scenes.Active;

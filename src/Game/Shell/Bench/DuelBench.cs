@@ -5,7 +5,7 @@ namespace Shell;
 
 /// <summary>One duel's figures from <see cref="DuelBench.Measure"/>.</summary>
 public readonly record struct DuelBenchResult(
-    string Duel, bool Bot, double Speed, double AllocPerFrame, double MeanUs, double WorstUs, int Frames, int Errors);
+    string Duel, bool Bot, double Speed, double AllocPerFrame, double MeanUs, double WorstUs, int Frames, int Errors, int WarmUpRounds);
 
 /// <summary>
 /// Puts a duel into steady play with whatever autoplay bot it registered and measures its frames
@@ -15,7 +15,8 @@ public readonly record struct DuelBenchResult(
 public static class DuelBench
 {
     public const int WarmUpFrames = 600;
-    public const int MeasuredFrames = 1000;
+    /// <summary>A minute of play after the lead-in: spawns, throws and the end screen are inside it.</summary>
+    public const int MeasuredFrames = 3600;
 
     /// <summary>Every duel, in menu order; a duel merged later is benched with no change here.</summary>
     public static IReadOnlyList<string> Duels { get; } =
@@ -30,24 +31,38 @@ public static class DuelBench
         engine.Scenes.LoadNow(RootScene.Name);
         var director = new AutoplayDirector();
         var runner = new HeadlessRunner(engine) { BeforeFrame = director.Feed };
-        runner.RunUntil(() => engine.Scenes.Active.Name == duel && ResSvc.Instance?.ac == null, 3000);
+        runner.RunUntil(() => engine.Scenes.Active.Name == duel && ResSvc.Of(engine)?.ac == null, 3000);
         return (engine, runner, Autoplay.Has(duel));
     }
 
     /// <summary>
-    /// Plays the duel on throwaway engines for a while of real time, so the frames measured afterwards
-    /// run the JIT's final code, not its first quick pass.
+    /// Plays the measured stretch on throwaway engines until the first thousand frames after the
+    /// lead-in take within a tenth of the time they took the round before, so the frames measured
+    /// afterwards run the JIT's final code, not its first quick pass. The rest of each round plays on
+    /// untimed, so code that only runs late in a match (throws, the end screen) is warmed too.
     /// </summary>
-    public static void WarmUpCode(string duel, int seed, double wallSeconds = 1.5)
+    public static int WarmUpCode(string duel, int seed)
     {
+        double last = -1;
         long start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(start).TotalSeconds < wallSeconds)
+        for (int round = 1; ; round++)
         {
             var (engine, runner, _) = Start(duel, seed);
-            for (int i = 0; i < 100 * 60 && !engine.QuitRequested && Stopwatch.GetElapsedTime(start).TotalSeconds < wallSeconds; i++)
-                runner.Step();
+            runner.RunFrames(WarmUpFrames);
+            long t0 = Stopwatch.GetTimestamp();
+            runner.RunFrames(WarmUpWindowFrames);
+            double t = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            runner.RunFrames(MeasuredFrames - WarmUpWindowFrames);
+            bool settled = last > 0 && Math.Abs(t - last) <= WarmUpAgreement * Math.Max(t, last);
+            if (settled || round >= MaxWarmUpRounds || Stopwatch.GetElapsedTime(start).TotalSeconds > MaxWarmUpSeconds) return round;
+            last = t;
         }
     }
+
+    public const int WarmUpWindowFrames = 1000;
+    const double WarmUpAgreement = 0.10;
+    const int MaxWarmUpRounds = 12;
+    const double MaxWarmUpSeconds = 60;
 
     /// <summary>DUOPARTY_PROBE=1: who allocated and who took the time in the measured frames (times include the probe's own cost).</summary>
     static void Report(string duel, int frames)
@@ -62,7 +77,7 @@ public static class DuelBench
 
     public static DuelBenchResult Measure(string duel, int seed)
     {
-        WarmUpCode(duel, seed);
+        int rounds = WarmUpCode(duel, seed);
         var (engine, runner, bot) = Start(duel, seed);
         runner.RunFrames(WarmUpFrames); // JIT, lazy pictures, the ready screen and the first waves
         var ticks = new long[MeasuredFrames];
@@ -88,6 +103,6 @@ public static class DuelBench
         double us = 1e6 / Stopwatch.Frequency;
         int n = Math.Max(1, frames);
         return new DuelBenchResult(duel, bot, frames * engine.Time.FixedFrameTime / Math.Max(wall, 1e-9),
-            allocated / (double)n, sum * us / n, worst * us, frames, engine.ErrorCount);
+            allocated / (double)n, sum * us / n, worst * us, frames, engine.ErrorCount, rounds);
     }
 }

@@ -46,6 +46,16 @@ public sealed class DesktopControls : Component
     bool InRunningDuel => InDuel && Time.TimeScale > 0f;
     bool FullScreenAdShowing => Ads.Sdk.HouseAdSdk.For(Engine).ShownFullScreen != null;
 
+    /// <summary>A pad went away: a duel under way (or counting in) pauses until its player is back. True if it did.</summary>
+    public bool PauseForMissingPad()
+    {
+        if (_pause is not { } pause || !InDuel) return false;
+        if (pause.IsOpen) return true;
+        if (Time.TimeScale <= 0f && !pause.IsCountingIn) return false;
+        pause.Open();
+        return true;
+    }
+
     void TogglePause()
     {
         if (_pause == null) return;
@@ -75,6 +85,7 @@ public sealed class DesktopControls : Component
         text.RectTransform.AnchoredPosition = new Vector2(0, 3);
         pill.GameObject.SetActive(false);
         var controls = root.AddComponent(new DesktopControls { MuteHint = text, HintObject = pill.GameObject });
+        PadNotice.AddTo(root, canvasObject, controls);
         return controls;
     }
 }

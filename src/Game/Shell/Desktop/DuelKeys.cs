@@ -54,11 +54,11 @@ public static class DuelKeys
         return string.Join("\n", lines);
     }
 
-    /// <summary>The whole key map, for <c>--keys</c>.</summary>
-    public static string Listing()
+    /// <summary>The whole key map, for <c>--keys</c>: the default keys, or the ones given.</summary>
+    public static string Listing(KeyBindings? left = null, KeyBindings? right = null)
     {
-        var left = KeyBindings.Left();
-        var right = KeyBindings.Right();
+        left ??= KeyBindings.Left();
+        right ??= KeyBindings.Right();
         var sb = new System.Text.StringBuilder();
         foreach (var duel in new[] { Enum_SceneType.HotPot, Enum_SceneType.Snack, Enum_SceneType.HomeWork, Enum_SceneType.ClassRoom })
         {

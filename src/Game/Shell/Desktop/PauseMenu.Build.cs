@@ -6,7 +6,7 @@ namespace Shell;
 // The pause menu's object tree, built once and only shown, hidden and refilled.
 public sealed partial class PauseMenu
 {
-    const int ResumeRow = 0, RestartRow = 1, RulesRow = 2, MusicRow = 3, EffectsRow = 4, MenuRow = 5, MenuRowCount = 6;
+    const int ResumeRow = 0, RestartRow = 1, RulesRow = 2, MusicRow = 3, EffectsRow = 4, MenuRow = 5;
     const float CardWidth = 780, CardHeight = 1000, RowGap = 122, FirstRowY = 250;
     const int RulesLineLength = 17;
 
@@ -21,12 +21,14 @@ public sealed partial class PauseMenu
     public Text CountInText { get; private set; } = null!;
     public Text RulesText { get; private set; } = null!;
     public Text[] PlayerKeys { get; } = new Text[2];
+    /// <summary>The players' focus over the open menu.</summary>
+    public FocusScope Keys { get; private set; } = null!;
 
     Button _musicDown = null!, _musicUp = null!, _effectsDown = null!, _effectsUp = null!;
+    Focusable _musicRow = null!, _effectsRow = null!;
     Image _musicFill = null!, _effectsFill = null!;
     Text _musicLevel = null!, _effectsLevel = null!;
     GameObject _panel = null!, _rows = null!, _rules = null!, _countIn = null!;
-    readonly Transform[] _rowTransforms = new Transform[MenuRowCount];
 
     static GameObject Build()
     {
@@ -56,9 +58,10 @@ public sealed partial class PauseMenu
         ResumeButton = Pill(_rows, ResumeRow, "继续", Palette.Green);
         RestartButton = Pill(_rows, RestartRow, "重新开始", Palette.Orange);
         RulesButton = Pill(_rows, RulesRow, "规则与按键", Palette.Sky);
-        (_musicDown, _musicUp, _musicFill, _musicLevel) = VolumeRow(_rows, MusicRow, "音乐");
-        (_effectsDown, _effectsUp, _effectsFill, _effectsLevel) = VolumeRow(_rows, EffectsRow, "音效");
+        (_musicRow, _musicDown, _musicUp, _musicFill, _musicLevel) = VolumeRow(_rows, MusicRow, "音乐");
+        (_effectsRow, _effectsDown, _effectsUp, _effectsFill, _effectsLevel) = VolumeRow(_rows, EffectsRow, "音效");
         MenuButton = Pill(_rows, MenuRow, "返回菜单", Palette.Red);
+        Keys = _panel.AddComponent(new FocusScope { First = ResumeButton });
 
         _rules = UiBuilder.Stretch(card, "Rules").GameObject;
         RulesText = UiBuilder.Text(_rules, "RulesText", Centre, new Vector2(0, 250), new Vector2(680, 200), "", 38, Palette.Ink);
@@ -77,18 +80,17 @@ public sealed partial class PauseMenu
         return text;
     }
 
-    Button Pill(GameObject parent, int row, string label, Color colour)
+    static Button Pill(GameObject parent, int row, string label, Color colour)
     {
         var button = UiBuilder.Button(parent, "Row" + row, Centre, new Vector2(0, RowY(row)), new Vector2(520, 112), HouseAdArt.Pill("PausePill" + row, 520, 112, colour), label, 50, Color.White);
         Outline(button);
-        _rowTransforms[row] = button.Transform;
         return button;
     }
 
-    (Button Down, Button Up, Image Fill, Text Level) VolumeRow(GameObject parent, int row, string label)
+    static (Focusable Row, Button Down, Button Up, Image Fill, Text Level) VolumeRow(GameObject parent, int row, string label)
     {
         var line = UiBuilder.Element(parent, "Row" + row, Centre, new Vector2(0, RowY(row)), new Vector2(640, 112)).GameObject;
-        _rowTransforms[row] = line.Transform;
+        var focus = line.AddComponent(new Focusable { Axis = FocusAxis.Horizontal });
         UiBuilder.Text(line, "Label", Centre, new Vector2(-250, 4), new Vector2(140, 80), label, 46, Palette.Ink);
         var down = UiBuilder.Button(line, "Down", Centre, new Vector2(-130, 0), new Vector2(96, 96), HouseAdArt.Pill("PauseRound", 96, 96, Palette.Purple), "－", 50, Color.White);
         UiBuilder.Image(line, "Track", Centre, new Vector2(40, 0), new Vector2(220, 44), ShellArt.BarTrack(220, 44));
@@ -96,7 +98,7 @@ public sealed partial class PauseMenu
         fill.FillMethod = FillMethod.Horizontal;
         var up = UiBuilder.Button(line, "Up", Centre, new Vector2(210, 0), new Vector2(96, 96), HouseAdArt.Pill("PauseRound", 96, 96, Palette.Purple), "＋", 50, Color.White);
         var level = UiBuilder.Text(line, "Level", Centre, new Vector2(292, 4), new Vector2(70, 70), "10", 36, Palette.Ink);
-        return (down, up, fill, level);
+        return (focus, down, up, fill, level);
     }
 
     void BuildCountIn(GameObject root)
@@ -132,7 +134,6 @@ public sealed partial class PauseMenu
         _rules.SetActive(_rulesShown);
         if (_rulesShown) FillRules();
         ShowVolumes();
-        ShowSelection();
     }
 
     void FillRules()
@@ -181,14 +182,5 @@ public sealed partial class PauseMenu
         _effectsFill.FillAmount = audio.EffectsVolume;
         _musicLevel.Content = s_levels[Math.Clamp((int)MathF.Round(audio.MusicVolume * 10f), 0, 10)];
         _effectsLevel.Content = s_levels[Math.Clamp((int)MathF.Round(audio.EffectsVolume * 10f), 0, 10)];
-    }
-
-    void ShowSelection()
-    {
-        for (int i = 0; i < _rowTransforms.Length; i++)
-        {
-            float s = i == _selected ? 1.08f : 1f;
-            _rowTransforms[i].LocalScale = new Vector3(s, s, 1f);
-        }
     }
 }

@@ -19,7 +19,6 @@ public sealed partial class PauseMenu : Component
 
     float _savedScale = 1f;
     float _countInLeft;
-    int _selected;
     bool _rulesShown;
 
     public bool IsOpen { get; private set; }
@@ -54,6 +53,13 @@ public sealed partial class PauseMenu : Component
         _musicUp.Clicked += () => ChangeMusic(VolumeStep);
         _effectsDown.Clicked += () => ChangeEffects(-VolumeStep);
         _effectsUp.Clicked += () => ChangeEffects(VolumeStep);
+        // Keys and pads: the second button closes the rules page or resumes; left and right on a volume
+        // row change it, the main button steps it up and round.
+        Keys.Back += _ => { if (_rulesShown) HideRules(); else Resume(); };
+        _musicRow.Adjusted += (_, step) => ChangeMusic(step * VolumeStep);
+        _musicRow.Pressed += _ => ChangeMusic(AudioSystem.Of(Engine).MusicVolume >= 1f ? -1f : VolumeStep);
+        _effectsRow.Adjusted += (_, step) => ChangeEffects(step * VolumeStep);
+        _effectsRow.Pressed += _ => ChangeEffects(AudioSystem.Of(Engine).EffectsVolume >= 1f ? -1f : VolumeStep);
         Hide();
     }
 
@@ -66,7 +72,6 @@ public sealed partial class PauseMenu : Component
         Time.TimeScale = 0f;
         Engine.Players.Enabled = false;
         IsOpen = true;
-        _selected = 0;
         _rulesShown = false;
         ShowPanel();
         AudioManager.Instance?.PlayEffectAudio("点击音效背包打开");
@@ -112,6 +117,7 @@ public sealed partial class PauseMenu : Component
     {
         _rulesShown = false;
         ShowPanel();
+        Keys.Focus(RulesButton);
     }
 
     public void ChangeMusic(float by)
@@ -141,8 +147,7 @@ public sealed partial class PauseMenu : Component
 
     protected override void OnUpdate()
     {
-        if (IsOpen) { Navigate(); return; }
-        if (!IsCountingIn) return;
+        if (IsOpen || !IsCountingIn) return;
         _countInLeft -= Time.UnscaledDeltaTime;
         if (_countInLeft > 0f) { ShowCountIn(); return; }
         _countInLeft = 0f;
@@ -158,38 +163,6 @@ public sealed partial class PauseMenu : Component
         {
             _savedScale = Time.TimeScale;
             Time.TimeScale = 0f;
-        }
-    }
-
-    void Navigate()
-    {
-        var players = Engine.Players;
-        if (_rulesShown)
-        {
-            if (players.AnyPressed(PlayerAction.Act) || players.AnyPressed(PlayerAction.Alt)) HideRules();
-            return;
-        }
-        int rows = MenuRowCount;
-        if (players.AnyPressed(PlayerAction.Down)) _selected = (_selected + 1) % rows;
-        if (players.AnyPressed(PlayerAction.Up)) _selected = (_selected + rows - 1) % rows;
-        int side = (players.AnyPressed(PlayerAction.Right) ? 1 : 0) - (players.AnyPressed(PlayerAction.Left) ? 1 : 0);
-        if (side != 0 && _selected == MusicRow) ChangeMusic(side * VolumeStep);
-        if (side != 0 && _selected == EffectsRow) ChangeEffects(side * VolumeStep);
-        if (players.AnyPressed(PlayerAction.Alt)) { Resume(); return; }
-        if (players.AnyPressed(PlayerAction.Act)) PressSelected();
-        if (IsOpen) ShowSelection();
-    }
-
-    void PressSelected()
-    {
-        switch (_selected)
-        {
-            case ResumeRow: Resume(); break;
-            case RestartRow: Restart(); break;
-            case RulesRow: ShowRules(); break;
-            case MusicRow: ChangeMusic(AudioSystem.Of(Engine).MusicVolume >= 1f ? -1f : VolumeStep); break;
-            case EffectsRow: ChangeEffects(AudioSystem.Of(Engine).EffectsVolume >= 1f ? -1f : VolumeStep); break;
-            case MenuRow: BackToMenu(); break;
         }
     }
 }

@@ -17,6 +17,7 @@ public sealed class ReadySeats : Component
     public readonly Button?[] Switches = new Button?[2];
     readonly Text?[] _switchLabels = new Text?[2];
     double _shownAt = -1;
+    int _keysVersion = -1;
 
     public static readonly Color[] SeatColours = { Palette.Blue, Palette.Red };
 
@@ -34,7 +35,6 @@ public sealed class ReadySeats : Component
             var hint = UiBuilder.Text(holder, "Keys" + (p + 1), rt.AnchorMin, at, new Vector2(560, 200), "", 32, SeatColours[p]);
             hint.OutlineColor = Color.White;
             hint.OutlineWidth = 3;
-            hint.Content = "按 " + KeyLabel.Of(KeyBindings.ForPlayer(p), new[] { PlayerAction.Act }) + " 准备\n" + DuelKeys.Describe(duel, KeyBindings.ForPlayer(p));
             seats.KeyHints[p] = hint;
             if (!computerAllowed) continue;
             var sw = UiBuilder.Button(holder, "Computer" + (p + 1), rt.AnchorMin, at + new Vector2(0, -150), new Vector2(260, 84),
@@ -45,7 +45,17 @@ public sealed class ReadySeats : Component
             seats._switchLabels[p] = sw.GetComponentInChildren<Text>();
         }
         seats.ShowSwitches();
+        if (ready.GameObject.Engine is { } engine) seats.ShowKeys(engine.Players);
         return seats;
+    }
+
+    /// <summary>Each side's keys as they are bound now.</summary>
+    void ShowKeys(PlayerInput players)
+    {
+        _keysVersion = players.LabelStamp;
+        for (int p = 0; p < 2; p++)
+            if (KeyHints[p] is { } hint)
+                hint.Content = "按 " + KeyLabel.Of(players.Bindings(p), new[] { PlayerAction.Act }) + " 准备\n" + DuelKeys.Describe(Duel, players.Bindings(p));
     }
 
     public void Toggle(int player)
@@ -71,6 +81,7 @@ public sealed class ReadySeats : Component
 
     protected override void OnUpdate()
     {
+        if (Engine.Players.LabelStamp != _keysVersion) ShowKeys(Engine.Players);
         if (Ready == null || Ready._readNum.Val >= 2) return;
         var buttons = (Ready.Player1, Ready.Player2);
         var players = Engine.Players;

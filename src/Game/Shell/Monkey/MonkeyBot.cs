@@ -54,7 +54,7 @@ public sealed class MonkeyBot
             _pressed = false;
             return;
         }
-        if (ResSvc.Instance?.ac != null) return; // behind the loading panel nothing can be touched
+        if (ResSvc.Of(engine)?.ac != null) return; // behind the loading panel nothing can be touched
 
         if (_dragFrames > 0)
         {
@@ -173,7 +173,7 @@ public sealed class MonkeyBot
         var card = cards.Find(c => c._SceneType == target);
         if (card == null) return false;
         Click(card.GameObject);
-        if (ResSvc.Instance?.ac == null) _sceneTurn++;
+        if (ResSvc.Of(_engine)?.ac == null) _sceneTurn++;
         return true;
     }
 

@@ -39,7 +39,7 @@ public sealed class OnlineBanner : Component
     {
         var roots = engine.Scenes.Persistent.Roots;
         for (int i = 0; i < roots.Count; i++)
-            if (roots[i].Alive && roots[i].GetComponent<OnlineBanner>() is { } banner) return banner;
+            if (roots[i].Alive && roots[i].GetComponentInChildren<OnlineBanner>(includeInactive: true) is { } banner) return banner;
         return null;
     }
 

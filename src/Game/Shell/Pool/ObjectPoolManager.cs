@@ -12,6 +12,8 @@ public sealed class ObjectPoolManager : Component
         set => Singleton<ObjectPoolManager>.Value = value;
     }
 
+    public static ObjectPoolManager? Of(GameEngine? engine) => Singleton<ObjectPoolManager>.In(engine);
+
     protected override void OnCreate()
     {
         // The first one made stays.

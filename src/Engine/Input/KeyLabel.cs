@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Engine.Input;
 
 /// <summary>How a key is written on screen and in the key list.</summary>
 public static class KeyLabel
