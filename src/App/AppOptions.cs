@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Engine.Text;
 
 namespace App;
 
@@ -110,12 +112,12 @@ public sealed class AppOptions
                 case "--pause-at":
                     if (!TakeValue(args, ref i, a, out string at, out error)) return null;
                     if (!double.TryParse(at, NumberStyles.Float, CultureInfo.InvariantCulture, out double pauseAt) || !(pauseAt >= 0) || double.IsInfinity(pauseAt))
-                    { error = $"{a} needs a number of seconds, not \"{at}\""; return null; }
+                    { error = $"{a} needs a number of seconds, not {Shown(at)}"; return null; }
                     o.PauseAt = pauseAt;
                     break;
                 case "--bot":
                     if (!TakeValue(args, ref i, a, out string slot, out error)) return null;
-                    if (slot is not ("0" or "1")) { error = $"{a} needs 0 or 1, not \"{slot}\""; return null; }
+                    if (slot is not ("0" or "1")) { error = $"{a} needs 0 or 1, not {Shown(slot)}"; return null; }
                     o.Bot = slot[0] - '0';
                     break;
                 case "--bench": o.Bench = true; break;
@@ -126,7 +128,7 @@ public sealed class AppOptions
                     {
                         string port = args[++i];
                         if (!int.TryParse(port, NumberStyles.None, CultureInfo.InvariantCulture, out int p) || p is < 1 or > 65535)
-                        { error = $"--host needs a port from 1 to 65535, not \"{port}\""; return null; }
+                        { error = $"--host needs a port from 1 to 65535, not {Shown(port)}"; return null; }
                         o.HostPort = p;
                     }
                     break;
@@ -138,7 +140,7 @@ public sealed class AppOptions
                 case "--code":
                     if (!TakeValue(args, ref i, a, out string code, out error)) return null;
                     o.Code = Net.Session.RoomCode.Normalize(code);
-                    if (o.Code == null) { error = $"--code needs six letters or digits, not \"{code}\""; return null; }
+                    if (o.Code == null) { error = $"--code needs six letters or digits, not {Shown(code)}"; return null; }
                     break;
                 case "--desync-at":
                     if (!TakeInt(args, ref i, a, min: 1, out int desyncAt, out error)) return null;
@@ -159,7 +161,7 @@ public sealed class AppOptions
                 case "--seconds":
                     if (!TakeValue(args, ref i, a, out string s, out error)) return null;
                     if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double secs) || !(secs > 0) || double.IsInfinity(secs))
-                    { error = $"{a} needs a positive number of seconds, not \"{s}\""; return null; }
+                    { error = $"{a} needs a positive number of seconds, not {Shown(s)}"; return null; }
                     o.Seconds = secs;
                     break;
                 case "--scene":
@@ -173,15 +175,15 @@ public sealed class AppOptions
                 case "--screenshot-scale":
                     if (!TakeValue(args, ref i, a, out string sc, out error)) return null;
                     if (!float.TryParse(sc, NumberStyles.Float, CultureInfo.InvariantCulture, out float shotScale) || !(shotScale >= 0.1f && shotScale <= 1f))
-                    { error = $"{a} needs a number from 0.1 to 1, not \"{sc}\""; return null; }
+                    { error = $"{a} needs a number from 0.1 to 1, not {Shown(sc)}"; return null; }
                     o.ScreenshotScale = shotScale;
                     break;
                 case "--screenshot":
-                    if (!TakeValue(args, ref i, a, out string path, out error)) return null;
+                    if (!TakeValue(args, ref i, a, out string path, out error, emptyAllowed: true)) return null;
                     o.ScreenshotPath = path;
                     break;
                 default:
-                    error = a.StartsWith('-') ? $"unknown option {a}" : $"unexpected argument \"{a}\"";
+                    error = a.StartsWith('-') ? $"unknown option {OutsideText.Printable(a)}" : $"unexpected argument {Shown(a)}";
                     return null;
             }
         }
@@ -200,9 +202,15 @@ public sealed class AppOptions
         if (o.Bot != null && (o.Autoplay || o.Tour)) { error = "--bot plays one side against a person; drop --autoplay and --tour"; return null; }
         if (o.Tour && o.Scene != null) { error = "--tour starts from the menu; drop --scene"; return null; }
         if (o.Headless && o.ScreenshotPath != null) { error = "--screenshot needs a window; drop --headless"; return null; }
+        // The tour plays its whole road; a shot of its last frame would only show the menu.
+        if (o.Tour && o.ScreenshotPath != null) { error = "--tour and --screenshot cannot be used together; take shots with --scene and --seconds"; return null; }
+        if (o.ScreenshotPath != null && ScreenshotTarget.Problem(o.ScreenshotPath) is { } problem) { error = problem; return null; }
         if (OnlineConflict(o) is { } conflict) { error = conflict; return null; }
         return o;
     }
+
+    /// <summary>A value from the command line as an error message shows it: quoted and printable.</summary>
+    public static string Shown(string? value) => $"\"{OutsideText.Printable(value)}\"";
 
     static string? OnlineConflict(AppOptions o)
     {
@@ -216,16 +224,17 @@ public sealed class AppOptions
         if (o.Tour || o.Monkey || o.Bench || o.BenchDraw || o.BenchStart || o.BareWindow || o.Bot != null || o.PauseAt != null || o.ScreenshotPath != null)
             return "online play goes with --headless, --autoplay, --scene, --seconds, --frames and the settings options only";
         if (o.Scene != null && Array.IndexOf(Shell.OnlineMatch.StartScenes, o.Scene) < 0)
-            return $"an online match starts in the menu or a duel, not \"{o.Scene}\"; scenes: {string.Join(", ", Shell.OnlineMatch.StartScenes)}";
+            return $"an online match starts in the menu or a duel, not {Shown(o.Scene)}; scenes: {string.Join(", ", Shell.OnlineMatch.StartScenes)}";
         if (o.Join != null && (o.Seed != null || o.NoAds)) return "the host chooses the seed and the adverts; drop --seed and --no-ads when joining";
         return null;
     }
 
-    static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)
+    static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error, bool emptyAllowed = false)
     {
         error = null;
         value = "";
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        // An empty value is still a value (checked by its option), not a missing one.
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || (!emptyAllowed && args[i + 1].Length == 0))
         {
             error = $"{name} needs a value";
             return false;
@@ -238,11 +247,12 @@ public sealed class AppOptions
     {
         value = 0;
         if (!TakeValue(args, ref i, name, out string s, out error)) return false;
-        if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) || value < min)
-        {
-            error = min > 0 ? $"{name} needs a whole number of at least {min}, not \"{s}\"" : $"{name} needs a whole number, not \"{s}\"";
-            return false;
-        }
-        return true;
+        if (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min) return true;
+        // A whole number out of range is told its real bounds, not that it is no whole number.
+        bool whole = BigInteger.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
+        error = whole ? $"{name} needs a whole number from {min} to {int.MaxValue}, not {Shown(s)}"
+            : min > int.MinValue ? $"{name} needs a whole number of at least {min}, not {Shown(s)}"
+            : $"{name} needs a whole number, not {Shown(s)}";
+        return false;
     }
 }

@@ -23,10 +23,26 @@ public static class Program
             return 0;
         }
 
+        if (OpensWindow(options) && !WindowCanOpen()) return 3;
+
         // Before anything of the game is loaded: the yardstick must not pay for it.
         if (options.BareWindow) return BareWindowCommand.Run(options.Frames ?? 60);
         if (options.BenchStart) return StartBenchCommand.Run(options.Runs);
         return RunGame(options);
+    }
+
+    static bool OpensWindow(AppOptions o) => o.BareWindow || o.BenchStart || (!o.Headless && !o.Bench && !o.Keys);
+
+    /// <summary>
+    /// Before raylib starts: its window library crashes the process when there is no display, and what
+    /// native libraries print must stay off standard output, which carries the run's JSON.
+    /// </summary>
+    static bool WindowCanOpen()
+    {
+        RaylibBackend.NativeOutput.KeepOffStandardOutput();
+        if (RaylibBackend.DisplayProbe.Problem() is not { } why) return true;
+        Console.Error.WriteLine($"DuoParty: cannot open a window ({why}); try --headless");
+        return false;
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
@@ -51,7 +67,7 @@ public static class Program
         string first = options.Scene ?? GameScenes.First;
         if (!engine.Scenes.Has(first))
         {
-            Console.Error.WriteLine($"DuoParty: unknown scene \"{first}\"; scenes: {string.Join(", ", engine.Scenes.SceneNames)}");
+            Console.Error.WriteLine($"DuoParty: unknown scene {AppOptions.Shown(first)}; scenes: {string.Join(", ", engine.Scenes.SceneNames)}");
             return 2;
         }
         if (options.Bench || options.BenchDraw)
@@ -59,7 +75,7 @@ public static class Program
             var duels = options.Scene == null ? DuelBench.Duels : DuelBench.Duels.Contains(options.Scene) ? new[] { options.Scene } : null;
             if (duels == null)
             {
-                Console.Error.WriteLine($"DuoParty: --{(options.Bench ? "bench" : "bench-draw")} measures duels, not \"{options.Scene}\"; duels: {string.Join(", ", DuelBench.Duels)}");
+                Console.Error.WriteLine($"DuoParty: --{(options.Bench ? "bench" : "bench-draw")} measures duels, not {AppOptions.Shown(options.Scene)}; duels: {string.Join(", ", DuelBench.Duels)}");
                 return 2;
             }
             if (options.Bench) return BenchCommand.Run(duels, options.Seed ?? 1);

@@ -51,9 +51,9 @@ internal sealed class FontAtlas : IDisposable
     {
         _dirty = false;
         if (_loaded) Raylib.UnloadFont(_font);
-        if (_path == null || !File.Exists(_path))
+        // No checked font (FontFiles has said why): raylib's own Latin font.
+        if (_path == null)
         {
-            Log.ErrorOnce("font-missing", $"font file not found ({_path ?? "none"}): Chinese text will not show");
             _font = Raylib.GetFontDefault();
             _loaded = false;
             return;

@@ -1,14 +1,43 @@
 using System.Reflection;
+using Engine.Logging;
 using Engine.Text;
 
 namespace RaylibBackend;
 
-/// <summary>Finds the game's font and the characters its strings need.</summary>
+/// <summary>
+/// Finds the game's font (or the one <see cref="Variable"/> names) and the characters its strings need.
+/// A font that is missing or fails <see cref="FontCheck"/> is reported once and not used: the window then
+/// draws with raylib's built-in Latin font rather than hand the loader a file that could crash it.
+/// </summary>
 internal static class FontFiles
 {
     public const string FileName = "DuoPartySans.otf";
+    public const string Variable = "DUOPARTY_FONT";
 
-    public static string? FindFont()
+    static readonly Lazy<string?> s_font = new(Resolve);
+
+    /// <summary>The checked font file, or null (already reported) when there is none to use.</summary>
+    public static string? FindFont() => s_font.Value;
+
+    static string? Resolve()
+    {
+        string? chosen = Environment.GetEnvironmentVariable(Variable);
+        string? path = string.IsNullOrEmpty(chosen) ? Search() : chosen;
+        const string fallback = "the built-in Latin font is used, so Chinese text will not show";
+        if (path == null)
+        {
+            Log.Error($"font file {FileName} not found: {fallback}");
+            return null;
+        }
+        if (FontCheck.Problem(path) is { } why)
+        {
+            Log.Error($"font file \"{OutsideText.Printable(path)}\" cannot be used ({why}): {fallback}");
+            return null;
+        }
+        return path;
+    }
+
+    static string? Search()
     {
         foreach (var dir in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
         {

@@ -25,11 +25,8 @@ internal sealed unsafe class GlyphBaker : IGlyphRasterizer
 
     GlyphBitmap? RenderLocked(string text, float size)
     {
-        if (_font == null)
-        {
-            Log.ErrorOnce("glyphs-no-font", "font file not found: text inside pictures will not show");
-            return null;
-        }
+        // No checked font (FontFiles has said why): pictures go without their text.
+        if (_font == null) return null;
         int px = Math.Max(4, (int)MathF.Round(size));
         var cps = new List<int>();
         for (int i = 0; i < text.Length; i++)

@@ -44,6 +44,7 @@ public static class WindowHost
         var driver = options.Driver;
         long frames = 0;
         bool stop = false;
+        int exit = 0;
         while (!stop)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -100,7 +101,7 @@ public static class WindowHost
             // drawn again once theirs are painted, so they are whole.
             if ((frames == 1 || (stop && options.ScreenshotPath != null)) && graphics.PaintedAtEndOfFrame)
                 DrawLogicalScreen(engine, graphics, target);
-            if (stop && options.ScreenshotPath != null) SaveScreenshot(target, options.ScreenshotPath, options.ScreenshotScale);
+            if (stop && options.ScreenshotPath != null && !SaveScreenshot(target, options.ScreenshotPath, options.ScreenshotScale)) exit = 1;
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -116,7 +117,7 @@ public static class WindowHost
         graphics.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        return exit;
     }
 
     static void DrawLogicalScreen(GameEngine engine, RaylibGraphics graphics, RenderTexture2D target)
@@ -177,16 +178,27 @@ public static class WindowHost
         if (!engine.Window.Fullscreen && !WindowGeometry.Restore(engine.Window, screen.Width, screen.Height)) FitWindowToMonitor(screen);
     }
 
-    static void SaveScreenshot(RenderTexture2D target, string path, float scale)
+    /// <summary>False (and logged) when the file could not be written; the path was checked when the options were read.</summary>
+    static bool SaveScreenshot(RenderTexture2D target, string path, float scale)
     {
+        string full = Path.GetFullPath(path);
+        string shown = Engine.Text.OutsideText.Printable(full);
+        try
+        {
+            if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not save the screenshot to {shown}: {Engine.Text.OutsideText.Printable(e.Message)}");
+            return false;
+        }
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         if (scale < 1f) Raylib.ImageResize(ref image, Math.Max(1, (int)(image.Width * scale)), Math.Max(1, (int)(image.Height * scale)));
-        string full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (ok) Log.Info($"screenshot saved to {full}");
-        else Log.Error($"could not save the screenshot to {full}");
+        if (ok) Log.Info($"screenshot saved to {shown}");
+        else Log.Error($"could not save the screenshot to {shown}");
+        return ok;
     }
 }

@@ -21,7 +21,9 @@ public static class AppProcess
         if (!args.Contains("--settings") && !args.Contains("--no-settings")) psi.ArgumentList.Add("--no-settings");
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (env != null)
-            foreach (var (k, v) in env) psi.Environment[k] = v;
+            foreach (var (k, v) in env)
+                if (v == null) psi.Environment.Remove(k);
+                else psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -108,9 +108,13 @@ public class CommandLineTests
     [InlineData("--headless --host --monkey", "online play goes with --headless, --autoplay")]
     [InlineData("--headless --host 40999 --scene Gallery", "an online match starts in the menu or a duel, not \"Gallery\"")]
     [InlineData("--net-bench --seconds 3", "--net-bench runs on its own")]
+    [InlineData("--frames 99999999999", "--frames needs a whole number from 1 to 2147483647, not \"99999999999\"")]
+    [InlineData("--frames 0", "--frames needs a whole number from 1 to 2147483647, not \"0\"")]
+    [InlineData("--seed -99999999999", "--seed needs a whole number from -2147483648 to 2147483647")]
+    [InlineData("--tour --screenshot a.png", "--tour and --screenshot cannot be used together")]
     [InlineData("--bench-start --scene HotPot", "--bench-start runs on its own")]
     [InlineData("--runs 3", "--runs goes with --bench-start")]
-    [InlineData("--bench-start --runs 0", "--runs needs a whole number of at least 1")]
+    [InlineData("--bench-start --runs 0", "--runs needs a whole number from 1 to 2147483647")]
     [InlineData("--bare-window --tour", "--bare-window runs on its own")]
     public void BadOptionsGiveOneLineAndExitCodeTwo(string args, string message)
     {

@@ -1,3 +1,4 @@
+using Engine.Text;
 using Shell;
 
 namespace App.Settings;
@@ -28,6 +29,8 @@ public sealed class SettingsFile : ISettingsStore
 
     public string Path { get; }
     public string BadCopyPath => Path + ".bad";
+    // The path came from outside (--settings, the environment): warnings show it printable.
+    string Shown => OutsideText.Printable(Path);
     string TemporaryPath => Path + ".tmp";
 
     /// <summary>The settings read at start (defaults where the file gave nothing usable).</summary>
@@ -53,7 +56,7 @@ public sealed class SettingsFile : ISettingsStore
         if (Directory.Exists(Path))
         {
             _canSave = false;
-            _warn($"settings file {Path} is a folder, not a file: using the default settings, and nothing is saved this run");
+            _warn($"settings file {Shown} is a folder, not a file: using the default settings, and nothing is saved this run");
             return;
         }
         SettingsReading reading;
@@ -68,7 +71,7 @@ public sealed class SettingsFile : ISettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _canSave = false;
-            _warn($"settings file {Path} cannot be read ({e.Message}): using the default settings, and nothing is saved this run");
+            _warn($"settings file {Shown} cannot be read ({OutsideText.Printable(e.Message)}): using the default settings, and nothing is saved this run");
             return;
         }
         Loaded = reading.Settings;
@@ -80,14 +83,14 @@ public sealed class SettingsFile : ISettingsStore
             : Describe(reading);
         if (readOnly)
         {
-            _warn($"settings file {Path} {what}");
+            _warn($"settings file {Shown} {what}");
             return;
         }
         // Too big to copy sensibly: that file itself moves aside.
         string copy = Keep(move: huge);
         // Damage is mended at once, so the warning comes once; a newer game's file waits for a change.
         string saving = !reading.Damaged || Save(Loaded, quiet: true) ? "" : SavingTrouble();
-        _warn($"settings file {Path} {what}{copy}{saving}");
+        _warn($"settings file {Shown} {what}{copy}{saving}");
     }
 
     static string Describe(SettingsReading reading)
@@ -110,7 +113,7 @@ public sealed class SettingsFile : ISettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $" (no copy could be kept: {e.Message})";
+            return $" (no copy could be kept: {OutsideText.Printable(e.Message)})";
         }
     }
 
@@ -145,7 +148,7 @@ public sealed class SettingsFile : ISettingsStore
             if (!quiet && !_warnedAboutSaving)
             {
                 _warnedAboutSaving = true;
-                _warn($"settings cannot be saved to {Path} ({e.Message}); the game goes on with them unsaved");
+                _warn($"settings cannot be saved to {Shown} ({OutsideText.Printable(e.Message)}); the game goes on with them unsaved");
             }
             return false;
         }

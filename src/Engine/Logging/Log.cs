@@ -1,6 +1,6 @@
 namespace Engine.Logging;
 
-public enum LogLevel { Info, Error }
+public enum LogLevel { Info, Error, Warning }
 
 /// <summary>Where log lines end up. Standard error by default; tests swap it per thread.</summary>
 public interface ILogSink
@@ -16,7 +16,7 @@ public static class Log
         public void Write(LogLevel level, string message)
         {
             lock (_gate)
-                Console.Error.WriteLine(level == LogLevel.Error ? "[error] " + message : "[info] " + message);
+                Console.Error.WriteLine(level switch { LogLevel.Error => "[error] ", LogLevel.Warning => "[warning] ", _ => "[info] " } + message);
         }
     }
 
@@ -46,6 +46,13 @@ public static class Log
     {
         Recent.Add(LogLevel.Error, message);
         Sink.Write(LogLevel.Error, message);
+    }
+
+    /// <summary>Something from outside the game was wrong and was ignored; the game goes on as if it were absent.</summary>
+    public static void Warning(string message)
+    {
+        Recent.Add(LogLevel.Warning, message);
+        Sink.Write(LogLevel.Warning, message);
     }
 
     /// <summary>The latest lines, for the in-game log console.</summary>

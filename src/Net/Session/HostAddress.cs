@@ -18,12 +18,12 @@ public readonly record struct HostAddress(string Host, int Port)
         if (text.StartsWith('['))
         {
             int close = text.IndexOf(']');
-            if (close < 0) { error = $"\"{text}\" is not an address"; return false; }
+            if (close < 0) { error = $"{Shown(text)} is not an address"; return false; }
             host = text[1..close];
             string rest = text[(close + 1)..];
             if (rest.Length > 0)
             {
-                if (!rest.StartsWith(':')) { error = $"\"{text}\" is not an address"; return false; }
+                if (!rest.StartsWith(':')) { error = $"{Shown(text)} is not an address"; return false; }
                 port = rest[1..];
             }
         }
@@ -35,16 +35,18 @@ public readonly record struct HostAddress(string Host, int Port)
         }
 
         bool literal = IPAddress.TryParse(host, out _);
-        if (!literal && Uri.CheckHostName(host) != UriHostNameType.Dns) { error = $"\"{host}\" is not an address or a host name"; return false; }
+        if (!literal && Uri.CheckHostName(host) != UriHostNameType.Dns) { error = $"{Shown(host)} is not an address or a host name"; return false; }
         int p = Wire.Protocol.DefaultPort;
         if (port != null && (!int.TryParse(port, NumberStyles.None, CultureInfo.InvariantCulture, out p) || p is < 1 or > 65535))
         {
-            error = $"the port must be a number from 1 to 65535, not \"{port}\"";
+            error = $"the port must be a number from 1 to 65535, not {Shown(port)}";
             return false;
         }
         address = new HostAddress(host, p);
         return true;
     }
+
+    static string Shown(string text) => $"\"{Engine.Text.OutsideText.Printable(text)}\"";
 
     /// <summary>The address to send to: a literal as it is, a name looked up (IPv4 first); null when it cannot be found.</summary>
     public IPEndPoint? Resolve()

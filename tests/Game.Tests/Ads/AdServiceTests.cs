@@ -141,6 +141,41 @@ public sealed class AdServiceTests : IDisposable
         Assert.Contains(_log.Lines, l => l.Message.EndsWith("code: 7 message: NULL"));
     }
 
+    public static TheoryData<string?, int?, string?, bool> FailureValues => new()
+    {
+        // value, code, message, warned
+        { null, null, null, false },
+        { "", null, null, false },
+        { "40004", 40004, null, false },
+        { "40004:no fill", 40004, "no fill", false },
+        { "-3:", -3, "", false },
+        { "abc", null, null, true },
+        { ":msg", null, null, true },
+        { "99999999999:x", null, null, true },
+        { "0x10:x", null, null, true },
+        { " 7:x", null, null, true },
+        { "1:two\nlines", 1, "two\\nlines", false },
+        { "1:\u001b[2J\u001b[Hgone", 1, "\\x1B[2J\\x1B[Hgone", false },
+        { "1:" + new string('x', 100_000), 1, new string('x', 200) + "…", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailureValues))]
+    public void TheFailureSettingIsReadStrictlyAndItsMessageMadePrintable(string? value, int? code, string? message, bool warned)
+    {
+        var parsed = HouseAdSdk.ParseFailure(value);
+        Assert.Equal(code, parsed?.Item1);
+        Assert.Equal(message, parsed?.Item2);
+        var warnings = _log.Lines.Where(l => l.Level == LogLevel.Warning).ToList();
+        Assert.Equal(warned ? 1 : 0, warnings.Count);
+        if (warned)
+        {
+            Assert.Contains(HouseAdSdk.FailVariable, warnings[0].Message);
+            Assert.DoesNotContain('\n', warnings[0].Message);
+            Assert.True(warnings[0].Message.Length < 400);
+        }
+    }
+
     [Fact]
     public void SplashClosesItselfAfterItsCountdownWhileTimeIsFrozen()
     {

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Engine.Text;
+
 namespace Ads.Sdk;
 
 /// <summary>
@@ -28,7 +31,7 @@ public sealed class HouseAdSdk : IFrameSystem
     {
         if (engine.GetSystem<HouseAdSdk>() is { } sdk) return sdk;
         sdk = new HouseAdSdk(engine);
-        sdk.LoadFailure = ParseFailure(Environment.GetEnvironmentVariable("DUOPARTY_AD_FAIL"));
+        sdk.LoadFailure = ParseFailure(Environment.GetEnvironmentVariable(FailVariable));
         engine.AddSystem(sdk);
         return sdk;
     }
@@ -165,13 +168,22 @@ public sealed class HouseAdSdk : IFrameSystem
         }
     }
 
-    /// <summary>"code" or "code:message", as in DUOPARTY_AD_FAIL=40004:no fill.</summary>
+    public const string FailVariable = "DUOPARTY_AD_FAIL";
+
+    /// <summary>
+    /// "code" or "code:message", as in DUOPARTY_AD_FAIL=40004:no fill; the code is a whole number. Anything
+    /// else is ignored with one warning. The message is made printable, since it is logged and drawn.
+    /// </summary>
     public static (int, string?)? ParseFailure(string? text)
     {
-        if (string.IsNullOrWhiteSpace(text)) return null;
+        if (string.IsNullOrEmpty(text)) return null;
         int colon = text.IndexOf(':');
         string codeText = colon < 0 ? text : text[..colon];
-        if (!int.TryParse(codeText, out int code)) return null;
-        return (code, colon < 0 ? null : text[(colon + 1)..]);
+        if (!int.TryParse(codeText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int code))
+        {
+            Log.Warning($"{FailVariable} ignored: \"{OutsideText.Printable(text)}\" is not code or code:message with a whole-number code");
+            return null;
+        }
+        return (code, colon < 0 ? null : OutsideText.Printable(text[(colon + 1)..]));
     }
 }
