@@ -138,7 +138,9 @@ public sealed class OnlineSession : INetEventListener, IDisposable
                 // A stalled side keeps repeating its frames: the other side may be waiting on one that was lost.
                 if (now - _lastSend >= ResendSeconds) SendInputs();
                 Delay.Observe(RoundTripMs, now);
-                if (Phase == SessionPhase.Finishing && (_peerFinished || now - _finishSince > FinishLingerSeconds)) Close(null);
+                // Both at the end, and everything we sent (our last hash, our own farewell) in their hands.
+                if (Phase == SessionPhase.Finishing && ((_peerFinished && _peer?.GetPacketsCountInReliableQueue(0, true) == 0)
+                    || now - _finishSince > FinishLingerSeconds)) Close(null);
                 break;
         }
     }
