@@ -25,6 +25,9 @@ public sealed class AppOptions
     /// <summary>The player slot the computer plays from the start, if any.</summary>
     public int? Bot { get; private set; }
 
+    /// <summary>How the players sit, when the command line says: side by side at a landscape monitor or face to face.</summary>
+    public Shell.Seats? Seats { get; private set; }
+
     /// <summary>The settings file given with --settings, instead of the one in the config folder.</summary>
     public string? SettingsPath { get; private set; }
     public bool NoSettings { get; private set; }
@@ -57,7 +60,7 @@ public sealed class AppOptions
     public bool NetBench { get; private set; }
 
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--keys] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]] [--host [PORT] [--code CODE] | --join ADDRESS[:PORT] --code CODE] [--net-bench]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--seats side|face] [--keys] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]] [--host [PORT] [--code CODE] | --join ADDRESS[:PORT] --code CODE] [--net-bench]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -71,6 +74,7 @@ public sealed class AppOptions
         "  --autoplay         bots play both players of the duel\n" +
         "  --monkey           random input over every scene in turn\n" +
         "  --bot 0|1          the computer plays that player\n" +
+        "  --seats side|face  side by side at one landscape monitor (default), or face to face at a flat touch screen\n" +
         "  --keys             print each duel's keys and exit\n" +
         "  --pause-at S       press the pause key once, S seconds in\n" +
         "  --settings PATH    read and keep settings in this file instead of the config folder's\n" +
@@ -119,6 +123,11 @@ public sealed class AppOptions
                     if (!TakeValue(args, ref i, a, out string slot, out error)) return null;
                     if (slot is not ("0" or "1")) { error = $"{a} needs 0 or 1, not {Shown(slot)}"; return null; }
                     o.Bot = slot[0] - '0';
+                    break;
+                case "--seats":
+                    if (!TakeValue(args, ref i, a, out string seats, out error)) return null;
+                    if (!Shell.Seating.TryParse(seats, out var seating)) { error = $"{a} needs side or face, not {Shown(seats)}"; return null; }
+                    o.Seats = seating;
                     break;
                 case "--bench": o.Bench = true; break;
                 case "--net-bench": o.NetBench = true; break;
@@ -222,10 +231,10 @@ public sealed class AppOptions
         if (!o.Online) return null;
         if (o.Join != null && o.Code == null) return "--join needs the room's --code";
         if (o.Tour || o.Monkey || o.Bench || o.BenchDraw || o.BenchStart || o.BareWindow || o.Bot != null || o.PauseAt != null || o.ScreenshotPath != null)
-            return "online play goes with --headless, --autoplay, --scene, --seconds, --frames and the settings options only";
+            return "online play goes with --headless, --autoplay, --scene, --seats, --seconds, --frames and the settings options only";
         if (o.Scene != null && Array.IndexOf(Shell.OnlineMatch.StartScenes, o.Scene) < 0)
             return $"an online match starts in the menu or a duel, not {Shown(o.Scene)}; scenes: {string.Join(", ", Shell.OnlineMatch.StartScenes)}";
-        if (o.Join != null && (o.Seed != null || o.NoAds)) return "the host chooses the seed and the adverts; drop --seed and --no-ads when joining";
+        if (o.Join != null && (o.Seed != null || o.NoAds || o.Seats != null)) return "the host chooses the seed, the adverts and the seating; drop --seed, --no-ads and --seats when joining";
         return null;
     }
 

@@ -22,6 +22,7 @@ public static class OnlineEngines
         // A failure knob read from one computer's environment would make the two matches differ.
         ads.LoadFailure = null;
         OnlineMatch.Of(engine).Begin(localSlot);
+        Seating.Of(engine).Seats = SeatsOf(terms.Seats);
         engine.Scenes.LoadNow(Program.StartScene(engine, OnlineMatch.StartScenes[terms.Scene]));
         return engine;
     }
@@ -40,6 +41,9 @@ public static class OnlineEngines
         for (int p = 0; p < GameSettings.Players; p++) devices.SetBindings(p, KeyRemap.BindingsOf(settings.Keys[p]));
         return settings.ComputerLevel;
     }
+
+    public static byte SeatsByte(Seats seats) => seats == Seats.FaceToFace ? (byte)1 : (byte)0;
+    public static Seats SeatsOf(byte value) => value == 1 ? Seats.FaceToFace : Seats.SideBySide;
 
     /// <summary>The index of a scene an online match may start in, or -1.</summary>
     public static int StartSceneIndex(string name) => Array.IndexOf(OnlineMatch.StartScenes, name);

@@ -36,7 +36,9 @@ public static class OnlineRun
                 string code = o.Code ?? RoomCode.Make();
                 if (o.Code == null) Console.Error.WriteLine($"room code: {code}");
                 int scene = OnlineEngines.StartSceneIndex(o.Scene ?? nameof(Enum_SceneType.AllMenu));
-                var terms = new MatchTerms(o.Seed ?? Random.Shared.Next(), (byte)scene, 0, !o.NoAds, Protocol.StartDelay);
+                // The host's seating lays out both computers' screens: the command line's, else its settings'.
+                var seats = o.Seats ?? (App.Settings.SettingsStartup.Open(o, readOnly: true)?.Loaded.Seating == GameSettings.FaceToFace ? Seats.FaceToFace : Seats.SideBySide);
+                var terms = new MatchTerms(o.Seed ?? Random.Shared.Next(), (byte)scene, OnlineEngines.SeatsByte(seats), !o.NoAds, Protocol.StartDelay);
                 return OnlineSession.Host(o.HostPort, code, terms, OnlineMatch.StartScenes.Length);
             }
             var address = o.Join!.Value;

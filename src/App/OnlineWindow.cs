@@ -45,6 +45,9 @@ public sealed class OnlineWindow : IFrameDriver
         if (session == null) return exit;
         var menu = new GameEngine();
         GameScenes.Register(menu.Scenes);
+        // This computer's own game while it waits: its settings, read only.
+        if (App.Settings.SettingsStartup.Open(options, readOnly: true)?.Loaded is { } settings) SettingsSync.Apply(settings, menu);
+        if (options.Seats is { } seats) Seating.Of(menu).Seats = seats;
         Ads.Sdk.HouseAdSdk.For(menu).Enabled = !options.NoAds;
         menu.Scenes.LoadNow(Program.StartScene(menu, nameof(Enum_SceneType.AllMenu)));
         var window = new OnlineWindow(options, session, menu);

@@ -87,6 +87,7 @@ public static class Program
         var keeper = settings != null ? SettingsKeeper.Attach(engine, settings.Loaded, settings) : null;
         Ads.Sdk.HouseAdSdk.For(engine).Enabled = !options.NoAds;
         if (options.Bot is int bot) ComputerPlayers.Of(engine).Set(bot, true);
+        if (options.Seats is { } seats) Seating.Of(engine).Seats = seats;
 
         var visited = new List<string>();
         engine.Scenes.SceneLoaded += scene => visited.Add(scene.Name);
@@ -141,6 +142,8 @@ public static class Program
     {
         if (!GameScenes.NeedsShell(first)) return first;
         BootTarget.Set(engine, Enum.Parse<Enum_SceneType>(first));
+        // The window opens in the shape the whole run keeps.
+        engine.Screen.Orientation = Seating.Of(engine).OrientationFor(Enum_SceneType.AllMenu, Enum_DirectionType.Horizontal);
         return RootScene.Name;
     }
 

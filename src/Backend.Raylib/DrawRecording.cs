@@ -12,7 +12,7 @@ namespace RaylibBackend;
 /// </summary>
 internal sealed class DrawRecording
 {
-    enum Kind : byte { Clear, Rect, Circle, Line, Text, TextRotated, View, Triangles, Sprite }
+    enum Kind : byte { Clear, Rect, Circle, Line, Text, TextRotated, View, Triangles, Sprite, Clip }
 
     struct Command
     {
@@ -71,6 +71,11 @@ internal sealed class DrawRecording
                     Raylib.DrawTextEx(font, c.Text!, Vector2.Zero, c.F1, 0, col);
                     Rlgl.PopMatrix();
                     break;
+                case Kind.Clip:
+                    Rlgl.DrawRenderBatchActive();
+                    if (c.Count == 0) Raylib.EndScissorMode();
+                    else Raylib.BeginScissorMode((int)c.A.X, (int)c.A.Y, (int)c.B.X, (int)c.B.Y);
+                    break;
                 case Kind.View:
                     Rlgl.DrawRenderBatchActive();
                     SetProjection(_views[c.Start], width, height);
@@ -95,6 +100,7 @@ internal sealed class DrawRecording
             }
         }
         SetProjection(Matrix4x4.Identity, width, height);
+        Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
     }
@@ -188,6 +194,14 @@ internal sealed class DrawRecording
             inner.DrawSprite(sprite, points, uvs, tint, mask);
             if (points.Length < 3 || uvs.Length < points.Length || tint.A == 0) return;
             rec.Add(new Command { Kind = Kind.Sprite, Color = tint, Sprite = sprite, Start = rec.AddPoints(points, uvs), Count = points.Length });
+        }
+
+        public void SetClip(Engine.Display.ScreenRect? clip)
+        {
+            inner.SetClip(clip);
+            rec.Add(clip is { } r
+                ? new Command { Kind = Kind.Clip, A = new(r.X, r.Y), B = new(r.Width, r.Height), Count = 1 }
+                : new Command { Kind = Kind.Clip });
         }
 
         // The duels use no sprite masks; the plain loop leaves them out.

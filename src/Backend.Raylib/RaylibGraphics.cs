@@ -235,6 +235,15 @@ void main()
         ApplyView(view);
     }
 
+    public void SetClip(Engine.Display.ScreenRect? clip)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (clip is not { } r) { Raylib.EndScissorMode(); return; }
+        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
+        int x1 = (int)MathF.Ceiling(r.Right), y1 = (int)MathF.Ceiling(r.Bottom);
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
     bool EnsureShaders()
     {
         if (_shadersLoaded) return _inside.Id != 0;

@@ -8,9 +8,9 @@ using Raylib_cs;
 namespace RaylibBackend;
 
 /// <summary>
-/// Runs the engine in a real window: the logical screen is drawn into a render texture and shown
-/// letterboxed in a resizable window of the same shape; mouse and keys are fed to the engine in
-/// logical coordinates before each frame.
+/// Runs the engine in a real window: the display (the logical screen, or the panes that show it) is
+/// drawn into a render texture and shown letterboxed in a resizable window of the same shape; keys and
+/// the mouse (in display pixels, which the engine takes back to the logical screen) are fed before each frame.
 /// </summary>
 public static class WindowHost
 {
@@ -21,8 +21,7 @@ public static class WindowHost
         // No multisampling: everything is drawn into the logical screen's texture, which has none, so a
         // multisampled window would only cost start-up time and memory.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        var orientation = engine.Screen.Orientation;
-        var (w, h) = Letterbox.WindowSizeFor(engine.Screen.Width, engine.Screen.Height, 1920, 1080);
+        var (w, h) = Letterbox.WindowSizeFor(engine.Presentation.Width, engine.Presentation.Height, 1920, 1080);
         Raylib.InitWindow(w, h, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -31,12 +30,12 @@ public static class WindowHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(engine.Time.TargetFrameRate);
-        FitWindowToMonitor(engine.Screen);
-        WindowGeometry.Restore(engine.Window, engine.Screen.Width, engine.Screen.Height);
+        FitWindowToMonitor(engine.Presentation);
+        WindowGeometry.Restore(engine.Window, engine.Presentation.Width, engine.Presentation.Height);
 
         using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
         var graphics = new RaylibGraphics(font, new GlyphBaker(FontFiles.FindFont()));
-        var target = LoadTarget(engine.Screen);
+        var target = new DisplayTarget(engine);
         // The engine mixes every frame inside Tick; the device only plays what it is handed.
         using var audio = RaylibAudioDevice.Open(engine);
 
@@ -48,25 +47,15 @@ public static class WindowHost
         while (!stop)
         {
             if (Raylib.WindowShouldClose()) break;
-            engine.MakeCurrent();
-
             // A driver may show another engine from one frame to the next (a match begins or ends).
             if (driver != null && driver.Engine != engine)
             {
                 engine = driver.Engine;
                 audio?.Attach(engine);
             }
+            engine.MakeCurrent();
 
-            // Orientation changes reshape the window and the logical screen.
-            if (engine.Screen.Orientation != orientation)
-            {
-                orientation = engine.Screen.Orientation;
-                Raylib.UnloadRenderTexture(target);
-                target = LoadTarget(engine.Screen);
-                FitWindowToMonitor(engine.Screen);
-            }
-
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), engine.Screen.Width, engine.Screen.Height);
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), target.Width, target.Height);
             FeedInput(driver?.Devices ?? engine.Input, engine.Window, box);
             // A bot (the tour) acts after the real devices, so its presses are not overwritten.
             options.BeforeFrame?.Invoke(engine);
@@ -78,7 +67,9 @@ public static class WindowHost
             if (frames == 0) dt = engine.Time.FixedFrameTime;
             if (driver != null) driver.Frame(dt);
             else engine.Tick(dt);
-            ApplyWindowRequests(engine, engine.Screen);
+            ApplyWindowRequests(engine, engine.Presentation);
+            // A display that turns (face to face, between a portrait duel and a landscape one) turns the window.
+            if (target.Follow(engine) && !engine.Window.Fullscreen) FitWindowToMonitor(engine.Presentation);
             WindowGeometry.Follow(engine.Window);
             frames++;
             font.Refresh();
@@ -101,30 +92,30 @@ public static class WindowHost
             // drawn again once theirs are painted, so they are whole.
             if ((frames == 1 || (stop && options.ScreenshotPath != null)) && graphics.PaintedAtEndOfFrame)
                 DrawLogicalScreen(engine, graphics, target);
-            if (stop && options.ScreenshotPath != null && !SaveScreenshot(target, options.ScreenshotPath, options.ScreenshotScale)) exit = 1;
+            if (stop && options.ScreenshotPath != null && !SaveScreenshot(target.Texture, options.ScreenshotPath, options.ScreenshotScale)) exit = 1;
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             // Render textures are stored upside down; a negative source height flips them back.
-            var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            var src = new Rectangle(0, 0, target.Width, -target.Height);
             var dst = new Rectangle(box.OffsetX, box.OffsetY, box.LogicalWidth * box.Scale, box.LogicalHeight * box.Scale);
-            Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.DrawTexturePro(target.Texture.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
             Raylib.EndDrawing();
             options.StartTimes?.FramePresented(engine);
         }
 
-        Raylib.UnloadRenderTexture(target);
+        target.Dispose();
         graphics.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
         return exit;
     }
 
-    static void DrawLogicalScreen(GameEngine engine, RaylibGraphics graphics, RenderTexture2D target)
+    static void DrawLogicalScreen(GameEngine engine, RaylibGraphics graphics, DisplayTarget target)
     {
-        Raylib.BeginTextureMode(target);
+        Raylib.BeginTextureMode(target.Texture);
         Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
-        graphics.BeginFrame(target);
+        graphics.BeginFrame(target.Texture);
         engine.Draw(graphics);
         graphics.EndFrame();
         Raylib.EndTextureMode();
@@ -133,18 +124,11 @@ public static class WindowHost
     /// <summary>How much of a timed screenshot run is drawn, so animations under way are as the player sees them.</summary>
     const double ScreenshotDrawnSeconds = 2.0;
 
-    static RenderTexture2D LoadTarget(Screen screen)
-    {
-        var t = Raylib.LoadRenderTexture(screen.Width, screen.Height);
-        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
-        return t;
-    }
-
-    static void FitWindowToMonitor(Screen screen)
+    static void FitWindowToMonitor(Presentation display)
     {
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        var (w, h) = Letterbox.WindowSizeFor(screen.Width, screen.Height, mw, mh);
+        var (w, h) = Letterbox.WindowSizeFor(display.Width, display.Height, mw, mh);
         Raylib.SetWindowSize(w, h);
         if (mw > 0 && mh > 0) Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
     }
@@ -152,7 +136,7 @@ public static class WindowHost
     static void FeedInput(InputState input, WindowState window, Letterbox box)
     {
         var mouse = box.WindowToLogical(Raylib.GetMousePosition());
-        input.SetMouse(mouse, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left));
+        input.SetMouseOnDisplay(mouse, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left));
         foreach (var (key, rl) in KeyMap.All)
             input.SetKey(key, Raylib.IsKeyDown(rl) || Raylib.IsKeyPressed(rl));
 
@@ -169,13 +153,13 @@ public static class WindowHost
         window.Focused = Raylib.IsWindowFocused();
     }
 
-    static void ApplyWindowRequests(GameEngine engine, Screen screen)
+    static void ApplyWindowRequests(GameEngine engine, Presentation display)
     {
         if (!engine.Window.TakeFullscreenRequest()) return;
         Raylib.ToggleBorderlessWindowed();
         engine.Window.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        // Back in a window: where it was before, or else the size that suits the logical screen.
-        if (!engine.Window.Fullscreen && !WindowGeometry.Restore(engine.Window, screen.Width, screen.Height)) FitWindowToMonitor(screen);
+        // Back in a window: where it was before, or else the size that suits the display.
+        if (!engine.Window.Fullscreen && !WindowGeometry.Restore(engine.Window, display.Width, display.Height)) FitWindowToMonitor(display);
     }
 
     /// <summary>False (and logged) when the file could not be written; the path was checked when the options were read.</summary>

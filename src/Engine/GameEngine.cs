@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Display;
@@ -48,6 +49,7 @@ public sealed class GameEngine
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
+        Presentation = new Presentation(Screen);
     }
 
     public GameTime Time { get; } = new();
@@ -55,6 +57,9 @@ public sealed class GameEngine
     public PlayerInput Players { get; } = new();
     public WindowState Window { get; } = new();
     public Screen Screen { get; } = new();
+
+    /// <summary>How the logical screen is shown on the display: directly, or through panes.</summary>
+    public Presentation Presentation { get; }
     public Rng Random { get; }
 
     /// <summary>
@@ -96,6 +101,7 @@ public sealed class GameEngine
         MakeCurrent();
         Time.BeginFrame(realDelta);
         Input.BeginFrame();
+        Presentation.MapMouse(Input);
         { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Players.Update(Input); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "Players"); }
 
         // ---- physics steps from an accumulator of scaled time; leftover dropped when behind ----
@@ -134,12 +140,35 @@ public sealed class GameEngine
         { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Scenes.ApplyPendingChanges(); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "ApplyPending"); }
     }
 
-    /// <summary>Draws the live scenes' renderers in sorting order, then the UI canvases.</summary>
+    /// <summary>
+    /// Draws the live scenes' renderers in sorting order, then the UI canvases: straight onto the display,
+    /// or pane by pane (each cut to its place) and then the canvases laid out on the display.
+    /// </summary>
     public void Draw(IGraphics graphics)
     {
         { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; _drawList.Collect(Scenes.Persistent, Scenes.Active); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(DrawList), "Collect"); }
-        _drawList.Draw(graphics, this);
-        Ui.Draw(graphics);
+        var shown = Presentation;
+        if (shown.IsDirect)
+        {
+            _drawList.Draw(graphics, this, Matrix4x4.Identity);
+            Ui.Draw(graphics);
+            return;
+        }
+        graphics.Clear(shown.Backdrop);
+        var panes = shown.Panes;
+        for (int i = 0; i < panes.Count; i++)
+        {
+            var pane = panes[i];
+            graphics.SetClip(pane.Clip);
+            if (pane.Only is { } only) Ui.DrawSubtree(graphics, only, pane.ToDisplay);
+            else
+            {
+                _drawList.Draw(graphics, this, new Matrix4x4(pane.ToDisplay));
+                Ui.DrawScene(graphics, pane.ToDisplay);
+            }
+        }
+        graphics.SetClip(null);
+        Ui.DrawDisplay(graphics);
     }
 
     /// <summary>The renderers of the last draw, in the order they were drawn (sprite masks excluded).</summary>

@@ -111,10 +111,10 @@ public sealed class OnlineMatchTests
     }
 
     [Fact]
-    public void A_host_with_no_code_makes_one_and_says_it()
+    public void A_host_with_no_code_makes_one_and_says_it_and_its_seating_is_the_guests()
     {
         int port = FreePort();
-        var host = AppProcess.Start(new[] { "--headless", "--no-settings", "--host", port.ToString(), "--seconds", "3" });
+        var host = AppProcess.Start(new[] { "--headless", "--no-settings", "--host", port.ToString(), "--seats", "face", "--seconds", "3" });
         var line = host.WaitForLine("room code: ");
         Assert.NotNull(line);
         string code = line!.Trim()["room code: ".Length..];
@@ -123,5 +123,6 @@ public sealed class OnlineMatchTests
         var h = host.Finish();
         Assert.True(guest.ExitCode == 0 && h.ExitCode == 0, h.StdErr + guest.StdErr);
         Assert.Contains("\"scene\":\"AllMenu\"", h.LastLine);
+        Assert.Contains("seats 1", guest.StdErr);
     }
 }

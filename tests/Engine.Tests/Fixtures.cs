@@ -46,6 +46,9 @@ internal sealed class RecordingGraphics : IGraphics
     public readonly List<Vector3[]> Fills = new();
     public readonly List<Color> FillColors = new();
     public readonly List<string> Texts = new();
+    /// <summary>Every line of text with where it starts on the screen, its turn and the clip it was cut to.</summary>
+    public readonly List<(string Text, Vector2 At, float Degrees, Display.ScreenRect? Clip)> Lines = new();
+    Display.ScreenRect? _clip;
     Matrix4x4 _view = Matrix4x4.Identity;
     bool _inMask;
 
@@ -53,10 +56,11 @@ internal sealed class RecordingGraphics : IGraphics
     public void FillRect(float x, float y, float width, float height, Color color) => Calls.Add("rect");
     public void FillCircle(Vector2 center, float radius, Color color) => Calls.Add("circle");
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color) => Calls.Add("line");
-    public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left) { Calls.Add("text:" + text); Texts.Add(text); }
+    public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left) { Calls.Add("text:" + text); Texts.Add(text); Lines.Add((text, position, 0f, _clip)); }
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
     public readonly List<(string Text, Vector2 At, float Degrees)> TurnedTexts = new();
-    public void DrawTextRotated(string text, Vector2 position, float size, Color color, float degrees) { Calls.Add("text:" + text); TurnedTexts.Add((text, position, degrees)); }
+    public void DrawTextRotated(string text, Vector2 position, float size, Color color, float degrees) { Calls.Add("text:" + text); TurnedTexts.Add((text, position, degrees)); Lines.Add((text, position, degrees, _clip)); }
+    public void SetClip(Display.ScreenRect? clip) { Calls.Add(clip == null ? "unclip" : "clip"); _clip = clip; }
     public void SetView(in Matrix4x4 toScreen) => _view = toScreen;
 
     public void FillTriangles(ReadOnlySpan<Vector3> points, Color color)

@@ -10,9 +10,7 @@ public static class Mouse
 {
     public static void Click(GameEngine engine, HeadlessRunner runner, Component target)
     {
-        var rt = target.GetComponent<RectTransform>()!;
-        var (min, size) = rt.Rect;
-        var at = rt.LocalToScreen(min + size / 2);
+        var at = UiPointer.Centre(target.GetComponent<RectTransform>()!);
         engine.Input.SetMouse(at, true);
         runner.Step();
         engine.Input.SetMouse(at, false);

@@ -25,7 +25,7 @@ public sealed class WireTests
         Assert.Equal(new InputBatch(7, 100, 3), batch);
         Assert.Equal(frames, Enumerable.Range(0, 3).Select(i => InputBatch.Frame(inputs, i)));
 
-        var terms = new MatchTerms(-5, 4, 2, true, 9);
+        var terms = new MatchTerms(-5, 4, 1, true, 9);
         Assert.True(MatchTerms.TryRead(Terms(terms), 5, out var back, out ulong build, out _));
         Assert.Equal((terms, 0xABCDEFUL), (back, build));
 
@@ -65,7 +65,7 @@ public sealed class WireTests
             { "hash at step 0", Hash(0), DropReason.BadStep },
             { "hash between seconds", Hash(61), DropReason.BadStep },
             { "scene past the list", With(terms, 14, 5), DropReason.BadField },
-            { "seating unknown", With(terms, 15, 3), DropReason.BadField },
+            { "seating unknown", With(terms, 15, 2), DropReason.BadField },
             { "flag unknown", With(terms, 16, 2), DropReason.BadField },
             { "delay too long", With(terms, 17, Protocol.MaxDelay + 1), DropReason.BadField },
             { "farewell reason unknown", With(Bytes(b => new Farewell(FarewellReason.Quit).Write(b)), 2, 9), DropReason.BadField },

@@ -111,12 +111,15 @@ internal sealed class DrawList
         for (int i = 0; i < kids.Count; i++) Walk(kids[i]);
     }
 
-    public void Draw(IGraphics graphics, GameEngine engine)
+    /// <summary>Draws the world and the screen renderers, through <paramref name="toDisplay"/> from logical screen pixels to the display's.</summary>
+    public void Draw(IGraphics graphics, GameEngine engine, in Matrix4x4 toDisplay)
     {
         var cam = engine.Cameras.Main;
         engine.Cameras.Drawing = cam;
         if (cam?.Background is { } bg) graphics.Clear(bg);
-        var view = cam?.ViewMatrix ?? Matrix4x4.Identity;
+        bool direct = toDisplay.IsIdentity;
+        var screen = toDisplay;
+        var view = cam == null ? screen : direct ? cam.ViewMatrix : cam.ViewMatrix * toDisplay;
 
         if (cam != null && _masks.Count > 0)
         {
@@ -131,7 +134,7 @@ internal sealed class DrawList
         }
 
         bool inWorld = false;
-        graphics.SetView(Matrix4x4.Identity);
+        graphics.SetView(screen);
         for (int i = 0; i < _entries.Count; i++)
         {
             var r = _entries[i].Renderer;
@@ -143,14 +146,14 @@ internal sealed class DrawList
             if (r.InWorld != inWorld)
             {
                 inWorld = r.InWorld;
-                graphics.SetView(inWorld ? view : Matrix4x4.Identity);
+                graphics.SetView(inWorld ? view : screen);
             }
             var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
             try { r.Draw(graphics); }
             catch (Exception e) { engine.ReportException(e, $"{r.GameObject.Path} ({r.GetType().Name}.Draw)"); }
             if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, r.GetType(), "Draw");
         }
-        if (inWorld) graphics.SetView(Matrix4x4.Identity);
+        graphics.SetView(Matrix4x4.Identity);
         engine.Cameras.Drawing = null;
     }
 }

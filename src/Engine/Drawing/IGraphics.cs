@@ -35,6 +35,9 @@ public interface IGraphics
     /// <summary>Clears the mask; sprites drawn until <see cref="EndMask"/> add their shape to it instead of the screen.</summary>
     void BeginMask();
     void EndMask();
+
+    /// <summary>Cuts every later call, clearing included, to a rectangle of screen pixels; null draws everywhere again.</summary>
+    void SetClip(Display.ScreenRect? clip) { }
 }
 
 /// <summary>Draws nothing: headless runs and tests.</summary>
@@ -53,4 +56,5 @@ public sealed class NullGraphics : IGraphics
     public void DrawSprite(Sprite sprite, ReadOnlySpan<Vector3> points, ReadOnlySpan<Vector2> uvs, Color tint, MaskInteraction mask = MaskInteraction.None) { }
     public void BeginMask() { }
     public void EndMask() { }
+    public void SetClip(Display.ScreenRect? clip) { }
 }

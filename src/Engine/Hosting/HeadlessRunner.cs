@@ -15,13 +15,16 @@ public sealed class HeadlessRunner
     /// <summary>Called before each frame, so that a bot or test can feed input for it.</summary>
     public Action<GameEngine>? BeforeFrame { get; set; }
 
-    /// <summary>Runs one frame, then draws it into the null renderer so draw code runs too.</summary>
+    /// <summary>What each frame is drawn into: nothing, unless a test wants to read the draw calls.</summary>
+    public IGraphics Graphics { get; set; } = NullGraphics.Instance;
+
+    /// <summary>Runs one frame, then draws it (into the null renderer unless told otherwise) so draw code runs too.</summary>
     public void Step()
     {
         Engine.MakeCurrent();
         { var pm = FrameProbe.On ? FrameProbe.Begin() : default; BeforeFrame?.Invoke(Engine); if (FrameProbe.On) FrameProbe.End(pm, typeof(HeadlessRunner), "BeforeFrame"); }
         { var pm = FrameProbe.On ? FrameProbe.Begin() : default; Engine.Tick(Engine.Time.FixedFrameTime); if (FrameProbe.On) FrameProbe.End(pm, typeof(GameEngine), "Tick(rest)"); }
-        { var pm = FrameProbe.On ? FrameProbe.Begin() : default; Engine.Draw(NullGraphics.Instance); if (FrameProbe.On) FrameProbe.End(pm, typeof(GameEngine), "Draw(rest)"); }
+        { var pm = FrameProbe.On ? FrameProbe.Begin() : default; Engine.Draw(Graphics); if (FrameProbe.On) FrameProbe.End(pm, typeof(GameEngine), "Draw(rest)"); }
     }
 
     public void RunFrames(int frames)

@@ -29,8 +29,15 @@ public sealed class InputState
     readonly Vector2[] _padStick = new Vector2[MaxPads];
     readonly Vector2[] _padNextStick = new Vector2[MaxPads];
 
+    /// <summary>The mouse in logical screen pixels, where game code looks for it.</summary>
     public Vector2 MousePosition { get; private set; }
+    /// <summary>The mouse on the display the players see (the same point when the display is the logical screen).</summary>
+    public Vector2 MouseDisplayPosition { get; private set; }
     Vector2 _nextMousePosition;
+    bool _nextOnDisplay;
+
+    /// <summary>This frame's mouse came in display pixels (the window) rather than logical ones (tests, bots).</summary>
+    internal bool MouseFedOnDisplay { get; private set; }
 
     // ---- feeding (backend, tests, bots) ----
 
@@ -42,14 +49,41 @@ public sealed class InputState
         if (down) _pressedSinceFrame[(int)key] = true;
     }
 
+    /// <summary>The mouse at a logical screen point.</summary>
     public void SetMouse(Vector2 position, bool primaryDown)
     {
         _nextMousePosition = position;
+        _nextOnDisplay = false;
         _mouseNext = primaryDown;
         if (primaryDown) _mouseClickedSinceFrame = true;
     }
 
-    public void SetMousePosition(Vector2 position) => _nextMousePosition = position;
+    /// <summary>The mouse at a point of the display, as the window sees it; the engine finds the logical point.</summary>
+    public void SetMouseOnDisplay(Vector2 position, bool primaryDown)
+    {
+        SetMouse(position, primaryDown);
+        _nextOnDisplay = true;
+    }
+
+    /// <summary>The mouse at a spot in whichever space it is given.</summary>
+    public void SetMouse(PointerSpot spot, bool primaryDown)
+    {
+        if (spot.OnDisplay) SetMouseOnDisplay(spot.Position, primaryDown);
+        else SetMouse(spot.Position, primaryDown);
+    }
+
+    public void SetMousePosition(Vector2 position)
+    {
+        _nextMousePosition = position;
+        _nextOnDisplay = false;
+    }
+
+    /// <summary>Called by the engine once the mouse is known in both spaces.</summary>
+    internal void PlaceMouse(Vector2 screen, Vector2 display)
+    {
+        MousePosition = screen;
+        MouseDisplayPosition = display;
+    }
 
     /// <summary>Plugs a gamepad in or out; a pad that goes away lets go of everything.</summary>
     public void SetPadConnected(int pad, bool connected)
@@ -99,6 +133,8 @@ public sealed class InputState
         _mouseHeld = _mouseNext || _mouseClickedSinceFrame;
         _mouseClickedSinceFrame = false;
         MousePosition = _nextMousePosition;
+        MouseDisplayPosition = _nextMousePosition;
+        MouseFedOnDisplay = _nextOnDisplay;
 
         for (int i = 0; i < _padHeld.Length; i++)
         {

@@ -9,7 +9,8 @@ namespace Engine.UI;
 /// centre and y up; it is scaled from its reference resolution to the logical screen, blending the
 /// width and height ratios by <see cref="MatchWidthOrHeight"/> (0 width, 1 height). Canvases are drawn
 /// after the world, lowest <see cref="SortOrder"/> first; a canvas takes touches only while its object
-/// has an enabled <see cref="TouchReceiver"/>.
+/// has an enabled <see cref="TouchReceiver"/>. A canvas <see cref="OnDisplay"/> is laid out on the display the
+/// players see rather than on the logical screen: the shell's overlays, which stand over every pane.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -22,12 +23,18 @@ public sealed class Canvas : Component
 
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>Laid out, drawn and touched on the display rather than the logical screen.</summary>
+    public bool OnDisplay { get; set; }
+
     Vector2 ScreenSize
     {
         get
         {
-            var s = GameObject.Engine?.Screen;
-            return s != null ? new Vector2(s.Width, s.Height) : new Vector2(Screen.ShortSide, Screen.LongSide);
+            var engine = GameObject.Engine;
+            if (engine == null) return new Vector2(Screen.ShortSide, Screen.LongSide);
+            return OnDisplay
+                ? new Vector2(engine.Presentation.Width, engine.Presentation.Height)
+                : new Vector2(engine.Screen.Width, engine.Screen.Height);
         }
     }
 

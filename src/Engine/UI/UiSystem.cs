@@ -14,7 +14,8 @@ namespace Engine.UI;
 /// blocks input and its canvas has an enabled touch receiver. The pointer is then taken by the UI
 /// for its whole life (down to up), and the nearest enabled, interactable control on the element or
 /// above it gets its down, drags and up. A pointer no element takes is the world's: world code
-/// asks <see cref="IsPointerTaken"/> or reads <see cref="FreeTouches"/>.
+/// asks <see cref="IsPointerTaken"/> or reads <see cref="FreeTouches"/>. Canvases on the display are
+/// hit and told of pointers in display pixels, the others in logical screen pixels.
 /// </summary>
 public sealed class UiSystem
 {
@@ -28,8 +29,9 @@ public sealed class UiSystem
         public bool Ended;
         public bool Seen;
         public Component? Handler;
-        public Vector2 PressPosition;
-        public Vector2 Position;
+        public bool HandlerOnDisplay;
+        public Vector2 PressPosition, DisplayPress;
+        public Vector2 Position, DisplayPosition;
     }
 
     readonly GameEngine _engine;
@@ -84,15 +86,28 @@ public sealed class UiSystem
     /// <summary>True when an element that takes input is under the screen point now.</summary>
     public bool IsOverUi(Vector2 screen) => ElementAt(screen) != null;
 
-    /// <summary>The topmost element taking input under a screen point, or null.</summary>
-    public GameObject? ElementAt(Vector2 screen)
+    /// <summary>The topmost element taking input under a logical screen point (and where it shows on the display), or null.</summary>
+    public GameObject? ElementAt(Vector2 screen) => ElementAt(screen, _engine.Presentation.ToDisplay(screen));
+
+    /// <summary>The topmost element taking input under a spot in either space, or null.</summary>
+    public GameObject? ElementAt(PointerSpot spot) => spot.OnDisplay ? ElementAtDisplay(spot.Position) : ElementAt(spot.Position);
+
+    /// <summary>The topmost element taking input under a point of the display, or null.</summary>
+    public GameObject? ElementAtDisplay(Vector2 display)
+    {
+        _engine.Presentation.ToScreen(display, out var screen);
+        return ElementAt(screen, display);
+    }
+
+    GameObject? ElementAt(Vector2 screen, Vector2 display)
     {
         Sort();
         for (int c = _sorted.Count - 1; c >= 0; c--)
         {
             var canvas = _sorted[c];
             if (!canvas.IsActiveAndEnabled || !canvas.ReceivesTouches) continue;
-            if (HitTest(canvas.GameObject, canvas.ToScreen, default, s_half, screen, true) is { } hit) return hit;
+            var at = canvas.OnDisplay ? display : screen;
+            if (HitTest(canvas.GameObject, canvas.ToScreen, default, s_half, at, true) is { } hit) return hit;
         }
         return null;
     }
@@ -147,31 +162,34 @@ public sealed class UiSystem
         }
 
         var input = _engine.Input;
-        if (input.MouseDown) Step(MousePointerId, input.MousePosition, TouchPhase.Began);
-        else if (input.MouseHeld) Step(MousePointerId, input.MousePosition, TouchPhase.Moved);
-        else if (input.MouseUp) Step(MousePointerId, input.MousePosition, TouchPhase.Ended);
+        var mouse = input.MousePosition;
+        var mouseShown = input.MouseDisplayPosition;
+        if (input.MouseDown) Step(MousePointerId, mouse, mouseShown, TouchPhase.Began);
+        else if (input.MouseHeld) Step(MousePointerId, mouse, mouseShown, TouchPhase.Moved);
+        else if (input.MouseUp) Step(MousePointerId, mouse, mouseShown, TouchPhase.Ended);
 
         _freeTouches.Clear();
         var touches = input.Touches;
+        var presentation = _engine.Presentation;
         for (int i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
-            if (!Step(t.Id, t.Position, t.Phase)) _freeTouches.Add(t);
+            if (!Step(t.Id, t.Position, presentation.ToDisplay(t.Position), t.Phase)) _freeTouches.Add(t);
         }
 
         // A pointer that vanished without lifting still owes its control a release.
         for (int i = 0; i < _pointers.Count; i++)
         {
             if (_pointers[i].Seen || _pointers[i].Ended) continue;
-            Release(i, _pointers[i].Position, canceled: true);
+            Release(i, canceled: true);
             var p = _pointers[i];
             p.Ended = true;
             _pointers[i] = p;
         }
     }
 
-    /// <summary>Moves one pointer on; returns whether the UI holds it.</summary>
-    bool Step(int id, Vector2 position, TouchPhase phase)
+    /// <summary>Moves one pointer on (at a logical point and where it shows on the display); returns whether the UI holds it.</summary>
+    bool Step(int id, Vector2 position, Vector2 display, TouchPhase phase)
     {
         int index = -1;
         for (int i = 0; i < _pointers.Count; i++)
@@ -180,15 +198,17 @@ public sealed class UiSystem
         bool ending = phase is TouchPhase.Ended or TouchPhase.Canceled;
         if (index < 0 || phase == TouchPhase.Began)
         {
-            if (index >= 0) Release(index, position, canceled: true);
-            var state = new PointerState { Id = id, PressPosition = position, Position = position, Seen = true };
-            var hit = ElementAt(position);
+            if (index >= 0) Release(index, canceled: true);
+            var state = new PointerState { Id = id, PressPosition = position, Position = position, DisplayPress = display, DisplayPosition = display, Seen = true };
+            var hit = ElementAt(position, display);
             state.Taken = hit != null;
             if (hit != null) Focus.PointerDown(hit);
             if (hit != null && FindHandler(hit) is { } handler)
             {
                 state.Handler = handler;
-                Send(handler, 0, new PointerEvent(id, position, position, false, true));
+                state.HandlerOnDisplay = CanvasOf(handler.GameObject) is { OnDisplay: true };
+                var at = state.HandlerOnDisplay ? display : position;
+                Send(handler, 0, new PointerEvent(id, at, at, false, true));
             }
             if (index >= 0) _pointers[index] = state;
             else { _pointers.Add(state); index = _pointers.Count - 1; }
@@ -197,16 +217,17 @@ public sealed class UiSystem
 
         var s = _pointers[index];
         s.Position = position;
+        s.DisplayPosition = display;
         s.Seen = true;
         _pointers[index] = s;
-        if (s.Handler is { } h && !StillAccepts(h)) Release(index, position, canceled: true);
+        if (s.Handler is { } h && !StillAccepts(h)) Release(index, canceled: true);
         else if (s.Handler != null && !ending && phase == TouchPhase.Moved)
-            Send(s.Handler, 1, new PointerEvent(id, position, s.PressPosition, false, true));
+            Send(s.Handler, 1, s.HandlerOnDisplay ? new PointerEvent(id, display, s.DisplayPress, false, true) : new PointerEvent(id, position, s.PressPosition, false, true));
 
         if (ending)
         {
-            bool over = s.Handler is { } target && ElementAt(position) is { } under && FindHandler(under) == target;
-            Release(index, position, canceled: phase == TouchPhase.Canceled, over);
+            bool over = s.Handler is { } target && ElementAt(position, display) is { } under && FindHandler(under) == target;
+            Release(index, canceled: phase == TouchPhase.Canceled, over);
             var e = _pointers[index];
             e.Ended = true;
             _pointers[index] = e;
@@ -214,15 +235,25 @@ public sealed class UiSystem
         return s.Taken;
     }
 
-    void Release(int index, Vector2 position, bool canceled, bool over = false)
+    void Release(int index, bool canceled, bool over = false)
     {
         var s = _pointers[index];
         if (s.Handler is { } h)
         {
             s.Handler = null;
             _pointers[index] = s;
-            Send(h, 2, new PointerEvent(s.Id, position, s.PressPosition, canceled, over && !canceled));
+            var e = s.HandlerOnDisplay
+                ? new PointerEvent(s.Id, s.DisplayPosition, s.DisplayPress, canceled, over && !canceled)
+                : new PointerEvent(s.Id, s.Position, s.PressPosition, canceled, over && !canceled);
+            Send(h, 2, e);
         }
+    }
+
+    static Canvas? CanvasOf(GameObject go)
+    {
+        for (var p = go; p != null; p = p.Parent)
+            if (p.Ui.Canvas is { } canvas) return canvas;
+        return null;
     }
 
     bool StillAccepts(Component handler)
@@ -300,6 +331,7 @@ public sealed class UiSystem
 
     // ---- drawing ----
 
+    /// <summary>Every canvas in sort order, for a display that is the logical screen.</summary>
     internal void Draw(IGraphics g)
     {
         Sort();
@@ -308,13 +340,70 @@ public sealed class UiSystem
         {
             var canvas = _sorted[c];
             if (!canvas.IsActiveAndEnabled) continue;
-            DrawTree(g, canvas.GameObject, canvas.ToScreen, default, s_half, 1f, canvas.ScaleFactor);
+            DrawTree(g, canvas.GameObject, canvas.ToScreen, default, s_half, 1f, canvas.ScaleFactor, skipLifted: false);
         }
     }
 
-    void DrawTree(IGraphics g, GameObject go, Matrix3x2 parent, Vector2 parentSize, Vector2 parentPivot, float alpha, float scale)
+    /// <summary>The logical screen's canvases through one pane, less the subtrees other panes show.</summary>
+    internal void DrawScene(IGraphics g, in Matrix3x2 toDisplay)
+    {
+        Sort();
+        g.SetView(Matrix4x4.Identity);
+        float k = PaneScale(toDisplay);
+        bool skip = _engine.Presentation.HasLifted;
+        for (int c = 0; c < _sorted.Count; c++)
+        {
+            var canvas = _sorted[c];
+            if (!canvas.IsActiveAndEnabled || canvas.OnDisplay) continue;
+            DrawTree(g, canvas.GameObject, canvas.ToScreen * toDisplay, default, s_half, 1f, canvas.ScaleFactor * k, skip);
+        }
+    }
+
+    /// <summary>One UI subtree through a pane of its own, placed as its parents place it.</summary>
+    internal void DrawSubtree(IGraphics g, GameObject root, in Matrix3x2 toDisplay)
+    {
+        if (!root.ActiveInHierarchy || !root.IsLive || CanvasOf(root) is not { IsActiveAndEnabled: true } canvas) return;
+        float alpha = 1f;
+        for (var p = root.Parent; p != null; p = p.Parent)
+            if (p.Ui.Group is { Enabled: true } group) alpha *= group.Alpha;
+        var parent = root.Parent;
+        Matrix3x2 m;
+        Vector2 size, pivot;
+        if (parent?.Ui.Rect is { } prt && parent.Ui.Canvas == null)
+        {
+            m = prt.ToScreen;
+            size = prt.Size;
+            pivot = prt.Pivot;
+        }
+        else
+        {
+            m = canvas.ToScreen;
+            size = canvas.Size;
+            pivot = s_half;
+        }
+        g.SetView(Matrix4x4.Identity);
+        DrawTree(g, root, m * toDisplay, size, pivot, alpha, canvas.ScaleFactor * PaneScale(toDisplay), skipLifted: false);
+    }
+
+    /// <summary>The canvases laid out on the display, over every pane.</summary>
+    internal void DrawDisplay(IGraphics g)
+    {
+        Sort();
+        g.SetView(Matrix4x4.Identity);
+        for (int c = 0; c < _sorted.Count; c++)
+        {
+            var canvas = _sorted[c];
+            if (!canvas.IsActiveAndEnabled || !canvas.OnDisplay) continue;
+            DrawTree(g, canvas.GameObject, canvas.ToScreen, default, s_half, 1f, canvas.ScaleFactor, skipLifted: false);
+        }
+    }
+
+    static float PaneScale(in Matrix3x2 m) => new Vector2(m.M11, m.M12).Length();
+
+    void DrawTree(IGraphics g, GameObject go, Matrix3x2 parent, Vector2 parentSize, Vector2 parentPivot, float alpha, float scale, bool skipLifted)
     {
         if (!go.ActiveSelf || !go.Alive) return;
+        if (skipLifted && _engine.Presentation.IsLifted(go)) return;
         var m = parent;
         ref readonly var ui = ref go.Ui;
         ChildFrame(go, ref m, parentSize, parentPivot, out var size, out var pivot);
@@ -332,7 +421,7 @@ public sealed class UiSystem
             if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, graphic.GetType(), "DrawUi");
         }
         var kids = go.Children;
-        for (int i = 0; i < kids.Count; i++) DrawTree(g, kids[i], m, size, pivot, alpha, scale);
+        for (int i = 0; i < kids.Count; i++) DrawTree(g, kids[i], m, size, pivot, alpha, scale, skipLifted);
         if (focused)
         {
             var min = -pivot * size;

@@ -33,7 +33,7 @@ public sealed partial class HouseAdOverlay
     {
         var root = new GameObject("HouseAdOverlay");
         root.AddComponent(new RectTransform());
-        var canvas = root.AddComponent(new Canvas { SortOrder = CanvasSortOrder });
+        var canvas = root.AddComponent(new Canvas { SortOrder = CanvasSortOrder, OnDisplay = true });
         root.AddComponent(new TouchReceiver());
         var o = new HouseAdOverlay { Canvas = canvas };
         o.MakeSprites();

@@ -4,9 +4,10 @@ using Engine.Display;
 namespace Ads;
 
 /// <summary>
-/// Draws the adverts the house SDK is showing, over every other canvas: the banner strip placed by its
-/// baseline and offset, the splash with its countdown and skip button, and the interstitial card with its
-/// close button. It only follows the SDK's state, once a frame; the widgets are built once and shown or
+/// Draws the adverts the house SDK is showing, over every other canvas, laid out on the display: the
+/// banner in the strip the shell leaves it (<see cref="BannerSlot"/>; until the shell decides, by the
+/// banner's own baseline and offset), the splash with its countdown and skip button, and the
+/// interstitial card with its close button. It only follows the SDK's state, once a frame; the widgets are built once and shown or
 /// hidden. A full-screen advert takes every touch; the banner only the ones on itself.
 /// Lives in the persistent scene: make it with <see cref="Create"/>.
 /// </summary>
@@ -25,6 +26,8 @@ public sealed partial class HouseAdOverlay : Component
     // What is on screen now, to change the widgets only when the SDK's state changes.
     BannerAd? _banner;
     int _baseline, _offset;
+    Engine.Display.ScreenRect? _slot;
+    bool _slotDecided;
     HouseAd? _full;
     int _seconds = -1;
     int _turn;
@@ -82,10 +85,10 @@ public sealed partial class HouseAdOverlay : Component
         float dt = Time.UnscaledDeltaTime;
         _clock += dt;
 
-        bool turned = _orientation != Engine.Screen.Orientation;
+        bool turned = _orientation != Engine.Presentation.Orientation;
         if (turned)
         {
-            _orientation = Engine.Screen.Orientation;
+            _orientation = Engine.Presentation.Orientation;
             ApplyOrientation(_orientation.Value);
         }
 
@@ -96,17 +99,41 @@ public sealed partial class HouseAdOverlay : Component
 
     void FollowBanner(BannerAd? banner, bool turned)
     {
+        var slot = BannerSlot.Of(Engine);
+        bool moved = slot.Decided != _slotDecided || slot.Strip != _slot;
         if (banner != _banner)
         {
             _banner = banner;
-            Banner.GameObject.SetActive(banner != null);
-            if (banner == null) return;
+            if (banner == null) { Banner.GameObject.SetActive(false); return; }
             BannerPitch = NextPitch();
             ShowBannerPitch(BannerPitch);
-            PlaceBanner(banner);
+            PlaceBanner(banner, slot);
             return;
         }
-        if (banner != null && (turned || banner.Baseline != _baseline || banner.Offset != _offset)) PlaceBanner(banner);
+        if (banner != null && (turned || moved || banner.Baseline != _baseline || banner.Offset != _offset)) PlaceBanner(banner, slot);
+    }
+
+    void PlaceBanner(BannerAd banner, BannerSlot slot)
+    {
+        _slotDecided = slot.Decided;
+        _slot = slot.Strip;
+        _baseline = banner.Baseline;
+        _offset = banner.Offset;
+        // Waiting: kept, but out of sight until a screen leaves it room.
+        Banner.GameObject.SetActive(!slot.Decided || slot.Strip != null);
+        if (!slot.Decided) PlaceBanner(banner);
+        else if (slot.Strip is { } strip) PlaceInStrip(strip);
+    }
+
+    /// <summary>Centred in the strip, as tall as a banner is or the strip allows.</summary>
+    void PlaceInStrip(Engine.Display.ScreenRect strip)
+    {
+        float k = MathF.Max(Canvas.ScaleFactor, 1e-4f);
+        var centre = Canvas.ScreenToCanvas(strip.Centre);
+        Banner.AnchorMin = Banner.AnchorMax = new Vector2(0.5f, 0.5f);
+        Banner.Pivot = new Vector2(0.5f, 0.5f);
+        Banner.SizeDelta = new Vector2(strip.Width / k, MathF.Min(BannerHeight, strip.Height / k));
+        Banner.AnchoredPosition = centre;
     }
 
     /// <summary>
@@ -115,8 +142,9 @@ public sealed partial class HouseAdOverlay : Component
     /// </summary>
     void PlaceBanner(BannerAd banner)
     {
-        _baseline = banner.Baseline;
-        _offset = banner.Offset;
+        Banner.AnchorMin = new Vector2(0, 0.5f);
+        Banner.AnchorMax = new Vector2(1, 0.5f);
+        Banner.SizeDelta = new Vector2(0, BannerHeight);
         float units = banner.Offset / MathF.Max(Canvas.ScaleFactor, 1e-4f);
         float half = Canvas.Size.Y / 2f;
         if (banner.Baseline == 0)

@@ -2,7 +2,7 @@ namespace ClassRoom;
 
 /// <summary>
 /// The sides of a box standing on the floor (a desk, a podium), drawn as flat inked faces: the front
-/// and whichever end faces the camera. The top is left to a sprite lying on it. The box does not turn.
+/// (or back) and whichever end faces the camera. The top is left to a sprite lying on it. The box does not turn.
 /// </summary>
 public sealed class BoxFaces : WorldRenderer
 {
@@ -23,6 +23,8 @@ public sealed class BoxFaces : WorldRenderer
         if (eye.X < x0) Face(g, new(x0, y0, z1), new(x0, y0, z0), new(x0, y1, z0), new(x0, y1, z1), Side);
         if (eye.X > x1) Face(g, new(x1, y0, z0), new(x1, y0, z1), new(x1, y1, z1), new(x1, y1, z0), Side);
         if (eye.Z < z0) Face(g, new(x0, y0, z0), new(x1, y0, z0), new(x1, y1, z0), new(x0, y1, z0), Front);
+        // A camera at the side of the room sees the far end of the boxes on the near half.
+        if (eye.Z > z1) Face(g, new(x1, y0, z1), new(x0, y0, z1), new(x0, y1, z1), new(x1, y1, z1), Front);
     }
 
     /// <summary>A quad (bottom left, bottom right, top right, top left) with an ink border.</summary>

@@ -67,7 +67,8 @@ public static class ClassRoomArt
     });
 
     /// <summary>The teacher's lane across the middle: hazard stripes around a chalk warning.</summary>
-    public static Sprite WarningBand(int w, int h) => Cached($"WarningBand:{w}x{h}", () =>
+    /// <summary>The teacher's lane on the floor; <paramref name="words"/>: its warning written along it, for a camera at a player's end.</summary>
+    public static Sprite WarningBand(int w, int h, bool words = true) => Cached($"WarningBand:{w}x{h}:{words}", () =>
     {
         var p = new Picture(w, h);
         var band = Shape.RoundRect(4, 4, w - 8, h - 8, 26);
@@ -81,9 +82,18 @@ public static class ClassRoomArt
         }
         p.Fill(Shape.RoundRect(4, 22, w - 8, 6, 3), Palette.Yellow.WithAlpha(0.9f));
         p.Fill(Shape.RoundRect(4, h - 28, w - 8, 6, 3), Palette.Yellow.WithAlpha(0.9f));
-        for (int i = 0; i < 3; i++)
-            p.Text("老师盯着这里", new Vector2(w * (0.2f + i * 0.3f), h / 2f), 44, Color.White.WithAlpha(0.75f));
+        if (words)
+            for (int i = 0; i < 3; i++)
+                p.Text("老师盯着这里", new Vector2(w * (0.2f + i * 0.3f), h / 2f), 44, Color.White.WithAlpha(0.75f));
         return World("WarningBand", p, RoomPpu);
+    });
+
+    /// <summary>The lane's warning short enough to read across the lane, for a camera at the side of the room.</summary>
+    public static Sprite LaneWords() => Cached("LaneWords", () =>
+    {
+        var p = new Picture(150, 56);
+        p.Text("老师盯着", new Vector2(75, 28), 36, Color.White.WithAlpha(0.8f));
+        return World("LaneWords", p, RoomPpu);
     });
 
     public static Sprite WarningGlow(int w, int h) => Cached($"WarningGlow:{w}x{h}", () =>

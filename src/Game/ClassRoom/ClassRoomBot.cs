@@ -13,7 +13,9 @@ public sealed class ClassRoomBot : IAutoplayBot
     readonly GameEngine _engine;
     readonly Touch[] _touches = new Touch[2];
     readonly ClassRoomSteering _steering;
-    readonly Vector2[] _anchor = { new(300, 1480), new(780, 440) };
+    // Where each finger rests on its player's half: portrait halves one above the other, landscape side by side.
+    static readonly Vector2[] s_portraitAnchor = { new(300, 1480), new(780, 440) };
+    static readonly Vector2[] s_landscapeAnchor = { new(480, 700), new(1440, 700) };
     int _readyStep;
     bool _holding;
     bool _released;
@@ -44,9 +46,10 @@ public sealed class ClassRoomBot : IAutoplayBot
             var me = gm.GetPlayer(i);
             var rival = gm.GetPlayer(1 - i);
             if (me == null || rival == null) return;
-            var want = _steering.Steer(i, me, rival, gm, _engine.Time.DeltaTime);
-            var at = _anchor[i] + new Vector2(want.X, -want.Y) * StickReach;
-            _touches[i] = new Touch(100 + i, _holding ? at : _anchor[i], _holding ? TouchPhase.Moved : TouchPhase.Began);
+            var want = _steering.OnStick(_steering.Steer(i, me, rival, gm, _engine.Time.DeltaTime));
+            var anchor = (_engine.Screen.Orientation == Engine.Display.ScreenOrientation.Landscape ? s_landscapeAnchor : s_portraitAnchor)[i];
+            var at = anchor + new Vector2(want.X, -want.Y) * StickReach;
+            _touches[i] = new Touch(100 + i, _holding ? at : anchor, _holding ? TouchPhase.Moved : TouchPhase.Began);
         }
         _holding = true;
         _engine.Input.SetTouches(_touches);
@@ -60,8 +63,7 @@ public sealed class ClassRoomBot : IAutoplayBot
         if (ready == null) return false;
         var button = _readyStep < 2 ? ready.Player1 : ready.Player2;
         if (button?.GetComponent<RectTransform>() is not { } rt) { _readyStep = 4; return false; }
-        var (min, size) = rt.Rect;
-        _engine.Input.SetMouse(rt.LocalToScreen(min + size / 2), _readyStep % 2 == 0);
+        _engine.Input.SetMouse(UiPointer.Centre(rt), _readyStep % 2 == 0);
         _readyStep++;
         return true;
     }

@@ -5,24 +5,30 @@ namespace ClassRoom;
 /// <summary>
 /// The classroom's screen-space parts: each player's half (stick, hearts, shields, the label over the
 /// pupil, the teacher's warning, the end panel), the captions, the leave button and the ready screen.
-/// Player 1's half is turned round for the player sitting at the top.
+/// Face to face each half is a half of the portrait screen, player 1's turned round for the player at the
+/// top; side by side the screen is landscape and each half stands upright on its player's side, player 0
+/// on the left, the HUD strips along the bottom and the banner's strip along the top.
 /// </summary>
 public static class ClassRoomHud
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    static SideBySideLayout.Place At(Vector2 anchor, Vector2 position, Vector2 size, float scale = 1f) => SideBySideLayout.Place.At(anchor, position, size, scale: scale);
 
     public static (UIManager, UIManager) Build(Scene scene, GameManager manager, PlayerController p0, PlayerController p1, WaringBox lane)
     {
         var canvas = UiBuilder.Canvas(scene, "ClassRoomCanvas", sortOrder: 10);
         var root = canvas.GameObject;
+        var layout = root.AddComponent(new SideBySideLayout());
 
         var dark = UiBuilder.Stretch(root, "DarkShow").GameObject;
         dark.AddComponent(new Image { Color = Palette.Ink.WithAlpha(0f), TakesInput = false });
         manager._darkShow = dark.AddComponent(new Animator { Controller = ClassRoomAnimations.Dark(), UpdateMode = AnimatorUpdateMode.Unscaled });
         dark.SetActive(false);
 
-        var hud0 = BuildHalf(root, 0, p0, lane);
-        var hud1 = BuildHalf(root, 1, p1, lane);
+        var hud0 = BuildHalf(root, 0, p0, lane, layout);
+        var hud1 = BuildHalf(root, 1, p1, lane, layout);
 
         var captions = UiBuilder.Stretch(root, "BuffTextHome").GameObject;
         manager._buffTextHome = captions;
@@ -33,28 +39,35 @@ public static class ClassRoomHud
             GalleryArt.Knob("ClassHomeKnob", 120, Palette.Purple), "返回", 34, Color.White);
         var back = home.GameObject.AddComponent(new ReturnBtn());
         home.Clicked += back.ReturnMain;
+        // Between the two HUD strips, in reach of both.
+        layout.Put(home.GetComponent<RectTransform>(), At(Bottom, new(0, 100), new(120, 120), scale: 0.85f));
 
-        BuildReady(root);
+        BuildReady(root, layout);
         return (hud0, hud1);
     }
 
     // ---- a player's half ----
 
-    static UIManager BuildHalf(GameObject root, int number, PlayerController pupil, WaringBox lane)
+    static UIManager BuildHalf(GameObject root, int number, PlayerController pupil, WaringBox lane, SideBySideLayout layout)
     {
         bool top = number == 1;
         var half = root.AddChild("Player" + (number + 1) + " UI");
-        half.AddComponent(new RectTransform { AnchorMin = new Vector2(0f, top ? 0.5f : 0f), AnchorMax = new Vector2(1f, top ? 1f : 0.5f), SizeDelta = Vector2.Zero });
+        var halfRect = half.AddComponent(new RectTransform { AnchorMin = new Vector2(0f, top ? 0.5f : 0f), AnchorMax = new Vector2(1f, top ? 1f : 0.5f), SizeDelta = Vector2.Zero });
         if (top) half.Transform.LocalAngle = 180f;
+        layout.Put(halfRect, new SideBySideLayout.Place(new Vector2(top ? 0.5f : 0f, 0f), new Vector2(top ? 1f : 0.5f, 1f), Centre, Vector2.Zero, Vector2.Zero));
         var manager = half.AddComponent(new UIManager());
 
         pupil._playerJoyStick = BuildStick(half, number);
+        layout.Put(pupil._playerJoyStick.GetComponent<RectTransform>(), SideBySideLayout.Place.Fill);
         // Before the strip, so the teacher rises from behind it.
         manager._teacherUI = BuildTeacher(half, lane);
+        layout.Put(manager._teacherUI.GetComponent<RectTransform>(), At(Bottom, new(0, 320), new(1080, 420), scale: 0.85f));
         var colour = top ? ClassRoomArt.GirlShirt : ClassRoomArt.BoyShirt;
 
         var strip = UiBuilder.Image(half, "Strip", new Vector2(0.5f, 0f), new Vector2(0, 128), new Vector2(1060, 236), ClassRoomArt.HudStrip(1060, 236, colour));
         strip.TakesInput = false;
+        // Side by side the strips leave room between them for the shared leave button.
+        layout.Put(strip.RectTransform, At(Bottom, new(number == 0 ? -14 : 14, 100), new(1060, 236), scale: 0.8f));
         var s = strip.GameObject;
         Decor(s, "Badge", new Vector2(0f, 0.5f), new Vector2(105, 8), new Vector2(150, 150), ClassRoomArt.Badge(!top));
         var name = UiBuilder.Text(s, "Name", new Vector2(0f, 0.5f), new Vector2(105, -86), new Vector2(200, 50), top ? "玩家2" : "玩家1", 36, Color.White);
@@ -181,7 +194,7 @@ public static class ClassRoomHud
 
     // ---- the ready screen ----
 
-    static void BuildReady(GameObject root)
+    static void BuildReady(GameObject root, SideBySideLayout layout)
     {
         var go = UiBuilder.Stretch(root, "GameDescription").GameObject;
         var group = go.AddComponent(new PanelGroup());
@@ -216,5 +229,16 @@ public static class ClassRoomHud
         if (seats.KeyHints[1] is { } hint2) hint2.RectTransform.AnchoredPosition = new Vector2(0, -510);
         if (seats.Switches[0] is { } sw1) sw1.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(360, 300);
         if (seats.Switches[1] is { } sw2) sw2.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-360, -300);
+
+        // Side by side: the rules in the middle under the banner's strip, each side's switch, button and keys in a column on its half.
+        layout.Put(card.RectTransform, At(Centre, new(0, 50), new(900, 640), scale: 0.9f));
+        var buttons = new[] { b1, b2 };
+        for (int n = 0; n < 2; n++)
+        {
+            float x = n == 0 ? -690 : 690;
+            layout.Put(seats.Switches[n]?.GetComponent<RectTransform>(), At(Centre, new(x, 150), new(260, 84)))
+                .Put(buttons[n].GetComponent<RectTransform>(), At(Centre, new(x, 10), new(420, 160)))
+                .Put(seats.KeyHints[n]?.RectTransform, At(Centre, new(x, -190), new(560, 200), scale: 0.85f));
+        }
     }
 }

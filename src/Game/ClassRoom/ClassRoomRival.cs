@@ -48,6 +48,6 @@ public sealed class ClassRoomRival : IComputerRival
         _sinceLook = 0f;
         _looked = true;
         _steering.Look();
-        engine.Players.SetVirtualDirection(_player, _steering.Steer(_player, me, rival, gm, elapsed));
+        engine.Players.SetVirtualDirection(_player, _steering.OnStick(_steering.Steer(_player, me, rival, gm, elapsed)));
     }
 }

@@ -38,7 +38,7 @@ public static class ClassRoomScene
         camera.Transform.LocalRotation = Euler.Degrees(60f, 0f, 0f);
         camera.AddComponent(new Camera { Orthographic = false, FieldOfView = 30f, Background = Color.Hex("#f6e3bf") });
 
-        BuildRoom(scene);
+        var (endWalls, sideWalls) = BuildRoom(scene);
         var pens = scene.Create("Pens");
         var p0 = BuildPupil(scene, 0, pens);
         var p1 = BuildPupil(scene, 1, pens);
@@ -51,22 +51,46 @@ public static class ClassRoomScene
         var ui = ClassRoomHud.Build(scene, manager, p0, p1, lane);
         manager._playerInfo.Add(new PlayerInfo { Player = p0, UIManager = ui.Item1 });
         manager._playerInfo.Add(new PlayerInfo { Player = p1, UIManager = ui.Item2 });
+
+        var seats = scene.Create("Seats");
+        var strip = seats.AddComponent(new BannerStrip { Strip = ClassRoomSeats.TopStrip });
+        var view = seats.AddComponent(new ClassRoomSeats { Camera = camera.Transform, Strip = strip });
+        view.FaceOnly.Add(endWalls);
+        view.FaceOnly.Add(lane.GameObject.Find("Decal")!);
+        view.SideOnly.Add(sideWalls);
+        view.SideOnly.Add(lane.GameObject.Find("Side Decal")!);
+        view.Keys[0] = p0.GetComponent<PupilKeys>();
+        view.Keys[1] = p1.GetComponent<PupilKeys>();
     }
 
     // ---- the room ----
 
-    static void BuildRoom(Scene scene)
+    /// <summary>The room; returns the walls seen from player 0's end and those seen from the side.</summary>
+    static (GameObject End, GameObject Side) BuildRoom(Scene scene)
     {
         var room = scene.Create("Room");
         var floor = room.AddChild("Floor").At(0f, 0f, 0f);
         floor.Transform.LocalRotation = Euler.Degrees(90f, 0f, 0f);
         floor.AddComponent(new SpriteRenderer { Sprite = ClassRoomArt.Floor(), SortingLayer = "Background", OrderInLayer = -100 });
 
-        var wall = room.AddChild("Back Wall").At(0f, 0f, HalfDepth + 0.05f);
+        var endWalls = room.AddChild("End Walls");
+        var wall = endWalls.AddChild("Back Wall").At(0f, 0f, HalfDepth + 0.05f);
         wall.AddComponent(new SpriteRenderer { Sprite = ClassRoomArt.BackWall(), SortingLayer = "Background", OrderInLayer = -200 });
-        var board = room.AddChild("Blackboard").At(-1.6f, 0.35f, HalfDepth + 0.02f);
+        var board = endWalls.AddChild("Blackboard").At(-1.6f, 0.35f, HalfDepth + 0.02f);
         board.AddComponent(new SpriteRenderer { Sprite = ClassRoomArt.Blackboard(), SortingLayer = "Background", OrderInLayer = -150 });
         board.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+
+        // Seen from the side, the wall behind the teacher's desk closes the room, its board over her desk.
+        var sideWalls = room.AddChild("Side Walls");
+        var front = sideWalls.AddChild("Front Wall").At(-HalfWidth - 0.05f, 0f, 0f);
+        front.Transform.LocalRotation = Euler.Degrees(0f, -90f, 0f);
+        front.Transform.LocalScale = new Vector3(2 * HalfDepth / ClassRoomArt.BackWall().WorldSize.X, 1f, 1f);
+        front.AddComponent(new SpriteRenderer { Sprite = ClassRoomArt.BackWall(), SortingLayer = "Background", OrderInLayer = -200 });
+        var frontBoard = sideWalls.AddChild("Blackboard").At(-HalfWidth - 0.02f, 0.35f, 1.9f);
+        frontBoard.Transform.LocalRotation = Euler.Degrees(0f, -90f, 0f);
+        frontBoard.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+        frontBoard.AddComponent(new SpriteRenderer { Sprite = ClassRoomArt.Blackboard(), SortingLayer = "Background", OrderInLayer = -150 });
+        sideWalls.SetActive(false);
 
         // Walls all round: the movers slide along them.
         Solid(room, "Wall L", new Vector3(-HalfWidth - 0.5f, 1f, 0f), new Vector3(1f, 2f, 2 * HalfDepth + 2f));
@@ -83,6 +107,7 @@ public static class ClassRoomScene
         }
 
         for (int i = 0; i < 2; i++) BuildClassmate(room, i);
+        return (endWalls, sideWalls);
     }
 
     static void Solid(GameObject parent, string name, Vector3 centre, Vector3 size)
@@ -254,6 +279,18 @@ public static class ClassRoomScene
         var decal = lane.AddChild("Decal").At(0f, -LaneCentre.Y + 0.01f, 0f);
         decal.Transform.LocalRotation = Euler.Degrees(90f, 0f, 0f);
         decal.AddComponent(new SpriteRenderer { Sprite = ClassRoomArt.WarningBand(w, h), SortingLayer = "Background", OrderInLayer = -50 });
+        // Seen from the side the lane runs up the screen: its words go across it instead, upright there.
+        var sideDecal = lane.AddChild("Side Decal").At(0f, -LaneCentre.Y + 0.01f, 0f);
+        sideDecal.Transform.LocalRotation = Euler.Degrees(90f, 0f, 0f);
+        sideDecal.AddComponent(new SpriteRenderer { Sprite = ClassRoomArt.WarningBand(w, h, words: false), SortingLayer = "Background", OrderInLayer = -50 });
+        for (int i = 0; i < 3; i++)
+        {
+            var words = sideDecal.AddChild("Words" + i);
+            words.Transform.LocalPosition = new Vector3(-2.2f + i * 2.2f, 0f, -0.005f);
+            words.Transform.LocalRotation = Euler.Degrees(0f, 0f, 90f);
+            words.AddComponent(new SpriteRenderer { Sprite = ClassRoomArt.LaneWords(), SortingLayer = "Background", OrderInLayer = -45 });
+        }
+        sideDecal.SetActive(false);
         var glow = lane.AddChild("Glow").At(0f, -LaneCentre.Y + 0.015f, 0f);
         glow.Transform.LocalRotation = Euler.Degrees(90f, 0f, 0f);
         var glowRenderer = glow.AddComponent(new SpriteRenderer { Sprite = ClassRoomArt.WarningGlow(w, h), SortingLayer = "Background", OrderInLayer = -40 });

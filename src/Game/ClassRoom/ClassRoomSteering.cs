@@ -94,6 +94,18 @@ public sealed class ClassRoomSteering
         return dir;
     }
 
+    /// <summary>
+    /// How to push a stick to walk a floor direction: sticks read the screen, and a camera turned about the
+    /// vertical (side by side it looks across the room) turns the screen's directions on the floor.
+    /// </summary>
+    public Vector2 OnStick(Vector2 floor)
+    {
+        float yaw = _engine.Cameras.Main?.YawDegrees ?? 0f;
+        if (MathF.Abs(yaw) < 0.01f) return floor;
+        float a = yaw * MathF.PI / 180f, c = MathF.Cos(a), s = MathF.Sin(a);
+        return new Vector2(floor.X * c - floor.Y * s, floor.Y * c + floor.X * s);
+    }
+
     /// <summary>A step aside from the rival's pen that would hit soonest, if one is coming.</summary>
     Vector2? Dodge(PlayerController me)
     {

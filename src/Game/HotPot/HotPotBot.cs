@@ -12,7 +12,7 @@ public sealed class HotPotBot : IAutoplayBot
     readonly GameEngine _engine;
     readonly HotPotBotTable _table = new();
     bool _readySearched;
-    Vector2? _release;
+    PointerSpot? _release;
     int _turn;
     double _enteredAt = -1;
     Scene? _scene;
@@ -126,11 +126,10 @@ public sealed class HotPotBot : IAutoplayBot
     void ClickUi(GameObject target)
     {
         if (target.GetComponent<RectTransform>() is not { } rt) return;
-        var (min, size) = rt.Rect;
-        Press(rt.LocalToScreen(min + size / 2));
+        Press(UiPointer.Centre(rt));
     }
 
-    void Press(Vector2 at)
+    void Press(PointerSpot at)
     {
         _engine.Input.SetMouse(at, true);
         _release = at;

@@ -16,8 +16,10 @@ public static class HotPotHud
         var canvas = UiBuilder.Canvas(scene, "HUD").GameObject;
         var uis = new UIManager[2];
         for (int n = 0; n < 2; n++) uis[n] = BuildPlayerHud(canvas, players[n], n);
-        BuildMiddle(canvas);
+        var middle = BuildMiddle(canvas);
         BuildReady(scene);
+        // Side by side the band between the tables shows at the top of both halves, the buttons upright in each.
+        scene.Create("Seats").AddComponent(new SeatedHalves { Band = 44, Shared = { middle } });
         return uis;
     }
 
@@ -220,7 +222,7 @@ public static class HotPotHud
     }
 
     /// <summary>Pause, return and restart on the middle line, within reach of both players.</summary>
-    static void BuildMiddle(GameObject canvas)
+    static RectTransform BuildMiddle(GameObject canvas)
     {
         var paused = UiBuilder.Stretch(canvas, "Paused").GameObject;
         paused.AddComponent(new Image { Color = Palette.Ink.WithAlpha(0.5f), TakesInput = false });
@@ -236,6 +238,7 @@ public static class HotPotHud
         WireReturn(back.GameObject.AddComponent(new Button()));
         var again = UiBuilder.Image(middle, "Restart", Centre, new(125, 0), new(100, 100), HotPotArt.RoundButton("again", Palette.Green, "again"));
         WireRestart(again.GameObject.AddComponent(new Button()));
+        return middle.GetComponent<RectTransform>()!;
     }
 
     // The ready button and, beside it, the player's keys and the computer switch (which sits 150 below
@@ -295,6 +298,27 @@ public static class HotPotHud
         var animator = countdown.AddComponent(new Animator { Controller = HotPotAnimations.Countdown(), UpdateMode = AnimatorUpdateMode.Unscaled });
 
         var description = readyGo.AddComponent(new GameDescriptionHotPot { _group = group, Player1 = p1, Player2 = p2, _ready = animator });
-        ReadySeats.Add(description, Enum_SceneType.HotPot, KeysOffset);
+        var seats = ReadySeats.Add(description, Enum_SceneType.HotPot, KeysOffset);
+
+        // Side by side the ready screen spreads over the landscape display: the rules in the middle, each
+        // side's button, keys and computer switch in a column on its own half, the count-in over each half.
+        static SideBySideLayout.Place At(Vector2 position, Vector2 size, float scale = 1f) => SideBySideLayout.Place.At(Centre, position, size, scale: scale);
+        var layout = canvas.AddComponent(new SideBySideLayout()).OnDisplay(canvas.GetComponent<Canvas>()!)
+            .Put(title.RectTransform, At(new(0, 448), new(760, 170), scale: 0.8f))
+            .Put(tips.RectTransform, At(new(0, 62), new(820, 520), scale: 0.9f))
+            .Put(last.GetComponent<RectTransform>(), At(new(-200, -246), new(260, 100), scale: 0.9f))
+            .Put(next.GetComponent<RectTransform>(), At(new(200, -246), new(260, 100), scale: 0.9f))
+            .Put(t0.RectTransform, At(new(-480, 87), new(400, 300)))
+            .Put(t1.RectTransform, At(new(480, 87), new(400, 300)));
+        var seatFrames = new[] { seat0, seat1 };
+        var buttons = new[] { p1, p2 };
+        for (int n = 0; n < 2; n++)
+        {
+            float x = n == 0 ? -665 : 665;
+            layout.Put(seatFrames[n].GetComponent<RectTransform>(), At(Vector2.Zero, new(1920, 1080)))
+                .Put(buttons[n].GetComponent<RectTransform>(), At(new(x, 130), new(460, 150)))
+                .Put(seats.KeyHints[n]?.RectTransform, At(new(x, -60), new(560, 200), scale: 0.9f))
+                .Put(seats.Switches[n]?.GetComponent<RectTransform>(), At(new(x, -236), new(260, 84)));
+        }
     }
 }

@@ -8,7 +8,7 @@ namespace HotPot;
 public sealed class HotPotPropBot
 {
     readonly GameEngine _engine;
-    readonly Action<Vector2> _press;
+    readonly Action<PointerSpot> _press;
     readonly Func<Camera, Vector3, bool> _clickWorld;
     readonly HotPotBotTable _table;
     readonly Kettle?[] _kettles = new Kettle?[2];
@@ -20,7 +20,7 @@ public sealed class HotPotPropBot
     readonly double[] _nextThrow = { 6, 6 };
     readonly int[] _kind = { 0, 1 };
 
-    public HotPotPropBot(GameEngine engine, HotPotBotTable table, Action<Vector2> press, Func<Camera, Vector3, bool> clickWorld)
+    public HotPotPropBot(GameEngine engine, HotPotBotTable table, Action<PointerSpot> press, Func<Camera, Vector3, bool> clickWorld)
     {
         _engine = engine;
         _table = table;
@@ -101,8 +101,7 @@ public sealed class HotPotPropBot
     bool ClickUi(GameObject target)
     {
         if (target.GetComponent<RectTransform>() is not { } rt) return false;
-        var (min, size) = rt.Rect;
-        _press(rt.LocalToScreen(min + size / 2));
+        _press(UiPointer.Centre(rt));
         return true;
     }
 }

@@ -21,7 +21,8 @@ public sealed class GameRoot : Component
     {
         Instance = this;
         Engine.Scenes.KeepAlive(GameObject);
-        Engine.Screen.Orientation = ScreenOrientation.Portrait;
+        // Side by side the display is landscape from the first frame to the last.
+        Engine.Screen.Orientation = Seating.Of(Engine).OrientationFor(Enum_SceneType.AllMenu, Enum_DirectionType.Horizontal);
     }
 
     protected override void OnStart()
@@ -33,6 +34,10 @@ public sealed class GameRoot : Component
         Init();
     }
 
+    /// <summary>The loading panel that suits the display: the landscape one whenever the display is landscape.</summary>
+    public LoadingCanvas? LoadingPanel
+        => Engine.Presentation.Orientation == ScreenOrientation.Landscape && Seating.Of(Engine).SideBySide ? Canvas_VerticalLoading : Canvas_NowLoading;
+
     public void Init()
     {
         ResSvc.Instance = GetComponent<ResSvc>();
@@ -42,8 +47,9 @@ public sealed class GameRoot : Component
     /// <summary>Shows the current loading panel and loads the scene behind it.</summary>
     public void ChangeScene(Enum_SceneType value, Enum_DirectionType directionValue)
     {
-        Canvas_NowLoading?.InitWnd();
+        var panel = LoadingPanel;
+        panel?.InitWnd();
         ResSvc.Instance?.AsyncLoadScene(value, directionValue);
-        if (Canvas_NowLoading != null) UIPanelManager.Instance?.Menu_PushPanel(Canvas_NowLoading._UIPanelName);
+        if (panel != null) UIPanelManager.Instance?.Menu_PushPanel(panel._UIPanelName);
     }
 }

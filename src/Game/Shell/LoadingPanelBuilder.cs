@@ -8,7 +8,7 @@ public static class LoadingPanelBuilder
         var go = parent.AddChild(name);
         go.AddComponent(new RectTransform());
         // Above every scene's UI; only the adverts draw higher.
-        go.AddComponent(new Canvas { SortOrder = 1000 });
+        go.AddComponent(new Canvas { SortOrder = 1000, OnDisplay = true });
         go.AddComponent(new TouchReceiver());
         go.AddComponent(new PanelGroup());
 

@@ -7,8 +7,9 @@ public sealed class LoginSys : Component
 
     public void EnterLogin()
     {
-        UIPanelManager.Instance?.Menu_PushPanel(Enum_UIPanelName.加载界面竖屏);
-        GameRoot.Instance?.Canvas_HorizontalLoading?.InitWnd();
+        var panel = GameRoot.Instance?.LoadingPanel;
+        UIPanelManager.Instance?.Menu_PushPanel(panel?._UIPanelName ?? Enum_UIPanelName.加载界面竖屏);
+        panel?.InitWnd();
         var (scene, direction) = BootTarget.Of(Engine);
         ResSvc.Instance?.AsyncLoadScene(scene, direction);
     }

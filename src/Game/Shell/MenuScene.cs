@@ -1,6 +1,10 @@
 namespace Shell;
 
-/// <summary>The main menu, <c>AllMenu</c>: the title, and one game card per duel.</summary>
+/// <summary>
+/// The main menu, <c>AllMenu</c>: the title, one game card per duel and the seating switch. On a portrait
+/// screen (face to face) the cards stand two by two; on a landscape one (side by side) in a row, the
+/// banner's strip along the bottom.
+/// </summary>
 public static class MenuScene
 {
     public readonly record struct Entry(Enum_SceneType Scene, Enum_DirectionType Direction, string Title, string Blurb, Color Colour);
@@ -19,10 +23,18 @@ public static class MenuScene
         var canvas = UiBuilder.Canvas(scene, "StartCanvas");
         var root = canvas.GameObject;
         root.AddComponent(new PanelGroup());
-        UiBuilder.Stretch(root, "Backdrop").GameObject.AddComponent(new Image { Sprite = ShellArt.Backdrop(portrait: true) });
+        var backdrop = UiBuilder.Stretch(root, "Backdrop").GameObject.AddComponent(new Image { Sprite = ShellArt.Backdrop(portrait: true) });
+        var layout = root.AddComponent(new SideBySideLayout());
+        var strip = scene.Create("Banner Strip").AddComponent(new BannerStrip { Strip = new(0, 1080 - SeatDirector.ShrinkStrip, 1920, SeatDirector.ShrinkStrip), Enabled = false });
+        layout.Applied += landscape =>
+        {
+            backdrop.Sprite = ShellArt.Backdrop(portrait: !landscape);
+            strip.Enabled = landscape;
+        };
 
         var top = new Vector2(0.5f, 1f);
-        var ribbon = UiBuilder.Image(root, "Title", top, new Vector2(0, -220), new Vector2(900, 260), MenuArt.TitleRibbon());
+        var titleHolder = UiBuilder.Element(root, "TitleHolder", top, new Vector2(0, -220), new Vector2(900, 260));
+        var ribbon = UiBuilder.Image(titleHolder.GameObject, "Title", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 260), MenuArt.TitleRibbon());
         var title = UiBuilder.Stretch(ribbon.GameObject, "Text").GameObject.AddComponent(new Text
         {
             Content = "双人派对", FontSize = 132, Color = Color.White, OutlineColor = Palette.Ink, OutlineWidth = 8,
@@ -30,9 +42,15 @@ public static class MenuScene
         title.RectTransform.AnchoredPosition = new Vector2(0, 10);
         ribbon.GameObject.AddComponent(new Animator { Controller = Wobble("TitleWobble", 2.4f, 2.5f, 0.03f) });
         var subtitle = UiBuilder.Text(root, "Subtitle", top, new Vector2(0, -395), new Vector2(900, 80), "两个人 · 一台电脑 · 四种玩法", 50, Palette.Ink);
-        _ = subtitle;
+        // The title wobbles by its own animation, so a holder carries its landscape size.
+        layout.Put(titleHolder, SideBySideLayout.Place.At(top, new(0, -128), new(900, 260), scale: 0.72f))
+            .Put(subtitle.RectTransform, SideBySideLayout.Place.At(top, new(0, -272), new(900, 80), scale: 0.9f));
+
+        var seats = SeatsButton.Build(root, "Seats", Vector2.One, new Vector2(-190, -70), new Vector2(300, 90), Palette.Teal);
+        _ = seats;
 
         var list = UiBuilder.Element(root, "GameList", new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(1000, 1260));
+        layout.Put(list, SideBySideLayout.Place.At(new Vector2(0.5f, 0.5f), new(0, -30), new(1920, 600), scale: 0.9f));
         var gameList = list.GameObject.AddComponent(new GameList());
         StartButton? first = null;
         for (int i = 0; i < Entries.Length; i++)
@@ -40,12 +58,13 @@ public static class MenuScene
             var e = Entries[i];
             var pos = new Vector2(i % 2 == 0 ? -250 : 250, i < 2 ? 315 : -325);
             var b = BuildCard(list.GameObject, e, pos, i);
+            layout.Put(b.GetComponent<RectTransform>(), SideBySideLayout.Place.At(new Vector2(0.5f, 0.5f), new((i - 1.5f) * 484, 0), new(MenuArt.CardWidth, MenuArt.CardHeight)));
             first ??= b;
         }
         gameList._button = first?.GetComponent<Button>();
 
         var hint = UiBuilder.Text(root, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(1000, 70), "点一张卡片，开始对决！", 48, Palette.Darken(Palette.Brown, 0.25f));
-        _ = hint;
+        layout.Put(hint.RectTransform, SideBySideLayout.Place.At(new Vector2(0.5f, 0f), new(0, 186), new(1000, 70)));
         root.AddComponent(new StartCanvas { Button_Start = first });
     }
 

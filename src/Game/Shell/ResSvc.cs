@@ -11,6 +11,7 @@ public sealed class ResSvc : Component
     public float unRealLoadProcess;
 
     Enum_DirectionType _direction;
+    Enum_SceneType _scene;
     Action? _progressStep;
 
     public static ResSvc? Instance
@@ -29,6 +30,7 @@ public sealed class ResSvc : Component
         if (sceneAsync == null) return;
         sceneAsync.AllowActivation = false;
         _direction = directionValue;
+        _scene = value;
         ac = _progressStep ??= ProgressStep;
     }
 
@@ -44,7 +46,7 @@ public sealed class ResSvc : Component
             unRealLoadProcess += Time.DeltaTime * 0.6f;
             p = MathF.Min(p, unRealLoadProcess);
         }
-        GameRoot.Instance?.Canvas_NowLoading?.SetLoadingNum(p);
+        GameRoot.Instance?.LoadingPanel?.SetLoadingNum(p);
         if (p >= 0.9f && load.Progress == 0.9f) load.AllowActivation = true;
         if (load.Progress == 1f)
         {
@@ -52,7 +54,7 @@ public sealed class ResSvc : Component
             ac = null;
             sceneAsync = null;
             UIPanelManager.Instance?.Menu_PopPanel();
-            Engine.Screen.Orientation = _direction == Enum_DirectionType.Vertical ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
+            Engine.Screen.Orientation = Seating.Of(Engine).OrientationFor(_scene, _direction);
         }
     }
 }

@@ -21,7 +21,7 @@ public sealed class SnackBot : IAutoplayBot
     readonly GameEngine _engine;
     readonly Seat[] _seats = { new(), new() };
     readonly Rng _random;
-    Vector2? _release;
+    PointerSpot? _release;
     double _readyAt = -1;
     int _turn;
 
@@ -69,8 +69,7 @@ public sealed class SnackBot : IAutoplayBot
         if (Now < _readyAt) return;
         var button = ready.Player1 is { GameObject.ActiveSelf: true } ? ready.Player1 : ready.Player2 is { GameObject.ActiveSelf: true } ? ready.Player2 : null;
         if (button?.GetComponent<RectTransform>() is not { } rt) return;
-        var (min, size) = rt.Rect;
-        Press(rt.LocalToScreen(min + size / 2));
+        Press(UiPointer.Centre(rt));
         _readyAt = Now + 0.5;
     }
 
@@ -89,7 +88,7 @@ public sealed class SnackBot : IAutoplayBot
         return true;
     }
 
-    void Press(Vector2 at)
+    void Press(PointerSpot at)
     {
         _engine.Input.SetMouse(at, true);
         _release = at;

@@ -210,5 +210,8 @@ public static partial class SnackScene
         var button = home.GameObject.AddComponent(new Button());
         var leave = home.GameObject.AddComponent(new ReturnBtn());
         button.Clicked += leave.ReturnMain;
+        // Side by side each half ends at the middle line (the far counter's sign must not show turned in the near half);
+        // the home button, which the line cuts, moves just inside each half.
+        scene.Create("Seats").AddComponent(new SeatedHalves { Band = 0, Shared = { home.RectTransform } });
     }
 }

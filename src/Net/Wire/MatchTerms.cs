@@ -4,14 +4,15 @@ namespace Net.Wire;
 
 /// <summary>
 /// What both computers agree on before the first step: the match seed, the scene both start in (an index
-/// into the list of scenes a match may start in, never a name), the seating, the settings that change what
-/// happens (adverts on or off) and the input delay the match starts with. The host's build rides along so
+/// into the list of scenes a match may start in, never a name), the seating (0 side by side, 1 face to
+/// face: it lays out the screens the simulation works in), the settings that change what happens (adverts
+/// on or off) and the input delay the match starts with. The host's build rides along so
 /// the guest checks it too.
 /// </summary>
 public readonly record struct MatchTerms(int Seed, byte Scene, byte Seats, bool Ads, byte Delay)
 {
     public const int Size = Header.Size + 8 + 4 + 4;
-    public const byte MaxSeats = 2;
+    public const byte MaxSeats = 1;
 
     public int Write(Span<byte> to, ulong build)
     {

@@ -10,9 +10,9 @@ namespace Game.Tests.Shell;
 /// <summary>The desktop's keys over the real shell: pause, count-in, mute, fullscreen, focus.</summary>
 public sealed class DesktopControlsTests
 {
-    static ShellWorld Boot(string duel)
+    static ShellWorld Boot(string duel, Seats seats = Seats.SideBySide)
     {
-        var w = new ShellWorld(duel);
+        var w = new ShellWorld(duel, seats);
         // No adverts in the way: these tests are about the pause, not the splash.
         HouseAdSdk.For(w.Engine).Enabled = false;
         Assert.True(w.RunUntilScene(duel));
@@ -96,7 +96,8 @@ public sealed class DesktopControlsTests
     [Fact]
     public void ThePauseMenuIsPlayedByKeysAndPadsAlone()
     {
-        var w = Boot("Snack");
+        // The portrait card's single column of rows (the wide card's two columns are walked in the seating tests).
+        var w = Boot("Snack", Seats.FaceToFace);
         var pause = PauseMenu.Find(w.Engine)!;
         var focus = w.Engine.Ui.Focus;
         var audio = AudioSystem.Of(w.Engine);

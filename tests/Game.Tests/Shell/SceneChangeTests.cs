@@ -5,10 +5,12 @@ namespace Game.Tests.Shell;
 
 public class SceneChangeTests
 {
+    // Face to face the phone's rules hold: a portrait menu, and the scene being left chooses the loading panel.
+
     [Fact]
     public void FirstStartShowsThePortraitPanelWithATipAndAnEmptyBarThenEntersTheMenu()
     {
-        var w = new ShellWorld();
+        var w = new ShellWorld(seats: Seats.FaceToFace);
         w.Runner.Step();
         var panel = w.TopPanel;
         Assert.NotNull(panel);
@@ -29,7 +31,7 @@ public class SceneChangeTests
     [Fact]
     public void TheBarFollowsProgressOverNinetyPercentOrTheSimulatedProgress()
     {
-        var w = new ShellWorld();
+        var w = new ShellWorld(seats: Seats.FaceToFace);
         Assert.True(w.RunUntilScene("AllMenu"));
         var res = ResSvc.Instance!;
         var bar = GameRoot.Instance!.Canvas_HorizontalLoading!.Slider_LoadingSlider!;
@@ -60,7 +62,7 @@ public class SceneChangeTests
     [Fact]
     public void GoingToTheLandscapeDuelAndBackTurnsTheScreenAndUsesThePanelOfTheSceneBeingLeft()
     {
-        var w = new ShellWorld();
+        var w = new ShellWorld(seats: Seats.FaceToFace);
         Assert.True(w.RunUntilScene("AllMenu"));
         var root = GameRoot.Instance!;
         root.ChangeScene(Enum_SceneType.HomeWork, Enum_DirectionType.Vertical);

@@ -4,15 +4,16 @@ using Shell;
 
 namespace Game.Tests.Shell;
 
-/// <summary>The real game started headless from its first scene, as the app does.</summary>
+/// <summary>The real game started headless from its first scene, as the app does (side by side unless told).</summary>
 public sealed class ShellWorld
 {
     public GameEngine Engine { get; }
     public HeadlessRunner Runner { get; }
 
-    public ShellWorld(string? bootInto = null)
+    public ShellWorld(string? bootInto = null, Seats seats = Seats.SideBySide)
     {
         Engine = new GameEngine(seed: 11);
+        Seating.Of(Engine).Seats = seats;
         GameScenes.Register(Engine.Scenes);
         if (bootInto != null) BootTarget.Set(Engine, Enum.Parse<Enum_SceneType>(bootInto));
         Engine.Scenes.LoadNow(RootScene.Name);

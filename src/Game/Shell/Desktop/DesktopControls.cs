@@ -79,7 +79,7 @@ public sealed class DesktopControls : Component
     {
         var canvasObject = root.AddChild("DesktopHint");
         canvasObject.AddComponent(new RectTransform());
-        canvasObject.AddComponent(new Canvas { SortOrder = PauseMenu.CanvasSortOrder + 1 });
+        canvasObject.AddComponent(new Canvas { SortOrder = PauseMenu.CanvasSortOrder + 1, OnDisplay = true });
         var pill = UiBuilder.Image(canvasObject, "Hint", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(440, 96), HouseAdArt.Pill("MuteHint", 440, 96, Palette.Ink, depth: 4));
         var text = UiBuilder.Stretch(pill.GameObject, "Label").GameObject.AddComponent(new Text { Content = "", FontSize = 40, Color = Color.White });
         text.RectTransform.AnchoredPosition = new Vector2(0, 3);

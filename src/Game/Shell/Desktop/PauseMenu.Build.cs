@@ -3,11 +3,13 @@ using Engine.Audio;
 
 namespace Shell;
 
-// The pause menu's object tree, built once and only shown, hidden and refilled.
+// The pause menu's object tree, built once and only shown, hidden and refilled. A portrait display gets one
+// column of rows; a landscape one (side by side) a wide card with the buttons on the left and the settings on the right.
 public sealed partial class PauseMenu
 {
-    const int ResumeRow = 0, RestartRow = 1, RulesRow = 2, MusicRow = 3, EffectsRow = 4, MenuRow = 5;
-    const float CardWidth = 780, CardHeight = 1000, RowGap = 122, FirstRowY = 250;
+    const int ResumeRow = 0, RestartRow = 1, RulesRow = 2, MusicRow = 3, EffectsRow = 4, SeatsRow = 5, MenuRow = 6;
+    const float CardWidth = 780, CardHeight = 1060, RowGap = 110, FirstRowY = 290;
+    const float WideWidth = 1440, WideHeight = 720, WideColumn = 340;
     const int RulesLineLength = 17;
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -17,6 +19,7 @@ public sealed partial class PauseMenu
     public Button RestartButton { get; private set; } = null!;
     public Button RulesButton { get; private set; } = null!;
     public Button MenuButton { get; private set; } = null!;
+    public Button SeatsButton { get; private set; } = null!;
     public Button RulesBackButton { get; private set; } = null!;
     public Text CountInText { get; private set; } = null!;
     public Text RulesText { get; private set; } = null!;
@@ -34,25 +37,31 @@ public sealed partial class PauseMenu
     {
         var root = new GameObject("PauseMenu");
         root.AddComponent(new RectTransform());
-        root.AddComponent(new Canvas { SortOrder = CanvasSortOrder });
+        root.AddComponent(new Canvas { SortOrder = CanvasSortOrder, OnDisplay = true });
         root.AddComponent(new TouchReceiver());
         var menu = new PauseMenu();
-        menu.BuildPanel(root);
+        menu.BuildPanel(root, root.AddComponent(new SideBySideLayout()));
         menu.BuildCountIn(root);
         root.AddComponent(menu);
         return root;
     }
 
-    void BuildPanel(GameObject root)
+    void BuildPanel(GameObject root, SideBySideLayout wide)
     {
         var dim = UiBuilder.Stretch(root, "Dim");
         _panel = dim.GameObject;
         // The dim takes every touch, so the frozen duel underneath hears none.
         _panel.AddComponent(new Image { Sprite = HouseAdArt.Blank(), Color = Palette.Ink.WithAlpha(0.62f) });
-        var card = UiBuilder.Image(_panel, "Card", Centre, Vector2.Zero, new Vector2(CardWidth, CardHeight), ShellArt.Card("PauseCard", (int)CardWidth, (int)CardHeight, Palette.Paper)).GameObject;
-        var title = UiBuilder.Text(card, "Title", Centre, new Vector2(0, 392), new Vector2(600, 110), "暂停", 80, Palette.Orange);
+        var cardImage = UiBuilder.Image(_panel, "Card", Centre, Vector2.Zero, new Vector2(CardWidth, CardHeight), ShellArt.Card("PauseCard", (int)CardWidth, (int)CardHeight, Palette.Paper));
+        var card = cardImage.GameObject;
+        var tall = cardImage.Sprite;
+        var wideCard = ShellArt.Card("PauseCardWide", (int)WideWidth, (int)WideHeight, Palette.Paper);
+        wide.Applied += landscape => cardImage.Sprite = landscape ? wideCard : tall;
+        wide.Put(cardImage.RectTransform, SideBySideLayout.Place.At(Centre, new(0, 40), new(WideWidth, WideHeight)));
+        var title = UiBuilder.Text(card, "Title", Centre, new Vector2(0, 450), new Vector2(600, 110), "暂停", 80, Palette.Orange);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 5;
+        wide.Put(title.RectTransform, SideBySideLayout.Place.At(Centre, new(0, 280), new(600, 110)));
 
         _rows = UiBuilder.Stretch(card, "Rows").GameObject;
         ResumeButton = Pill(_rows, ResumeRow, "继续", Palette.Green);
@@ -60,18 +69,36 @@ public sealed partial class PauseMenu
         RulesButton = Pill(_rows, RulesRow, "规则与按键", Palette.Sky);
         (_musicRow, _musicDown, _musicUp, _musicFill, _musicLevel) = VolumeRow(_rows, MusicRow, "音乐");
         (_effectsRow, _effectsDown, _effectsUp, _effectsFill, _effectsLevel) = VolumeRow(_rows, EffectsRow, "音效");
+        SeatsButton = Shell.SeatsButton.Build(_rows, "Row" + SeatsRow, Centre, new Vector2(0, RowY(SeatsRow)), new Vector2(520, 100), Palette.Teal);
         MenuButton = Pill(_rows, MenuRow, "返回菜单", Palette.Red);
         Keys = _panel.AddComponent(new FocusScope { First = ResumeButton });
+        // Wide: what leaves or restarts the duel on the left, what changes how it is played on the right.
+        float y0 = 150, gap = 122;
+        wide.Put(ResumeButton.GetComponent<RectTransform>(), Row(-1, y0))
+            .Put(RestartButton.GetComponent<RectTransform>(), Row(-1, y0 - gap))
+            .Put(RulesButton.GetComponent<RectTransform>(), Row(-1, y0 - 2 * gap))
+            .Put(MenuButton.GetComponent<RectTransform>(), Row(-1, y0 - 3 * gap))
+            .Put(_musicRow.GetComponent<RectTransform>(), Row(1, y0, 640))
+            .Put(_effectsRow.GetComponent<RectTransform>(), Row(1, y0 - gap, 640))
+            .Put(SeatsButton.GetComponent<RectTransform>(), Row(1, y0 - 2 * gap, 520, 100));
 
         _rules = UiBuilder.Stretch(card, "Rules").GameObject;
-        RulesText = UiBuilder.Text(_rules, "RulesText", Centre, new Vector2(0, 250), new Vector2(680, 200), "", 38, Palette.Ink);
-        // One player above the other: a duel's key lines are too long to stand side by side.
-        PlayerKeys[0] = KeyBlock(_rules, "Player1Keys", 60, Palette.Blue);
-        PlayerKeys[1] = KeyBlock(_rules, "Player2Keys", -130, Palette.Red);
-        UiBuilder.Text(_rules, "Common", Centre, new Vector2(0, -300), new Vector2(700, 60), "Esc/P 暂停    F11 全屏    M 静音", 34, Palette.Darken(Palette.Paper, 0.5f));
-        RulesBackButton = UiBuilder.Button(_rules, "Back", Centre, new Vector2(0, -392), new Vector2(360, 112), HouseAdArt.Pill("PauseBack", 360, 112, Palette.Sky), "返回", 48, Color.White);
+        RulesText = UiBuilder.Text(_rules, "RulesText", Centre, new Vector2(0, 300), new Vector2(680, 200), "", 38, Palette.Ink);
+        // One player above the other: a duel's key lines are too long to stand side by side, but on the wide card.
+        PlayerKeys[0] = KeyBlock(_rules, "Player1Keys", 110, Palette.Blue);
+        PlayerKeys[1] = KeyBlock(_rules, "Player2Keys", -80, Palette.Red);
+        var common = UiBuilder.Text(_rules, "Common", Centre, new Vector2(0, -260), new Vector2(700, 60), "Esc/P 暂停    F11 全屏    M 静音", 34, Palette.Darken(Palette.Paper, 0.5f));
+        RulesBackButton = UiBuilder.Button(_rules, "Back", Centre, new Vector2(0, -380), new Vector2(360, 112), HouseAdArt.Pill("PauseBack", 360, 112, Palette.Sky), "返回", 48, Color.White);
         Outline(RulesBackButton);
+        wide.Put(RulesText.RectTransform, SideBySideLayout.Place.At(Centre, new(0, 190), new(1300, 160)))
+            .Put(PlayerKeys[0].RectTransform, SideBySideLayout.Place.At(Centre, new(-350, -20), new(680, 180)))
+            .Put(PlayerKeys[1].RectTransform, SideBySideLayout.Place.At(Centre, new(350, -20), new(680, 180)))
+            .Put(common.RectTransform, SideBySideLayout.Place.At(Centre, new(0, -185), new(700, 60)))
+            .Put(RulesBackButton.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Centre, new(0, -290), new(360, 112)));
     }
+
+    static SideBySideLayout.Place Row(int column, float y, float width = 520, float height = 112)
+        => SideBySideLayout.Place.At(Centre, new(column * WideColumn, y), new(width, height));
 
     static Text KeyBlock(GameObject parent, string name, float y, Color colour)
     {

@@ -27,7 +27,7 @@ public sealed class LogConsole : Component
     {
         var go = new GameObject("LogConsole");
         go.AddComponent(new RectTransform());
-        go.AddComponent(new Canvas { SortOrder = 40000 });
+        go.AddComponent(new Canvas { SortOrder = 40000, OnDisplay = true });
         go.AddComponent(new TouchReceiver());
         var panel = UiBuilder.Stretch(go, "Panel", 20).GameObject;
         panel.AddComponent(new Image { Color = new Color(20, 16, 24, 225) });

@@ -23,6 +23,7 @@ public sealed class MonkeyBot
     double _leaveAt;
     Scene? _scene;
     Vector2 _dragAt, _dragVelocity;
+    PointerSpot _pressedAt;
     int _dragFrames;
     bool _pressed;
 
@@ -50,7 +51,7 @@ public sealed class MonkeyBot
         if (_pressed && _dragFrames <= 0)
         {
             // A release needs a frame of its own, or the next press would turn it into a drag.
-            engine.Input.SetMouse(_dragAt, false);
+            engine.Input.SetMouse(_pressedAt, false);
             _pressed = false;
             return;
         }
@@ -59,6 +60,7 @@ public sealed class MonkeyBot
         if (_dragFrames > 0)
         {
             _dragAt = Clamp(_dragAt + _dragVelocity);
+            _pressedAt = _dragAt;
             engine.Input.SetMouse(_dragAt, true);
             _dragFrames--;
             return;
@@ -96,10 +98,11 @@ public sealed class MonkeyBot
 
     Vector2 Clamp(Vector2 p) => Vector2.Clamp(p, Vector2.Zero, new Vector2(_engine.Screen.Width - 1, _engine.Screen.Height - 1));
 
-    void Tap(Vector2 at)
+    void Tap(PointerSpot at)
     {
         _engine.Input.SetMouse(at, true);
-        _dragAt = at;
+        _pressedAt = at;
+        _dragAt = at.Position;
         _pressed = true;
         _dragFrames = 0;
         Inputs++;
@@ -180,7 +183,6 @@ public sealed class MonkeyBot
     void Click(GameObject target)
     {
         if (target.GetComponent<RectTransform>() is not { } rt) return;
-        var (min, size) = rt.Rect;
-        Tap(rt.LocalToScreen(min + size / 2));
+        Tap(UiPointer.Centre(rt));
     }
 }

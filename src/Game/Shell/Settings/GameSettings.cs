@@ -22,7 +22,7 @@ public sealed class GameSettings
     public bool Fullscreen;
     /// <summary>Where the window was last seen windowed; null until it has been.</summary>
     public WindowPlacement? Window;
-    public string Seating = FaceToFace;
+    public string Seating = SideBySide;
     public ComputerLevel ComputerLevel = ComputerLevel.Normal;
     /// <summary>[player][action]: the key of each action.</summary>
     public readonly Key[][] Keys = { DefaultKeys(0), DefaultKeys(1) };

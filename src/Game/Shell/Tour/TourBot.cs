@@ -14,7 +14,7 @@ public sealed class TourBot
 
     readonly GameEngine _engine;
     readonly IEnumerator<bool> _script;
-    Vector2? _release;
+    PointerSpot? _release;
 
     public TourBot(GameEngine engine)
     {
@@ -119,12 +119,12 @@ public sealed class TourBot
     {
         if (target.GetComponent<RectTransform>() is not { } rt) return;
         var (min, size) = rt.Rect;
-        var centre = rt.LocalToScreen(min + size / 2);
+        var centre = UiPointer.Centre(rt);
         for (int row = 0; row < 5; row++)
         {
             // Rows from the middle outwards: 0.5, 0.3, 0.7, 0.1, 0.9 of the height.
             float v = 0.5f + (row % 2 == 1 ? -1 : 1) * 0.2f * ((row + 1) / 2);
-            var at = rt.LocalToScreen(min + size * new Vector2(0.5f, v));
+            var at = UiPointer.At(rt, min + size * new Vector2(0.5f, v));
             if (Shows(_engine.Ui.ElementAt(at), target)) { Press(at); return; }
         }
         Press(centre);
@@ -137,7 +137,7 @@ public sealed class TourBot
         return false;
     }
 
-    void Press(Vector2 at)
+    void Press(PointerSpot at)
     {
         _engine.Input.SetMouse(at, true);
         _release = at;

@@ -1,0 +1,9 @@
+using Engine.Display;
+
+namespace Shell;
+
+/// <summary>A scene that keeps a strip of its own screen free for the banner advert (logical pixels).</summary>
+public sealed class BannerStrip : Component
+{
+    public ScreenRect Strip;
+}
