@@ -31,7 +31,7 @@ public static class Program
         return RunGame(options);
     }
 
-    static bool OpensWindow(AppOptions o) => o.BareWindow || o.BenchStart || (!o.Headless && !o.Bench && !o.Keys);
+    static bool OpensWindow(AppOptions o) => o.BareWindow || o.BenchStart || (!o.Headless && !o.Bench && !o.Keys && !o.NetBench);
 
     /// <summary>
     /// Before raylib starts: its window library crashes the process when there is no display, and what

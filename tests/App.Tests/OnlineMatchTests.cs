@@ -125,4 +125,23 @@ public sealed class OnlineMatchTests
         Assert.Contains("\"scene\":\"AllMenu\"", h.LastLine);
         Assert.Contains("seats 1", guest.StdErr);
     }
+
+    [Fact]
+    public void The_net_bench_plays_both_sides_over_loopback_without_a_display_and_prints_its_figures()
+    {
+        var r = AppProcess.Run(new[] { "--net-bench", "--scene", "Snack" }, new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        var lines = r.StdOut.Trim().Split('\n');
+        Assert.Equal(2, lines.Length);
+        using var bench = JsonDocument.Parse(lines[0]);
+        var b = bench.RootElement;
+        Assert.Equal("Snack", b.GetProperty("netBench").GetString());
+        Assert.False(b.GetProperty("desync").GetBoolean());
+        Assert.Equal(0, b.GetProperty("errors").GetInt32());
+        Assert.InRange(b.GetProperty("delay").GetInt32(), 3, 15);
+        foreach (var key in new[] { "rttMs", "hostToGuestBytesPerSecond", "guestToHostBytesPerSecond", "stepsPerSecond", "hashesAgreed" })
+            Assert.True(b.GetProperty(key).GetDouble() > 0 || key == "rttMs", key);
+        using var summary = JsonDocument.Parse(lines[1]);
+        Assert.Equal(0, summary.RootElement.GetProperty("errors").GetInt32());
+    }
 }

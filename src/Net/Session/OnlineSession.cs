@@ -47,7 +47,8 @@ public sealed class OnlineSession : INetEventListener, IDisposable
     readonly ulong _build;
     NetPeer? _peer;
     double _agreeSince, _lastSend = -1, _finishSince;
-    bool _peerFinished;
+    bool _peerFinished, _finishDelivered;
+    static readonly object s_finishedToken = new();
     Farewell? _peerFarewell;
 
     OnlineSession(SessionRole role, string code, int sceneCount, byte version, ulong build)
@@ -138,9 +139,8 @@ public sealed class OnlineSession : INetEventListener, IDisposable
                 // A stalled side keeps repeating its frames: the other side may be waiting on one that was lost.
                 if (now - _lastSend >= ResendSeconds) SendInputs();
                 Delay.Observe(RoundTripMs, now);
-                // Both at the end, and everything we sent (our last hash, our own farewell) in their hands.
-                if (Phase == SessionPhase.Finishing && ((_peerFinished && _peer?.GetPacketsCountInReliableQueue(0, true) == 0)
-                    || now - _finishSince > FinishLingerSeconds)) Close(null);
+                // Both at the end, and everything we sent (our last hash, then our own farewell) in their hands.
+                if (Phase == SessionPhase.Finishing && ((_peerFinished && _finishDelivered) || now - _finishSince > FinishLingerSeconds)) Close(null);
                 break;
         }
     }
@@ -177,7 +177,8 @@ public sealed class OnlineSession : INetEventListener, IDisposable
         Phase = SessionPhase.Finishing;
         _finishSince = Seconds;
         int size = new Farewell(FarewellReason.Finished).Write(_out);
-        _peer.Send(_out.AsSpan(0, size), DeliveryMethod.ReliableOrdered);
+        // Told when it is acknowledged: on the ordered channel, so is every hash sent before it.
+        _peer.SendWithDeliveryEvent(_out.AsSpan(0, size), 0, DeliveryMethod.ReliableOrdered, s_finishedToken);
         SendInputs();
     }
 
@@ -412,6 +413,9 @@ public sealed class OnlineSession : INetEventListener, IDisposable
 
     void INetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType) { }
     void INetEventListener.OnNetworkLatencyUpdate(NetPeer peer, int latency) { }
-    void INetEventListener.OnMessageDelivered(NetPeer peer, object userData) { }
+    void INetEventListener.OnMessageDelivered(NetPeer peer, object userData)
+    {
+        if (userData == s_finishedToken && peer == _peer) _finishDelivered = true;
+    }
     void INetEventListener.OnPeerAddressChanged(NetPeer peer, IPEndPoint previousAddress) { }
 }
