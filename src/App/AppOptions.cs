@@ -20,6 +20,8 @@ public sealed class AppOptions
     public bool Autoplay { get; private set; }
     public bool Monkey { get; private set; }
     public bool Keys { get; private set; }
+    /// <summary>The desktop debugging keys answer (Q releases time, and the test scripts' keys).</summary>
+    public bool Debug { get; private set; }
     /// <summary>Presses the pause key once this many seconds in (screenshots of the pause menu).</summary>
     public double? PauseAt { get; private set; }
     /// <summary>The player slot the computer plays from the start, if any.</summary>
@@ -60,7 +62,7 @@ public sealed class AppOptions
     public bool NetBench { get; private set; }
 
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--seats side|face] [--keys] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]] [--host [PORT] [--code CODE] | --join ADDRESS[:PORT] --code CODE] [--net-bench]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--seats side|face] [--keys] [--debug] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]] [--host [PORT] [--code CODE] | --join ADDRESS[:PORT] --code CODE] [--net-bench]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -76,6 +78,7 @@ public sealed class AppOptions
         "  --bot 0|1          the computer plays that player\n" +
         "  --seats side|face  side by side at one landscape monitor (default), or face to face at a flat touch screen\n" +
         "  --keys             print each duel's keys and exit\n" +
+        "  --debug            the desktop debugging keys answer (Q releases a frozen duel)\n" +
         "  --pause-at S       press the pause key once, S seconds in\n" +
         "  --settings PATH    read and keep settings in this file instead of the config folder's\n" +
         "  --no-settings      neither read nor write a settings file (tests, CI, bots)\n" +
@@ -107,6 +110,7 @@ public sealed class AppOptions
                 case "--autoplay": o.Autoplay = true; break;
                 case "--monkey": o.Monkey = true; break;
                 case "--keys": o.Keys = true; break;
+                case "--debug": o.Debug = true; break;
                 case "--no-settings": o.NoSettings = true; break;
                 case "--settings":
                     if (!TakeValue(args, ref i, a, out string settings, out error)) return null;

@@ -37,7 +37,7 @@ public static class OnlineRun
                 if (o.Code == null) Console.Error.WriteLine($"room code: {code}");
                 int scene = OnlineEngines.StartSceneIndex(o.Scene ?? nameof(Enum_SceneType.AllMenu));
                 // The host's seating lays out both computers' screens: the command line's, else its settings'.
-                var seats = o.Seats ?? (App.Settings.SettingsStartup.Open(o, readOnly: true)?.Loaded.Seating == GameSettings.FaceToFace ? Seats.FaceToFace : Seats.SideBySide);
+                var seats = o.Seats ?? App.Settings.SettingsStartup.Open(o, readOnly: true)?.Loaded.Seating ?? Seats.SideBySide;
                 var terms = new MatchTerms(o.Seed ?? Random.Shared.Next(), (byte)scene, OnlineEngines.SeatsByte(seats), !o.NoAds, Protocol.StartDelay);
                 return OnlineSession.Host(o.HostPort, code, terms, OnlineMatch.StartScenes.Length);
             }

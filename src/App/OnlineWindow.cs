@@ -116,9 +116,8 @@ public sealed class OnlineWindow : IFrameDriver
     // Fullscreen and mute are this computer's own: handled here, never as part of the match.
     static void WindowKeys(GameEngine match, InputState input)
     {
-        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
-        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) match.Window.RequestFullscreenToggle();
-        if (input.GetKeyDown(Key.M))
+        if (input.Chords.FullscreenPressed) match.Window.RequestFullscreenToggle();
+        if (input.Chords.MutePressed)
         {
             var audio = AudioSystem.Of(match);
             audio.Muted = !audio.Muted;

@@ -63,6 +63,7 @@ public static class Program
         if (options.Online && options.Headless) return OnlineRun.RunHeadless(options);
         if (options.Online) return OnlineWindow.Run(options);
         var engine = new GameEngine(options.Seed);
+        engine.Input.DebugKeys = options.Debug;
         GameScenes.Register(engine.Scenes);
         string first = options.Scene ?? GameScenes.First;
         if (!engine.Scenes.Has(first))
@@ -132,6 +133,11 @@ public static class Program
         keeper?.Flush();
         memory?.Finish();
         if (tour is { Failed: true } && exit == 0) exit = 1;
+        if (monkey?.Verdict() is { } stuck)
+        {
+            Console.Error.WriteLine("DuoParty: " + stuck);
+            if (exit == 0) exit = 1;
+        }
         Console.Out.Flush();
         Console.WriteLine(RunSummary.Format(engine, visited, monkey, memory, startTimes));
         return exit;

@@ -28,6 +28,8 @@ public static class RunSummary
                 w.WriteEndArray();
                 w.WriteNumber("inputs", monkey.Inputs);
                 w.WriteNumber("maxLiveObjects", monkey.MaxLiveObjects);
+                w.WriteNumber("longestStallSeconds", Math.Round(monkey.LongestStallSeconds, 2));
+                w.WriteNumber("longestLoadingSeconds", Math.Round(monkey.LongestLoadingSeconds, 2));
             }
             if (memory != null)
             {

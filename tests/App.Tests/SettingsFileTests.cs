@@ -26,7 +26,7 @@ public sealed class SettingsFileTests : IDisposable
 
     static string Valid()
     {
-        var s = new GameSettings { MusicVolume = 0.3f, EffectsVolume = 0.6f, Muted = true, Seating = GameSettings.SideBySide };
+        var s = new GameSettings { MusicVolume = 0.3f, EffectsVolume = 0.6f, Muted = true, Seating = Seats.FaceToFace };
         s.Keys[0][(int)PlayerAction.Act] = Key.Space;
         return Encoding.UTF8.GetString(SettingsReader.Write(s));
     }
@@ -153,7 +153,7 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void Settings_written_are_read_back_the_same()
     {
-        var s = new GameSettings { MusicVolume = 0.2f, EffectsVolume = 0f, Muted = true, Fullscreen = true, Seating = GameSettings.SideBySide, ComputerLevel = ComputerLevel.Easy, Window = new(-1200, 15, 700, 1200) };
+        var s = new GameSettings { MusicVolume = 0.2f, EffectsVolume = 0f, Muted = true, Fullscreen = true, Seating = Seats.FaceToFace, ComputerLevel = ComputerLevel.Easy, Window = new(-1200, 15, 700, 1200) };
         s.Keys[1][(int)PlayerAction.Item2] = Key.Digit0;
         s.LastDevices[0] = InputDevice.Pad;
         var back = SettingsReader.Read(SettingsReader.Write(s));

@@ -94,8 +94,8 @@ public static class SettingsReader
                 else reading.SetAside.Add("window (needs x, y, width and height in pixels)");
                 break;
             case "seating":
-                if (TryRead(value, Json.String, out string? seating) && seating is GameSettings.FaceToFace or GameSettings.SideBySide) s.Seating = seating;
-                else reading.SetAside.Add($"seating (\"{GameSettings.FaceToFace}\" or \"{GameSettings.SideBySide}\")");
+                if (TryRead(value, Json.String, out string? seating) && seating is { } word && Seating.TryParse(word, out var seats)) s.Seating = seats;
+                else reading.SetAside.Add("seating (\"side\" or \"face\")");
                 break;
             case "computerLevel":
                 if (TryRead(value, Json.String, out string? level) && LevelOf(level) is ComputerLevel l) s.ComputerLevel = l;
@@ -174,7 +174,7 @@ public static class SettingsReader
             Muted = s.Muted,
             Fullscreen = s.Fullscreen,
             Window = s.Window is { } w ? new WindowJson { X = w.X, Y = w.Y, Width = w.Width, Height = w.Height } : null,
-            Seating = s.Seating,
+            Seating = s.Seating == Seats.FaceToFace ? "face" : "side",
             ComputerLevel = s.ComputerLevel == ComputerLevel.Easy ? "easy" : "normal",
         };
         for (int p = 0; p < GameSettings.Players; p++)

@@ -39,6 +39,9 @@ public sealed class InputState
     /// <summary>This frame's mouse came in display pixels (the window) rather than logical ones (tests, bots).</summary>
     internal bool MouseFedOnDisplay { get; private set; }
 
+    /// <summary>The chords the window keeps for itself, read from this frame's keys.</summary>
+    public WindowChords Chords { get; } = new();
+
     // ---- feeding (backend, tests, bots) ----
 
     public void SetKey(Key key, bool down)
@@ -129,6 +132,7 @@ public sealed class InputState
             _held[i] = _next[i] || _pressedSinceFrame[i];
             _pressedSinceFrame[i] = false;
         }
+        Chords.Update(this);
         _mouseHeldBefore = _mouseHeld;
         _mouseHeld = _mouseNext || _mouseClickedSinceFrame;
         _mouseClickedSinceFrame = false;
@@ -159,17 +163,23 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Whether the desktop debugging keys answer (the app's --debug); off, they are never down.</summary>
+    public bool DebugKeys { get; set; }
+
     // ---- reading (game code) ----
+
+    /// <summary>A debugging key went down this frame, and debugging keys are on.</summary>
+    public bool GetDebugKeyDown(Key key) => DebugKeys && GetKeyDown(key);
 
     public bool GetKey(Key key) => key > Key.None && key < Key.Count && _held[(int)key];
     public bool GetKeyDown(Key key) => GetKey(key) && !_heldBefore[(int)key];
     public bool GetKeyUp(Key key) => key > Key.None && key < Key.Count && !_held[(int)key] && _heldBefore[(int)key];
 
-    /// <summary>A key that went down this frame (the first in key order), or <see cref="Key.None"/>: for a screen waiting for "the next key".</summary>
+    /// <summary>A key that went down this frame (the first in key order, none of the window's chords), or <see cref="Key.None"/>: for a screen waiting for "the next key".</summary>
     public Key FirstKeyDown()
     {
         for (int k = (int)Key.None + 1; k < (int)Key.Count; k++)
-            if (_held[k] && !_heldBefore[k]) return (Key)k;
+            if (_held[k] && !_heldBefore[k] && !Chords.Claims((Key)k)) return (Key)k;
         return Key.None;
     }
 

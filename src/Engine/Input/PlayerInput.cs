@@ -220,7 +220,8 @@ public sealed class PlayerInput
                 var keys = _bindings[p].For(action);
                 for (int k = 0; k < keys.Count; k++)
                 {
-                    if (!input.GetKey(keys[k])) continue;
+                    // A key in one of the window's chords (Alt+Enter, F11, M) is the window's, never a player's.
+                    if (!input.GetKey(keys[k]) || input.Chords.Claims(keys[k])) continue;
                     down = true;
                     keyUsed |= input.GetKeyDown(keys[k]);
                 }

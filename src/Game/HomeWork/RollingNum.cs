@@ -11,7 +11,8 @@ public sealed class RollingNum : Component
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.Q)) StartRoutine(JumpNumber());
+        // A desktop debugging aid.
+        if (Input.GetDebugKeyDown(Key.Q)) StartRoutine(JumpNumber());
     }
 
     public IEnumerator<Wait> JumpNumber()

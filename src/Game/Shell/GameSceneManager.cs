@@ -20,7 +20,7 @@ public sealed class GameSceneManager : Component
     protected override void OnUpdate()
     {
         // A desktop debugging aid.
-        if (Input.GetKeyDown(Key.Q))
+        if (Input.GetDebugKeyDown(Key.Q))
         {
             Time.TimeScale = 1f;
             Log.Info("打开了bgm");

@@ -13,6 +13,7 @@ public sealed class ResSvc : Component
     Enum_DirectionType _direction;
     Enum_SceneType _scene;
     Action? _progressStep;
+    Action<Scene>? _onSceneLoaded;
 
     public static ResSvc? Instance
     {
@@ -34,6 +35,24 @@ public sealed class ResSvc : Component
         ac = _progressStep ??= ProgressStep;
     }
 
+    protected override void OnEnable()
+    {
+        _onSceneLoaded ??= OnSceneLoaded;
+        Engine.Scenes.SceneLoaded += _onSceneLoaded;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onSceneLoaded != null && GameObject.Engine is { } e) e.Scenes.SceneLoaded -= _onSceneLoaded;
+    }
+
+    // The scene being left runs on behind the panel and may freeze time as it goes (a match ending); the
+    // scene arriving starts with time running, before its own first runs set it as they need.
+    void OnSceneLoaded(Scene scene)
+    {
+        if (sceneAsync != null && scene == Engine.Scenes.Active) Time.TimeScale = 1f;
+    }
+
     protected override void OnUpdate() => ac?.Invoke();
 
     void ProgressStep()
@@ -43,7 +62,8 @@ public sealed class ResSvc : Component
         float p = load.Progress;
         if (unRealProcess)
         {
-            unRealLoadProcess += Time.DeltaTime * 0.6f;
+            // Real time: the scene being left runs on behind the panel and may freeze time (a match ending).
+            unRealLoadProcess += Time.UnscaledDeltaTime * 0.6f;
             p = MathF.Min(p, unRealLoadProcess);
         }
         GameRoot.Instance?.LoadingPanel?.SetLoadingNum(p);

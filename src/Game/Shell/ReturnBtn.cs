@@ -7,7 +7,7 @@ public sealed class ReturnBtn : Component
 {
     public void ReturnMain()
     {
-        // A frozen duel must thaw first, or the loading bar's simulated progress could not advance.
+        // Time thaws for the way out; the loading bar itself counts real time, whatever the duel does meanwhile.
         Time.TimeScale = 1f;
         GameRoot.Instance?.ChangeScene(Enum_SceneType.AllMenu, Enum_DirectionType.Horizontal);
         AudioManager.Instance?.audioplay?.ClearEffect();

@@ -191,4 +191,23 @@ public sealed class DesktopControlsTests
         w.Runner.Step();
         Assert.True(PauseMenu.Find(w.Engine)!.IsOpen);
     }
+
+    [Fact]
+    public void AltEnterOnAReadyScreenSwitchesFullscreenAndReadiesNobody()
+    {
+        var w = Boot("HotPot");
+        var ready = w.Engine.FindObjectOfType<GameDescription>()!;
+        w.Engine.Input.SetKey(Key.LeftAlt, true);
+        w.Runner.Step();
+        Press(w, Key.Enter);
+        w.Engine.Input.SetKey(Key.LeftAlt, false);
+        w.Runner.RunFrames(3);
+        Assert.True(w.Engine.Window.TakeFullscreenRequest());
+        Assert.Equal(0, ready._readNum.Val);
+
+        // Enter on its own is still player 2's ready.
+        Press(w, Key.Enter);
+        Assert.Equal(1, ready._readNum.Val);
+        Assert.False(w.Engine.Window.TakeFullscreenRequest());
+    }
 }

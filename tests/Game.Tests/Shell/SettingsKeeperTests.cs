@@ -44,7 +44,7 @@ public class SettingsKeeperTests
     [Fact]
     public void Loaded_settings_are_in_force_a_burst_of_changes_is_kept_once_and_the_next_start_finds_them()
     {
-        var loaded = new GameSettings { MusicVolume = 0.4f, EffectsVolume = 0.7f, ComputerLevel = ComputerLevel.Easy };
+        var loaded = new GameSettings { MusicVolume = 0.4f, EffectsVolume = 0.7f, ComputerLevel = ComputerLevel.Easy, Seating = Seats.FaceToFace };
         loaded.Keys[0][(int)PlayerAction.Act] = Key.Space;
         loaded.LastDevices[1] = InputDevice.Pad;
         var store = new MemoryStore();
@@ -55,6 +55,7 @@ public class SettingsKeeperTests
         Assert.Equal(Key.Space, engine.Players.Bindings(0).KeyOf(PlayerAction.Act));
         Assert.Equal(InputDevice.Pad, engine.Players.PreferredDevice(1));
         Assert.Equal(ComputerLevel.Easy, ComputerPlayers.Of(engine).Level);
+        Assert.Equal(Seats.FaceToFace, Seating.Of(engine).Seats);
 
         runner.RunSeconds(5);
         Assert.Empty(store.Saved);

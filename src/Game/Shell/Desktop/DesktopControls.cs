@@ -24,9 +24,8 @@ public sealed class DesktopControls : Component
     protected override void OnUpdate()
     {
         var input = Input;
-        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
-        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) Engine.Window.RequestFullscreenToggle();
-        if (input.GetKeyDown(Key.M)) ToggleMute();
+        if (input.Chords.FullscreenPressed) Engine.Window.RequestFullscreenToggle();
+        if (input.Chords.MutePressed) ToggleMute();
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || Engine.Players.PausePressed(input)) TogglePause();
 
         bool focused = Engine.Window.Focused;

@@ -33,13 +33,32 @@ public sealed class MonkeyBot
         _secondsPerScene = secondsPerScene;
     }
 
+    /// <summary>A loading panel up longer than this (real seconds) fails the run: the player would be stuck.</summary>
+    public const double LoadingLimitSeconds = 10;
+
+    long _inputsSeen;
+    double _progressAt, _loadingSince = -1;
+
     public long Inputs { get; private set; }
     public int MaxLiveObjects { get; private set; }
     public IReadOnlyList<string> ScenesVisited => _visited;
 
+    /// <summary>The longest stretch of game seconds with no scene change and no input the monkey could give.</summary>
+    public double LongestStallSeconds { get; private set; }
+
+    /// <summary>The longest time a loading panel stayed up, in real (unscaled) seconds, and the scene it stayed up over.</summary>
+    public double LongestLoadingSeconds { get; private set; }
+    public string? LongestLoadingScene { get; private set; }
+
+    /// <summary>Null when the run went as it should; else the one line that says why it fails.</summary>
+    public string? Verdict() => LongestLoadingSeconds > LoadingLimitSeconds
+        ? $"the monkey was stuck behind a loading panel for {LongestLoadingSeconds:0.0} s in {LongestLoadingScene} (the limit is {LoadingLimitSeconds:0} s)"
+        : null;
+
     public void Feed(GameEngine engine)
     {
         MaxLiveObjects = Math.Max(MaxLiveObjects, engine.CountLiveObjects());
+        WatchProgress(engine);
         if (engine.Scenes.Active != _scene)
         {
             // A restart reloads the same scene; the time to leave counts from the first arrival.
@@ -92,6 +111,27 @@ public sealed class MonkeyBot
         else if (roll < 810 && HouseAdSdk.For(engine).ShownFullScreen != null) HouseAdSdk.For(engine).CloseFullScreen();
         else if (roll < 812) PressKey(engine.Random.Range(0, 2) == 0 ? Key.Escape : Key.P);
         // The rest of the time it lets the game run a frame untouched.
+    }
+
+    void WatchProgress(GameEngine engine)
+    {
+        double now = engine.Time.RealTimeSinceStartup;
+        // Inputs fed last frame count as this frame's progress.
+        if (engine.Scenes.Active != _scene || Inputs != _inputsSeen)
+        {
+            _inputsSeen = Inputs;
+            _progressAt = now;
+        }
+        LongestStallSeconds = Math.Max(LongestStallSeconds, now - _progressAt);
+
+        bool loading = ResSvc.Of(engine)?.ac != null || UIPanelManager.Of(engine)?.Stack_NewNowPanel is { Count: > 0 } stack && stack.Peek() is LoadingCanvas;
+        if (!loading) { _loadingSince = -1; return; }
+        if (_loadingSince < 0) _loadingSince = now;
+        if (now - _loadingSince > LongestLoadingSeconds)
+        {
+            LongestLoadingSeconds = now - _loadingSince;
+            LongestLoadingScene = engine.Scenes.Active.Name;
+        }
     }
 
     Vector2 RandomPoint() => new(_engine.Random.Range(0f, _engine.Screen.Width), _engine.Random.Range(0f, _engine.Screen.Height));

@@ -14,15 +14,13 @@ public sealed class GameSettings
     public const int Players = PlayerInput.Slots;
     public const int Actions = (int)PlayerAction.Count;
 
-    public const string FaceToFace = "face", SideBySide = "side";
-
     public float MusicVolume = 1f;
     public float EffectsVolume = 1f;
     public bool Muted;
     public bool Fullscreen;
     /// <summary>Where the window was last seen windowed; null until it has been.</summary>
     public WindowPlacement? Window;
-    public string Seating = SideBySide;
+    public Seats Seating = Seats.SideBySide;
     public ComputerLevel ComputerLevel = ComputerLevel.Normal;
     /// <summary>[player][action]: the key of each action.</summary>
     public readonly Key[][] Keys = { DefaultKeys(0), DefaultKeys(1) };

@@ -24,7 +24,7 @@ public static class SettingsSync
             players.SetPreferredDevice(p, settings.LastDevices[p]);
         }
         ComputerPlayers.Of(engine).Level = settings.ComputerLevel;
-        Seating.Of(engine).Seats = settings.Seating == GameSettings.FaceToFace ? Seats.FaceToFace : Seats.SideBySide;
+        Seating.Of(engine).Seats = settings.Seating;
     }
 
     /// <summary>Reads what is in force into <paramref name="into"/>; values the engine does not hold are left as they are. Allocates nothing.</summary>
@@ -46,6 +46,6 @@ public static class SettingsSync
             into.LastDevices[p] = players.PreferredDevice(p);
         }
         into.ComputerLevel = ComputerPlayers.Of(engine).Level;
-        into.Seating = Seating.Of(engine).SideBySide ? GameSettings.SideBySide : GameSettings.FaceToFace;
+        into.Seating = Seating.Of(engine).Seats;
     }
 }

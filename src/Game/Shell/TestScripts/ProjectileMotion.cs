@@ -22,7 +22,7 @@ public sealed class ProjectileMotion : Component
         var pointer = camera.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0));
         float angle = MathF.Atan2(pointer.Y - origin.Y, pointer.X - origin.X);
         var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        if (Input.GetKeyDown(Key.J) && bomb != null && GameObject.Scene is { } scene)
+        if (Input.GetDebugKeyDown(Key.J) && bomb != null && GameObject.Scene is { } scene)
         {
             var copy = bomb.Instantiate(scene, origin);
             if (copy.GetComponent<Rigidbody2D>() is { } body) body.Velocity = force * direction;

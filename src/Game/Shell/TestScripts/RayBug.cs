@@ -10,8 +10,8 @@ public sealed class RayBug : Component
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.E)) Bool_IsRay = true;
-        if (Input.GetKeyDown(Key.R)) Bool_IsRay = false;
+        if (Input.GetDebugKeyDown(Key.E)) Bool_IsRay = true;
+        if (Input.GetDebugKeyDown(Key.R)) Bool_IsRay = false;
         if (Bool_IsRay) Physics2DWorld.Install(Engine).Raycast(Transform.Position2D, Vector2.UnitY, 1f, _mask);
     }
 }

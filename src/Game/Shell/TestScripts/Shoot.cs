@@ -9,7 +9,7 @@ public sealed class Shoot : Component
 
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.J) || _bullet == null || _fire == null || GameObject.Scene is not { } scene) return;
+        if (!Input.GetDebugKeyDown(Key.J) || _bullet == null || _fire == null || GameObject.Scene is not { } scene) return;
         var copy = _bullet.Instantiate(scene, _fire.Transform.Position);
         copy.Transform.Rotation = _fire.Transform.Rotation;
         if (copy.GetComponent<Rigidbody2D>() is { } body)

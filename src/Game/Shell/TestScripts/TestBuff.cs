@@ -8,7 +8,7 @@ public sealed class TestBuff : Component
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.Q) && _testFlyBuff != null && GameObject.Scene is { } scene)
+        if (Input.GetDebugKeyDown(Key.Q) && _testFlyBuff != null && GameObject.Scene is { } scene)
             _testFlyBuff.Instantiate(scene, _tf?.Transform.Position ?? Vector3.Zero);
     }
 }
