@@ -46,10 +46,11 @@ public sealed class OnlineMatchTests
         foreach (var side in new[] { h, g })
         {
             var online = side.RootElement.GetProperty("online");
-            Assert.Equal("finished", online.GetProperty("end").GetString());
+            string what = $"{pair.Duel}: {online.GetRawText()}";
+            Assert.True(online.GetProperty("end").GetString() == "finished", what);
+            Assert.True(online.GetProperty("dropped").GetProperty("total").GetInt32() == 0, what);
             // Every second's hash was compared, and every one agreed.
-            Assert.Equal(frames / 60, online.GetProperty("hashesAgreed").GetInt64());
-            Assert.Equal(0, online.GetProperty("dropped").GetProperty("total").GetInt32());
+            Assert.True(frames / 60 == online.GetProperty("hashesAgreed").GetInt64(), what);
         }
         Assert.Equal(0, h.RootElement.GetProperty("online").GetProperty("player").GetInt32());
         Assert.Equal(1, g.RootElement.GetProperty("online").GetProperty("player").GetInt32());

@@ -35,7 +35,7 @@ public sealed class OnlineSession : INetEventListener, IDisposable
     // Longer than a step, so paced play never resends; a stalled side repeats itself at this pace.
     const double ResendSeconds = 0.05;
     const double AgreeTimeoutSeconds = 20;
-    const double FinishLingerSeconds = 5;
+    const double FinishLingerSeconds = 10;
 
     readonly NetManager _net;
     readonly Stopwatch _clock = Stopwatch.StartNew();
