@@ -1,10 +1,11 @@
+using Engine.Files;
 using Engine.Text;
 
 namespace App;
 
 /// <summary>
 /// Checks a --screenshot path when the options are read, so a run never plays to its end only to find it
-/// cannot save: a PNG file name whose folder exists or can be made, and which can be written.
+/// cannot save: a PNG file name whose folder exists or can be made, and in which the file can be written.
 /// </summary>
 public static class ScreenshotTarget
 {
@@ -33,14 +34,10 @@ public static class ScreenshotTarget
         try
         {
             Directory.CreateDirectory(folder);
-            // Open the very file for writing without changing it; a new one is made and removed again.
-            if (File.Exists(full))
-                using (new FileStream(full, FileMode.Open, FileAccess.Write)) { }
-            else
-            {
-                using (new FileStream(full, FileMode.CreateNew, FileAccess.Write)) { }
-                File.Delete(full);
-            }
+            // The shot is written beside its place and renamed over it: that temporary file must be possible.
+            string probe = AtomicFile.TemporaryPathOf(full);
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write)) { }
+            File.Delete(probe);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

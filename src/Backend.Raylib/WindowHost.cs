@@ -167,22 +167,27 @@ public static class WindowHost
     {
         string full = Path.GetFullPath(path);
         string shown = Engine.Text.OutsideText.Printable(full);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        if (scale < 1f) Raylib.ImageResize(ref image, Math.Max(1, (int)(image.Width * scale)), Math.Max(1, (int)(image.Height * scale)));
+        var png = ScreenshotPng.Encode(image);
+        Raylib.UnloadImage(image);
+        if (png == null)
+        {
+            Log.Error($"could not save the screenshot to {shown}: the picture could not be encoded");
+            return false;
+        }
         try
         {
             if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
+            Engine.Files.AtomicFile.Write(full, png);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"could not save the screenshot to {shown}: {Engine.Text.OutsideText.Printable(e.Message)}");
             return false;
         }
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        if (scale < 1f) Raylib.ImageResize(ref image, Math.Max(1, (int)(image.Width * scale)), Math.Max(1, (int)(image.Height * scale)));
-        bool ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (ok) Log.Info($"screenshot saved to {shown}");
-        else Log.Error($"could not save the screenshot to {shown}");
-        return ok;
+        Log.Info($"screenshot saved to {shown}");
+        return true;
     }
 }

@@ -25,7 +25,6 @@ public sealed class GameEngine
     readonly HashSet<string> _reportedErrors = new();
     readonly DrawList _drawList = new();
     float _fixedAccumulator;
-    long _fixedStepCount;
 
     [ThreadStatic] static GameEngine? t_current;
 
@@ -111,9 +110,7 @@ public sealed class GameEngine
         {
             Lifecycle.RunStarts();
             Time.InFixedStep = true;
-            _fixedStepCount++;
-            Lifecycle.RunFixedUpdates(Scenes.Persistent, _fixedStepCount);
-            Lifecycle.RunFixedUpdates(Scenes.Active, _fixedStepCount);
+            Lifecycle.RunFixedUpdates(Scenes.Persistent, Scenes.Active);
             for (int i = 0; i < _fixedSystems.Count; i++) RunSystem(_fixedSystems[i]);
             Time.InFixedStep = false;
             _fixedAccumulator -= Time.FixedDeltaTime;
@@ -125,12 +122,9 @@ public sealed class GameEngine
         Lifecycle.RunStarts();
         // Touches go to the UI first, so world code in the frame steps sees only what the UI left.
         { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Ui.RouteInput(); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "RouteInput"); }
-        long frame = Time.FrameCount;
-        Lifecycle.RunUpdates(Scenes.Persistent, frame);
-        Lifecycle.RunUpdates(Scenes.Active, frame);
+        Lifecycle.RunUpdates(Scenes.Persistent, Scenes.Active);
         Routines.StepFrame();
-        Lifecycle.RunLateUpdates(Scenes.Persistent, frame);
-        Lifecycle.RunLateUpdates(Scenes.Active, frame);
+        Lifecycle.RunLateUpdates(Scenes.Persistent, Scenes.Active);
         for (int i = 0; i < _frameSystems.Count; i++) RunSystem(_frameSystems[i]);
         { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Scenes.StepBackgroundLoad(); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "BgLoad"); }
 

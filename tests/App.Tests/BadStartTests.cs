@@ -127,6 +127,48 @@ public sealed class BadStartTests : IDisposable
         OnlyJsonOnStandardOutput(r);
     }
 
+    [Fact]
+    public async Task A_screenshot_that_still_cannot_be_saved_at_the_end_fails_the_run()
+    {
+        string folder = Path.Combine(_dir, "shots");
+        string path = Path.Combine(folder, "end.png");
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "DuoParty.dll"), "--no-settings", "--scene", "Demo", "--frames", "240", "--screenshot", path })
+            psi.ArgumentList.Add(a);
+        using var game = System.Diagnostics.Process.Start(psi)!;
+        var drawn = new TaskCompletionSource();
+        var stderr = new System.Text.StringBuilder();
+        game.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (stderr) stderr.AppendLine(e.Data);
+            if (e.Data.Contains("first frame drawn")) drawn.TrySetResult();
+        };
+        game.BeginErrorReadLine();
+        var stdout = game.StandardOutput.ReadToEndAsync();
+        try
+        {
+            await drawn.Task.WaitAsync(TimeSpan.FromSeconds(60));
+            // The folder checked at the start goes away while the run plays; a file takes its place.
+            Directory.Delete(folder, recursive: true);
+            File.WriteAllText(folder, "");
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            await game.WaitForExitAsync(patience.Token);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+        game.WaitForExit();
+        Assert.Equal(1, game.ExitCode);
+        string err;
+        lock (stderr) err = stderr.ToString();
+        Assert.Single(err.Split('\n'), l => l.StartsWith("[error] could not save the screenshot to " + path));
+        string output = await stdout;
+        OnlyJsonOnStandardOutput(new AppProcess.Result(game.ExitCode, output, err));
+        Assert.Contains("\"frames\":240", output);
+    }
+
     public static TheoryData<string[], string> OutsideValues => new()
     {
         { new[] { "--headless", "--scene", "Hot\nPot" }, "unknown scene \"Hot\\nPot\"" },

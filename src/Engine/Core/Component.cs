@@ -20,7 +20,8 @@ public abstract class Component
     internal bool Started;
     internal bool StartQueued;
     internal long StartSequence;
-    internal long LastUpdateFrame = -1;
+    /// <summary>The frame walk during which this was last enabled or first ran: it steps from the next walk on.</summary>
+    internal long JoinedWalk;
 
     /// <summary>Which of the frame and physics steps this type overrides; the walks skip the rest.</summary>
     internal readonly StepOverrides Overrides;

@@ -59,10 +59,6 @@ public sealed class GameObject
     /// <summary>The hierarchy stamp as game code may read it: a gather of objects or components is still right while it has not moved.</summary>
     public static long HierarchyStamp => Interlocked.Read(ref HierarchyVersion);
 
-    /// <summary>Where the last flat-list build found this object (parent and index), to resume a tree walk from it.</summary>
-    internal GameObject? WalkParent;
-    internal int WalkIndex;
-
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeSelf && Alive && (Parent?.ActiveInHierarchy ?? true);
 

@@ -99,6 +99,7 @@ public sealed class Lifecycle
         // The created step may have switched the component or its object off.
         if (!c.Enabled || c.EnableCalled || !c.GameObject.ActiveInHierarchy || !c.GameObject.Alive) return;
         c.EnableCalled = true;
+        c.JoinedWalk = _walkSerial;
         Run(c, Step.Enable);
         if (!c.Started && !c.StartQueued)
         {
@@ -176,77 +177,62 @@ public sealed class Lifecycle
                 // Switched off again before it ever ran: it first runs when next enabled.
                 if (c.Started || !c.IsActiveAndEnabled || !c.GameObject.Alive) continue;
                 c.Started = true;
+                c.JoinedWalk = _walkSerial;
                 Run(c, Step.Start);
             }
         }
         _startBatch.Clear();
     }
 
-    internal void RunUpdates(Scene scene, long frame) => Walk(scene, Step.Update, frame);
-    internal void RunLateUpdates(Scene scene, long frame) => Walk(scene, Step.LateUpdate, frame);
-    internal void RunFixedUpdates(Scene scene, long step) => Walk(scene, Step.FixedUpdate, step);
+    internal void RunUpdates(Scene persistent, Scene active) => Walk(persistent, active, Step.Update);
+    internal void RunLateUpdates(Scene persistent, Scene active) => Walk(persistent, active, Step.LateUpdate);
+    internal void RunFixedUpdates(Scene persistent, Scene active) => Walk(persistent, active, Step.FixedUpdate);
 
     /// <summary>
-    /// The components a walk over one scene would reach for one step, in walk order, with each one's
-    /// index on its object; valid while the hierarchy version is unchanged.
+    /// The components one step kind reaches over both live scenes (kept-alive first), in hierarchy order;
+    /// kept while the hierarchy version and the scenes are unchanged, so a steady frame builds nothing.
     /// </summary>
     sealed class StepList
     {
-        public Scene? Scene;
+        public Scene? Persistent, Active;
         public long Version = -1;
-        public long LastUse;
         public readonly List<Component> Components = new();
-        public readonly List<int> Indices = new();
     }
 
-    // Two per step: the kept-alive scene and the active one.
-    readonly StepList[] _stepLists = { new(), new(), new(), new(), new(), new() };
-    long _walkUse;
+    readonly StepList[] _stepLists = { new(), new(), new() };
+    // Each walk's number; a component enabled or first run during walk n is stamped n and waits for the next.
+    long _walkSerial;
     int _walkDepth;
 
-    void Walk(Scene scene, Step step, long stamp)
+    /// <summary>
+    /// One step kind, exactly once for every component that was live, enabled and first-run when the walk
+    /// began, in hierarchy order as it stood then: changes made by the steps (re-parenting, re-ordering,
+    /// new objects, objects switched on) never make the walk skip or repeat anyone; they count from the
+    /// next walk. A component switched off or removed before its turn is passed over.
+    /// </summary>
+    void Walk(Scene persistent, Scene active, Step step)
     {
-        // A walk started from inside a step (a test ticking the engine from a component) walks the tree.
-        if (_walkDepth > 0) { WalkTree(scene, step, stamp); return; }
-        _walkDepth++;
-        try { WalkFlat(scene, step, stamp); }
-        finally { _walkDepth--; }
-    }
-
-    void WalkFlat(Scene scene, Step step, long stamp)
-    {
-        var list = ListFor(scene, step);
+        long serial = ++_walkSerial;
+        var need = NeedOf(step);
+        // A walk started from inside a step (a test ticking the engine from a component) gets a list of its
+        // own, since the outer walk is still going through the shared one.
+        var list = _walkDepth == 0 ? _stepLists[(int)step - (int)Step.Update] : new StepList();
         long version = GameObject.HierarchyVersion;
-        if (list.Version != version) Rebuild(list, scene, NeedOf(step), version);
+        if (list.Version != version || list.Persistent != persistent || list.Active != active)
+            Rebuild(list, persistent, active, need, version);
 
-        var comps = list.Components;
-        for (int i = 0; i < comps.Count; i++)
+        _walkDepth++;
+        try
         {
-            var c = comps[i];
-            if (!c.Started || !c.EnableCalled) continue;
-            if (step == Step.Update)
+            var comps = list.Components;
+            for (int i = 0; i < comps.Count; i++)
             {
-                if (c.LastUpdateFrame == stamp) continue;
-                c.LastUpdateFrame = stamp;
-            }
-            Run(c, step);
-            if (GameObject.HierarchyVersion != version)
-            {
-                // The step changed the hierarchy: go on exactly as the tree walk would from this point.
-                ResumeTree(scene, c.GameObject, list.Indices[i] + 1, step, stamp);
-                return;
+                var c = comps[i];
+                if (!c.Started || !c.EnableCalled || !c.GameObject.Alive || c.JoinedWalk >= serial) continue;
+                Run(c, step);
             }
         }
-    }
-
-    StepList ListFor(Scene scene, Step step)
-    {
-        int at = step switch { Step.Update => 0, Step.LateUpdate => 2, _ => 4 };
-        StepList a = _stepLists[at], b = _stepLists[at + 1];
-        var list = a.Scene == scene ? a : b.Scene == scene ? b : a.LastUse <= b.LastUse ? a : b;
-        if (list.Scene != scene) { list.Scene = scene; list.Version = -1; }
-        list.LastUse = ++_walkUse;
-        return list;
+        finally { _walkDepth--; }
     }
 
     static Component.StepOverrides NeedOf(Step step) => step switch
@@ -256,86 +242,30 @@ public sealed class Lifecycle
         _ => Component.StepOverrides.FixedUpdate,
     };
 
-    static void Rebuild(StepList list, Scene scene, Component.StepOverrides need, long version)
+    static void Rebuild(StepList list, Scene persistent, Scene active, Component.StepOverrides need, long version)
     {
         list.Components.Clear();
-        list.Indices.Clear();
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Collect(list, roots[i], null, i, need);
+        Collect(list, persistent, need);
+        if (active != persistent) Collect(list, active, need);
+        list.Persistent = persistent;
+        list.Active = active;
         list.Version = version;
     }
 
-    static void Collect(StepList list, GameObject go, GameObject? parent, int index, Component.StepOverrides need)
+    static void Collect(StepList list, Scene scene, Component.StepOverrides need)
     {
-        go.WalkParent = parent;
-        go.WalkIndex = index;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(list, roots[i], need);
+    }
+
+    static void Collect(StepList list, GameObject go, Component.StepOverrides need)
+    {
         if (!go.ActiveSelf || !go.Alive) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-        {
-            if ((comps[i].Overrides & need) == 0) continue;
-            list.Components.Add(comps[i]);
-            list.Indices.Add(i);
-        }
+            if ((comps[i].Overrides & need) != 0) list.Components.Add(comps[i]);
         var kids = go.Children;
-        for (int i = 0; i < kids.Count; i++) Collect(list, kids[i], go, i, need);
-    }
-
-    /// <summary>
-    /// Finishes a walk the way the tree walk would after running component <paramref name="next"/> - 1 of
-    /// <paramref name="go"/>: the rest of its components and children, then each ancestor's later
-    /// children and the later roots, all by the indices they had when the walk began.
-    /// </summary>
-    void ResumeTree(Scene scene, GameObject go, int next, Step step, long stamp)
-    {
-        if (go.ActiveSelf && go.Alive && WalkComponents(go, next, step, stamp))
-        {
-            var kids = go.Children;
-            for (int i = 0; i < kids.Count; i++) WalkObject(kids[i], step, stamp);
-        }
-        var node = go;
-        for (var p = node.WalkParent; p != null; node = p, p = p.WalkParent)
-        {
-            var siblings = p.Children;
-            for (int i = node.WalkIndex + 1; i < siblings.Count; i++) WalkObject(siblings[i], step, stamp);
-        }
-        var roots = scene.Roots;
-        for (int i = node.WalkIndex + 1; i < roots.Count; i++) WalkObject(roots[i], step, stamp);
-    }
-
-    void WalkTree(Scene scene, Step step, long stamp)
-    {
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) WalkObject(roots[i], step, stamp);
-    }
-
-    void WalkObject(GameObject go, Step step, long stamp)
-    {
-        if (!go.ActiveSelf || !go.Alive) return;
-        if (!WalkComponents(go, 0, step, stamp)) return;
-        var kids = go.Children;
-        for (int i = 0; i < kids.Count; i++) WalkObject(kids[i], step, stamp);
-    }
-
-    /// <summary>Runs the object's components from index <paramref name="from"/>; false when one switched the object off or removed it.</summary>
-    bool WalkComponents(GameObject go, int from, Step step, long stamp)
-    {
-        var need = NeedOf(step);
-        var comps = go.Components;
-        for (int i = from; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (!c.Started || !c.EnableCalled || (c.Overrides & need) == 0) continue;
-            if (step == Step.Update)
-            {
-                // An object moved later in the hierarchy during this walk must not step twice.
-                if (c.LastUpdateFrame == stamp) continue;
-                c.LastUpdateFrame = stamp;
-            }
-            Run(c, step);
-            if (!go.ActiveSelf || !go.Alive) return false;
-        }
-        return true;
+        for (int i = 0; i < kids.Count; i++) Collect(list, kids[i], need);
     }
 
     void Run(Component c, Step step)

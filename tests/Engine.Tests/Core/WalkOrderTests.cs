@@ -4,41 +4,46 @@ using Engine.Scenes;
 namespace Engine.Tests.Core;
 
 /// <summary>
-/// What the frame and physics walks do when a step changes the hierarchy under them: these pin the
-/// order the walks have always had, so a faster walk cannot drift from it.
+/// What the frame and physics walks do when a step changes the hierarchy under them. The rule: in one
+/// walk every component that was live, enabled and first-run when the walk began steps exactly once, in
+/// hierarchy order as it stood then, unless it is switched off or removed before its turn; whatever joins
+/// during the walk steps from the next walk on.
 /// </summary>
 public class WalkOrderTests
 {
     sealed class Walker : Component
     {
-        public List<string> Journal = null!;
+        public List<(char Step, string Label)> Journal = null!;
         public string Label = "";
-        public Action<string>? After;
+        public Action<char>? After;
+        public bool HasStarted;
 
-        void Note(string step)
+        void Note(char step)
         {
-            Journal.Add(step + ":" + Label);
+            Journal.Add((step, Label));
             After?.Invoke(step);
         }
 
-        protected override void OnUpdate() => Note("u");
-        protected override void OnLateUpdate() => Note("l");
-        protected override void OnFixedUpdate() => Note("f");
+        protected override void OnStart() => HasStarted = true;
+        protected override void OnUpdate() => Note('u');
+        protected override void OnLateUpdate() => Note('l');
+        protected override void OnFixedUpdate() => Note('f');
     }
 
-    /// <summary>A: a1 a2, A/K: k; B: b, B/H: h (off); C: c; D: d (disabled).</summary>
+    /// <summary>Kept alive: the bell "|", first in every walk. Active scene: A: a1 a2, A/K: k; B: b, B/H: h (off); C: c; D: d (disabled).</summary>
     sealed class World
     {
-        public readonly List<string> Journal = new();
+        public readonly List<(char Step, string Label)> Journal = new();
         public readonly GameEngine Engine;
-        readonly Engine.Hosting.HeadlessRunner _runner;
+        public readonly Engine.Hosting.HeadlessRunner Runner;
         public readonly Dictionary<string, GameObject> Objects = new();
         public readonly Dictionary<string, Walker> Walkers = new();
 
         public World()
         {
-            (Engine, _runner) = TestWorld.With(scene =>
+            (Engine, Runner) = TestWorld.With(scene =>
             {
+                Root(scene, "Bell", "|");
                 var a = Root(scene, "A", "a1", "a2");
                 Child(a, "K", "k");
                 var b = Root(scene, "B", "b");
@@ -46,10 +51,11 @@ public class WalkOrderTests
                 Root(scene, "C", "c");
                 Root(scene, "D", "d");
             });
-            _runner.Step();
+            Engine.Scenes.KeepAlive(Objects["Bell"]);
+            Runner.Step();
             Objects["H"].SetActive(false);
             Walkers["d"].Enabled = false;
-            _runner.Step();
+            Runner.Step();
         }
 
         GameObject Root(Scene scene, string name, params string[] labels) => Fill(scene.Create(name), labels);
@@ -64,87 +70,101 @@ public class WalkOrderTests
 
         public Walker Add(GameObject go, string label) => go.AddComponent(new Walker { Journal = Journal, Label = label });
 
-        /// <summary>Runs the action once, right after the given step of the given component, and returns two frames' journal.</summary>
-        public string Run(string at, Action<World> action)
+        /// <summary>The walkers a walk beginning now would reach, in hierarchy order (kept-alive scene first).</summary>
+        public List<string> Eligible()
         {
-            var parts = at.Split(':');
-            var w = Walkers[parts[1]];
-            bool done = false;
-            w.After = step => { if (!done && step == parts[0]) { done = true; action(this); } };
-            Journal.Clear();
-            _runner.Step();
-            var first = string.Join(" ", Journal);
-            Journal.Clear();
-            _runner.Step();
-            return first + " | " + string.Join(" ", Journal);
+            var into = new List<string>();
+            foreach (var scene in new[] { Engine.Scenes.Persistent, Engine.Scenes.Active })
+                foreach (var root in scene.Roots) Visit(root);
+            return into;
+
+            void Visit(GameObject go)
+            {
+                if (!go.ActiveSelf || !go.Alive) return;
+                foreach (var c in go.Components)
+                    if (c is Walker { Enabled: true, HasStarted: true, Label: not "|" } w) into.Add(w.Label);
+                foreach (var kid in go.Children) Visit(kid);
+            }
         }
     }
 
-    public static TheoryData<string, string, string> Cases => new()
+    /// <summary>One walk as the journal shows it: the step kind and who stepped, in order.</summary>
+    sealed record WalkSeen(char Step, List<string> Labels, List<string> Expected);
+
+    public static TheoryData<string, char> Cases()
     {
-        { "nothing", "u:a2", "" },
-        { "disable later component", "u:a2", "c.off" },
-        { "enable later component", "u:a2", "d.on" },
-        { "destroy later object", "u:a2", "C.destroy" },
-        { "destroy own object", "u:a1", "A.destroy" },
-        { "deactivate own object", "u:a1", "A.off" },
-        { "activate later object", "u:a2", "H.on" },
-        { "create object", "u:a2", "new" },
-        { "add component to later object", "u:a2", "C.add" },
-        { "move earlier object later", "l:b", "A>D" },
-        { "move later object earlier", "u:a2", "C>A" },
-        { "move current root under another", "u:b", "B>A" },
-        { "move later root to kept-alive scene", "u:a2", "C.keep" },
-        { "move during physics step", "f:a1", "C>K" },
+        var data = new TheoryData<string, char>();
+        foreach (var change in Changes.Keys)
+            foreach (char step in "ful")
+                data.Add(change, step);
+        return data;
+    }
+
+    // Each change is made right after b's step; the second value: who then misses that same walk.
+    static readonly Dictionary<string, (Action<World> Do, string Misses)> Changes = new()
+    {
+        ["re-parent own object under an earlier one"] = (w => w.Objects["B"].SetParent(w.Objects["A"]), ""),
+        ["re-parent a later object under an earlier one"] = (w => w.Objects["C"].SetParent(w.Objects["K"]), ""),
+        ["re-order: an earlier object moves last"] = (w => w.Objects["A"].SetParent(w.Objects["D"]), ""),
+        ["re-order: a later root moves to the kept-alive scene"] = (w => w.Engine.Scenes.KeepAlive(w.Objects["C"]), ""),
+        ["destroy own object"] = (w => w.Objects["B"].Destroy(), ""),
+        ["destroy a later object"] = (w => w.Objects["C"].Destroy(), "c"),
+        ["disable a later component"] = (w => w.Walkers["c"].Enabled = false, "c"),
+        ["deactivate an earlier object"] = (w => w.Objects["A"].SetActive(false), ""),
+        ["deactivate a later object"] = (w => w.Objects["C"].SetActive(false), "c"),
+        ["activate an object"] = (w => w.Objects["H"].SetActive(true), ""),
+        ["enable a later component"] = (w => w.Walkers["d"].Enabled = true, ""),
+        ["create an object"] = (w => w.Add(w.Engine.Scenes.Active.Create("N"), "n"), ""),
+        ["add a component to a later object"] = (w => w.Add(w.Objects["C"], "c2"), ""),
     };
-
-    static void Do(World w, string what)
-    {
-        switch (what)
-        {
-            case "": break;
-            case "c.off": w.Walkers["c"].Enabled = false; break;
-            case "d.on": w.Walkers["d"].Enabled = true; break;
-            case "C.destroy": w.Objects["C"].Destroy(); break;
-            case "A.destroy": w.Objects["A"].Destroy(); break;
-            case "A.off": w.Objects["A"].SetActive(false); break;
-            case "H.on": w.Objects["H"].SetActive(true); break;
-            case "new": w.Add(w.Engine.Scenes.Active.Create("N"), "n"); break;
-            case "C.add": w.Add(w.Objects["C"], "c2"); break;
-            case "A>D": w.Objects["A"].SetParent(w.Objects["D"]); break;
-            case "C>A": w.Objects["C"].SetParent(w.Objects["A"]); break;
-            case "B>A": w.Objects["B"].SetParent(w.Objects["A"]); break;
-            case "C.keep": w.Engine.Scenes.KeepAlive(w.Objects["C"]); break;
-            case "C>K": w.Objects["C"].SetParent(w.Objects["K"]); break;
-            default: throw new ArgumentException(what);
-        }
-    }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void AChangeDuringAWalkTakesEffectExactlyAsItAlwaysHas(string name, string at, string what)
+    public void Every_component_steps_exactly_once_per_walk_whatever_changes_under_it(string change, char step)
     {
-        var world = new World();
-        var got = world.Run(at, w => Do(w, what));
-        Assert.Equal(Expected[name], got);
+        var w = new World();
+        var (act, misses) = Changes[change];
+        bool done = false;
+        w.Walkers["b"].After = s => { if (!done && s == step) { done = true; act(w); } };
+
+        // Walks are told apart by the bell; each is checked against who was eligible as it began.
+        var walks = new List<WalkSeen>();
+        w.Walkers["|"].After = s => walks.Add(new WalkSeen(s, new List<string>(), w.Eligible()));
+        int changedIn = -1;
+        for (int frame = 0; frame < 20 && (changedIn < 0 || frame <= changedIn + 1); frame++)
+        {
+            int journalAt = w.Journal.Count;
+            int walksAt = walks.Count;
+            w.Runner.Step();
+            if (done && changedIn < 0) changedIn = frame;
+            if (changedIn < 0) walks.RemoveRange(walksAt, walks.Count - walksAt);
+            Split(w.Journal, journalAt, walks, walksAt);
+        }
+        Assert.True(changedIn >= 0, "the change never happened");
+
+        int changeWalk = walks.FindIndex(x => x.Step == step && x.Labels.Contains("b"));
+        Assert.True(changeWalk >= 0);
+        for (int i = 0; i < walks.Count; i++)
+        {
+            var seen = walks[i];
+            var want = i == changeWalk ? seen.Expected.Where(l => !misses.Split(' ').Contains(l)).ToList() : seen.Expected;
+            Assert.True(want.SequenceEqual(seen.Labels),
+                $"{change}, walk {i} ({seen.Step}{(i == changeWalk ? ", the change's" : "")}): want [{string.Join(" ", want)}], got [{string.Join(" ", seen.Labels)}]");
+        }
+        Assert.Equal(0, w.Engine.ErrorCount);
     }
 
-    // Each entry: the frame of the change | the frame after, as step:component in the order run.
-    static readonly Dictionary<string, string> Expected = new()
+    /// <summary>Files the journal's entries since <paramref name="from"/> under the walks they belong to.</summary>
+    static void Split(List<(char Step, string Label)> journal, int from, List<WalkSeen> walks, int walksFrom)
     {
-        { "destroy own object", "f:a1 f:a2 f:k f:b f:c u:a1 u:b u:c l:b l:c | f:b f:c u:b u:c l:b l:c" },
-        { "create object", "f:a1 f:a2 f:k f:b f:c u:a1 u:a2 u:k u:b u:c l:a1 l:a2 l:k l:b l:c | f:a1 f:a2 f:k f:b f:c f:n u:a1 u:a2 u:k u:b u:c u:n l:a1 l:a2 l:k l:b l:c l:n" },
-        { "move current root under another", "f:a1 f:a2 f:k f:b f:c u:a1 u:a2 u:k u:b l:a1 l:a2 l:k l:b l:c | f:a1 f:a2 f:k f:b f:c u:a1 u:a2 u:k u:b u:c l:a1 l:a2 l:k l:b l:c" },
-        { "nothing", "f:a1 f:a2 f:k f:b f:c u:a1 u:a2 u:k u:b u:c l:a1 l:a2 l:k l:b l:c | f:a1 f:a2 f:k f:b f:c u:a1 u:a2 u:k u:b u:c l:a1 l:a2 l:k l:b l:c" },
-        { "move earlier object later", "f:a1 f:a2 f:k f:b f:c u:a1 u:a2 u:k u:b u:c l:a1 l:a2 l:k l:b l:a1 l:a2 l:k | f:b f:c f:a1 f:a2 f:k u:b u:c u:a1 u:a2 u:k l:b l:c l:a1 l:a2 l:k" },
-        { "move during physics step", "f:a1 f:a2 f:k f:c f:b u:a1 u:a2 u:k u:c u:b l:a1 l:a2 l:k l:c l:b | f:a1 f:a2 f:k f:c f:b u:a1 u:a2 u:k u:c u:b l:a1 l:a2 l:k l:c l:b" },
-        { "deactivate own object", "f:a1 f:a2 f:k f:b f:c u:a1 u:b u:c l:b l:c | f:b f:c u:b u:c l:b l:c" },
-        { "move later object earlier", "f:a1 f:a2 f:k f:b f:c u:a1 u:a2 u:k u:c u:b l:a1 l:a2 l:k l:c l:b | f:a1 f:a2 f:k f:c f:b u:a1 u:a2 u:k u:c u:b l:a1 l:a2 l:k l:c l:b" },
-        { "add component to later object", "f:a1 f:a2 f:k f:b f:c u:a1 u:a2 u:k u:b u:c l:a1 l:a2 l:k l:b l:c | f:a1 f:a2 f:k f:b f:c f:c2 u:a1 u:a2 u:k u:b u:c u:c2 l:a1 l:a2 l:k l:b l:c l:c2" },
-        { "enable later component", "f:a1 f:a2 f:k f:b f:c u:a1 u:a2 u:k u:b u:c u:d l:a1 l:a2 l:k l:b l:c l:d | f:a1 f:a2 f:k f:b f:c f:d u:a1 u:a2 u:k u:b u:c u:d l:a1 l:a2 l:k l:b l:c l:d" },
-        { "destroy later object", "f:a1 f:a2 f:k f:b f:c u:a1 u:a2 u:k u:b l:a1 l:a2 l:k l:b | f:a1 f:a2 f:k f:b u:a1 u:a2 u:k u:b l:a1 l:a2 l:k l:b" },
-        { "activate later object", "f:a1 f:a2 f:k f:b f:c u:a1 u:a2 u:k u:b u:h u:c l:a1 l:a2 l:k l:b l:h l:c | f:a1 f:a2 f:k f:b f:h f:c u:a1 u:a2 u:k u:b u:h u:c l:a1 l:a2 l:k l:b l:h l:c" },
-        { "move later root to kept-alive scene", "f:a1 f:a2 f:k f:b f:c u:a1 u:a2 u:k u:b l:c l:a1 l:a2 l:k l:b | f:c f:a1 f:a2 f:k f:b u:c u:a1 u:a2 u:k u:b l:c l:a1 l:a2 l:k l:b" },
-        { "disable later component", "f:a1 f:a2 f:k f:b f:c u:a1 u:a2 u:k u:b l:a1 l:a2 l:k l:b | f:a1 f:a2 f:k f:b u:a1 u:a2 u:k u:b l:a1 l:a2 l:k l:b" },
-    };
+        int walk = walksFrom - 1;
+        for (int i = from; i < journal.Count; i++)
+        {
+            var (s, label) = journal[i];
+            if (label == "|") { walk++; continue; }
+            if (walk < walksFrom || walk >= walks.Count) continue;
+            Assert.Equal(walks[walk].Step, s);
+            walks[walk].Labels.Add(label);
+        }
+    }
 }
