@@ -73,7 +73,7 @@ public sealed class OnlineFuzzTests
                 case 6: { var m = Inputs(2); m[11] = 0; m[12] = (byte)random.Next(2, 256); Send("badActions", m); break; }
                 case 7: { var m = Inputs(1); m[13] = 0x80; Send("badActions", m); break; }
                 case 8: { var m = new byte[14]; m[0] = 6; m[1] = 1; BinaryPrimitives.WriteUInt32LittleEndian(m.AsSpan(2), (uint)(60 * random.Next(1, 100) + random.Next(1, 60))); Send("badStep", m); break; }
-                case 9: { var m = new byte[23]; m[0] = 7; m[1] = 1; m[2] = (byte)random.Next(4, 256); Send("badField", m); break; }
+                case 9: { var m = new byte[23]; m[0] = 7; m[1] = 1; m[2] = (byte)random.Next(5, 256); Send("badField", m); break; }
                 case 10: { var m = new byte[18]; m[0] = 3; m[1] = 1; m[14] = (byte)random.Next(5, 256); m[17] = 3; Send("badField", m); break; }
                 case 11: { var m = new byte[14]; m[0] = 6; m[1] = 1; BinaryPrimitives.WriteUInt32LittleEndian(m.AsSpan(2), 60); Send("outOfTurn", m); break; }   // a hash before any step
                 case 12: { var m = new byte[18]; m[0] = 3; m[1] = 1; m[17] = 3; Send("outOfTurn", m); break; }                                                      // terms from a guest

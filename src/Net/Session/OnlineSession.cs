@@ -47,8 +47,7 @@ public sealed class OnlineSession : INetEventListener, IDisposable
     readonly ulong _build;
     NetPeer? _peer;
     double _agreeSince, _lastSend = -1, _finishSince;
-    bool _peerFinished, _finishDelivered;
-    static readonly object s_finishedToken = new();
+    bool _peerFinished, _peerHasAll;
     Farewell? _peerFarewell;
 
     OnlineSession(SessionRole role, string code, int sceneCount, byte version, ulong build)
@@ -139,8 +138,9 @@ public sealed class OnlineSession : INetEventListener, IDisposable
                 // A stalled side keeps repeating its frames: the other side may be waiting on one that was lost.
                 if (now - _lastSend >= ResendSeconds) SendInputs();
                 Delay.Observe(RoundTripMs, now);
-                // Both at the end, and everything we sent (our last hash, then our own farewell) in their hands.
-                if (Phase == SessionPhase.Finishing && ((_peerFinished && _finishDelivered) || now - _finishSince > FinishLingerSeconds)) Close(null);
+                // Both at the end, each having taken in everything the other sent (the last hashes among it).
+                // An acknowledgement from the library is not enough: it comes before an ordered channel hands over.
+                if (Phase == SessionPhase.Finishing && ((_peerFinished && _peerHasAll) || now - _finishSince > FinishLingerSeconds)) Close(null);
                 break;
         }
     }
@@ -177,8 +177,7 @@ public sealed class OnlineSession : INetEventListener, IDisposable
         Phase = SessionPhase.Finishing;
         _finishSince = Seconds;
         int size = new Farewell(FarewellReason.Finished).Write(_out);
-        // Told when it is acknowledged: on the ordered channel, so is every hash sent before it.
-        _peer.SendWithDeliveryEvent(_out.AsSpan(0, size), 0, DeliveryMethod.ReliableOrdered, s_finishedToken);
+        _peer.Send(_out.AsSpan(0, size), DeliveryMethod.ReliableOrdered);
         SendInputs();
     }
 
@@ -391,8 +390,19 @@ public sealed class OnlineSession : INetEventListener, IDisposable
             {
                 if (!Farewell.TryRead(message, out var farewell, out reason)) return false;
                 if (Phase is not (SessionPhase.Running or SessionPhase.Finishing)) { reason = DropReason.OutOfTurn; return false; }
+                if (farewell.Reason == FarewellReason.HaveAll)
+                {
+                    _peerHasAll = true;
+                    return true;
+                }
                 _peerFarewell = farewell;
-                if (farewell.Reason == FarewellReason.Finished) _peerFinished = true;
+                if (farewell.Reason == FarewellReason.Finished && !_peerFinished)
+                {
+                    _peerFinished = true;
+                    // On the ordered channel: whatever they sent before it is in too.
+                    int size = new Farewell(FarewellReason.HaveAll).Write(_out);
+                    _peer!.Send(_out.AsSpan(0, size), DeliveryMethod.ReliableOrdered);
+                }
                 return true;
             }
             default:
@@ -413,9 +423,6 @@ public sealed class OnlineSession : INetEventListener, IDisposable
 
     void INetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType) { }
     void INetEventListener.OnNetworkLatencyUpdate(NetPeer peer, int latency) { }
-    void INetEventListener.OnMessageDelivered(NetPeer peer, object userData)
-    {
-        if (userData == s_finishedToken && peer == _peer) _finishDelivered = true;
-    }
+    void INetEventListener.OnMessageDelivered(NetPeer peer, object userData) { }
     void INetEventListener.OnPeerAddressChanged(NetPeer peer, IPEndPoint previousAddress) { }
 }

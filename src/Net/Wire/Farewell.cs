@@ -10,6 +10,8 @@ public enum FarewellReason : byte
     Finished = 2,
     /// <summary>The sender saw the state hashes differ; the step and both hashes ride along.</summary>
     Desync = 3,
+    /// <summary>The sender has taken in the other's <see cref="Finished"/>, and so everything sent before it.</summary>
+    HaveAll = 4,
 }
 
 /// <summary>
@@ -36,7 +38,7 @@ public readonly record struct Farewell(FarewellReason Reason, uint Step = 0, ulo
         if (!Header.TryRead(message, out var kind, out reason)) return false;
         if (kind != MessageKind.Farewell) { reason = DropReason.OutOfTurn; return false; }
         if (message.Length != Size) { reason = DropReason.WrongSize; return false; }
-        if (message[2] is < (byte)FarewellReason.Quit or > (byte)FarewellReason.Desync) { reason = DropReason.BadField; return false; }
+        if (message[2] is < (byte)FarewellReason.Quit or > (byte)FarewellReason.HaveAll) { reason = DropReason.BadField; return false; }
         uint step = BinaryPrimitives.ReadUInt32LittleEndian(message[3..]);
         if (message[2] == (byte)FarewellReason.Desync ? step == 0 || step % Protocol.HashInterval != 0 : step != 0)
         {
