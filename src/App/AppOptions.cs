@@ -26,6 +26,8 @@ public sealed class AppOptions
     public double? PauseAt { get; private set; }
     /// <summary>The player slot the computer plays from the start, if any.</summary>
     public int? Bot { get; private set; }
+    /// <summary>How well the computer plays every duel, if given.</summary>
+    public Shell.ComputerLevel? Level { get; private set; }
 
     /// <summary>How the players sit, when the command line says: side by side at a landscape monitor or face to face.</summary>
     public Shell.Seats? Seats { get; private set; }
@@ -38,10 +40,11 @@ public sealed class AppOptions
     /// Runs that a program drives (tours, bots, the monkey, benchmarks) neither read nor change a player's
     /// settings unless a file is named for them.
     /// </summary>
-    public bool KeepsSettings => !NoSettings && (SettingsPath != null || !(Tour || Autoplay || Monkey || Bench || BenchDraw));
+    public bool KeepsSettings => !NoSettings && (SettingsPath != null || !(Tour || Autoplay || Monkey || Bench || BenchDraw || BenchRival || BenchStart || BareWindow));
 
     public bool Bench { get; private set; }
     public bool BenchDraw { get; private set; }
+    public bool BenchRival { get; private set; }
     public bool BenchStart { get; private set; }
     /// <summary>How many times --bench-start starts each program.</summary>
     public int Runs { get; private set; } = 5;
@@ -62,7 +65,7 @@ public sealed class AppOptions
     public bool NetBench { get; private set; }
 
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--seats side|face] [--keys] [--debug] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]] [--host [PORT] [--code CODE] | --join ADDRESS[:PORT] --code CODE] [--net-bench]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--level easy|normal|hard] [--seats side|face] [--keys] [--debug] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]] [--host [PORT] [--code CODE] | --join ADDRESS[:PORT] --code CODE] [--net-bench] [--bench-rival]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -76,6 +79,7 @@ public sealed class AppOptions
         "  --autoplay         bots play both players of the duel\n" +
         "  --monkey           random input over every scene in turn\n" +
         "  --bot 0|1          the computer plays that player\n" +
+        "  --level L          how well the computer plays: easy, normal (default) or hard\n" +
         "  --seats side|face  side by side at one landscape monitor (default), or face to face at a flat touch screen\n" +
         "  --keys             print each duel's keys and exit\n" +
         "  --debug            the desktop debugging keys answer (Q releases a frozen duel)\n" +
@@ -86,6 +90,7 @@ public sealed class AppOptions
         "  --bench-draw       (window) draw cost of each duel's busiest moment against plain raylib\n" +
         "  --bench-start      (window) start-up of the game against a bare raylib window, medians of --runs N (default 5) each\n" +
         "  --bare-window      (window) a plain raylib window with the game's font, --frames N long (--bench-start's yardstick)\n" +
+        "  --bench-rival      (headless) the computer at each level against scripted reference players, one JSON line each\n" +
         "  --host [PORT]      open a room for a friend on another computer (you are player 0)\n" +
         "  --code CODE        the room's six-letter code (a host without one gets a random code)\n" +
         "  --join ADDR[:PORT] play in the room at that address (you are player 1); needs --code\n" +
@@ -128,12 +133,18 @@ public sealed class AppOptions
                     if (slot is not ("0" or "1")) { error = $"{a} needs 0 or 1, not {Shown(slot)}"; return null; }
                     o.Bot = slot[0] - '0';
                     break;
+                case "--level":
+                    if (!TakeValue(args, ref i, a, out string level, out error)) return null;
+                    if (!Shell.ComputerLevels.TryParse(level, out var parsed)) { error = $"{a} needs easy, normal or hard, not {Shown(level)}"; return null; }
+                    o.Level = parsed;
+                    break;
                 case "--seats":
                     if (!TakeValue(args, ref i, a, out string seats, out error)) return null;
                     if (!Shell.Seating.TryParse(seats, out var seating)) { error = $"{a} needs side or face, not {Shown(seats)}"; return null; }
                     o.Seats = seating;
                     break;
                 case "--bench": o.Bench = true; break;
+                case "--bench-rival": o.BenchRival = true; break;
                 case "--net-bench": o.NetBench = true; break;
                 case "--host":
                     o.Host = true;
@@ -206,6 +217,9 @@ public sealed class AppOptions
         if ((o.Bench || o.BenchDraw) && (o.Tour || o.Autoplay || o.Monkey || o.Frames != null || o.Seconds != null || o.ScreenshotPath != null))
         { error = "--bench and --bench-draw run on their own (only --scene and --seed go with them)"; return null; }
         if (o.Bench && o.BenchDraw) { error = "use only one of --bench and --bench-draw"; return null; }
+        if (o.BenchRival && (o.Bench || o.BenchDraw || o.Tour || o.Autoplay || o.Monkey || o.Frames != null || o.Seconds != null
+            || o.ScreenshotPath != null || o.Bot != null || o.Level != null))
+        { error = "--bench-rival runs on its own and plays every level (only --scene and --seed go with it)"; return null; }
         // Counted, since nearly every other option would spoil what these two measure.
         int settingsArgs = o.NoSettings ? 1 : 0;
         if (o.BenchStart && args.Count != 1 + (o._runsGiven ? 2 : 0) + settingsArgs) { error = "--bench-start runs on its own (only --runs and --no-settings go with it)"; return null; }
@@ -213,6 +227,7 @@ public sealed class AppOptions
         if (o.BareWindow && args.Count != 1 + (o.Frames != null ? 2 : 0) + settingsArgs) { error = "--bare-window runs on its own (only --frames and --no-settings go with it)"; return null; }
         if (o.BenchDraw && o.Headless) { error = "--bench-draw needs a window; drop --headless"; return null; }
         if (o.Bot != null && (o.Autoplay || o.Tour)) { error = "--bot plays one side against a person; drop --autoplay and --tour"; return null; }
+        if (o.Level != null && (o.Autoplay || o.Tour)) { error = "--level is for the computer rival; drop --autoplay and --tour"; return null; }
         if (o.Tour && o.Scene != null) { error = "--tour starts from the menu; drop --scene"; return null; }
         if (o.Headless && o.ScreenshotPath != null) { error = "--screenshot needs a window; drop --headless"; return null; }
         // The tour plays its whole road; a shot of its last frame would only show the menu.

@@ -34,6 +34,7 @@ public static class DrawBenchCommand
                     w.WriteNumber("rawP99Us", r.RawP99);
                     w.WriteNumber("ratioP50", Math.Round(r.RatioP50, 3));
                     w.WriteNumber("ratioP99", Math.Round(r.RatioP99, 3));
+                    w.WriteNumber("tickP50Us", r.TickP50);
                     w.WriteNumber("errors", r.Errors);
                 }));
             });

@@ -29,17 +29,17 @@ public static class OnlineEngines
 
     /// <summary>
     /// This computer's own settings for a match: its volumes, its keys (read into its player's actions) and
-    /// the level of its computer player. Nothing of them reaches the simulation, which both computers share.
+    /// the levels of its computer player. Nothing of them reaches the simulation, which both computers share.
     /// </summary>
-    public static ComputerLevel ApplyLocalSettings(GameSettings? settings, GameEngine match, LocalDevices devices)
+    public static Func<string, ComputerLevel> ApplyLocalSettings(GameSettings? settings, GameEngine match, LocalDevices devices)
     {
-        if (settings == null) return ComputerLevel.Normal;
+        if (settings == null) return _ => ComputerPlayers.DefaultLevel;
         var audio = Engine.Audio.AudioSystem.Of(match);
         audio.MusicVolume = settings.MusicVolume;
         audio.EffectsVolume = settings.EffectsVolume;
         audio.Muted = settings.Muted;
         for (int p = 0; p < GameSettings.Players; p++) devices.SetBindings(p, KeyRemap.BindingsOf(settings.Keys[p]));
-        return settings.ComputerLevel;
+        return settings.LevelOf;
     }
 
     public static byte SeatsByte(Seats seats) => seats == Seats.FaceToFace ? (byte)1 : (byte)0;

@@ -31,7 +31,7 @@ public static class Program
         return RunGame(options);
     }
 
-    static bool OpensWindow(AppOptions o) => o.BareWindow || o.BenchStart || (!o.Headless && !o.Bench && !o.Keys && !o.NetBench);
+    static bool OpensWindow(AppOptions o) => o.BareWindow || o.BenchStart || (!o.Headless && !o.Bench && !o.BenchRival && !o.Keys && !o.NetBench);
 
     /// <summary>
     /// Before raylib starts: its window library crashes the process when there is no display, and what
@@ -71,15 +71,17 @@ public static class Program
             Console.Error.WriteLine($"DuoParty: unknown scene {AppOptions.Shown(first)}; scenes: {string.Join(", ", engine.Scenes.SceneNames)}");
             return 2;
         }
-        if (options.Bench || options.BenchDraw)
+        if (options.Bench || options.BenchDraw || options.BenchRival)
         {
             var duels = options.Scene == null ? DuelBench.Duels : DuelBench.Duels.Contains(options.Scene) ? new[] { options.Scene } : null;
+            string which = options.Bench ? "bench" : options.BenchDraw ? "bench-draw" : "bench-rival";
             if (duels == null)
             {
-                Console.Error.WriteLine($"DuoParty: --{(options.Bench ? "bench" : "bench-draw")} measures duels, not {AppOptions.Shown(options.Scene)}; duels: {string.Join(", ", DuelBench.Duels)}");
+                Console.Error.WriteLine($"DuoParty: --{which} measures duels, not {AppOptions.Shown(options.Scene)}; duels: {string.Join(", ", DuelBench.Duels)}");
                 return 2;
             }
             if (options.Bench) return BenchCommand.Run(duels, options.Seed ?? 1);
+            if (options.BenchRival) return RivalBenchCommand.Run(duels, options.Seed ?? 1);
             return DrawBenchCommand.Run(duels, options.Seed ?? 1);
         }
 
@@ -88,6 +90,7 @@ public static class Program
         var keeper = settings != null ? SettingsKeeper.Attach(engine, settings.Loaded, settings) : null;
         Ads.Sdk.HouseAdSdk.For(engine).Enabled = !options.NoAds;
         if (options.Bot is int bot) ComputerPlayers.Of(engine).Set(bot, true);
+        if (options.Level is ComputerLevel level) ComputerPlayers.Of(engine).SetAllLevels(level);
         if (options.Seats is { } seats) Seating.Of(engine).Seats = seats;
 
         var visited = new List<string>();

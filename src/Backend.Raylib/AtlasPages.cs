@@ -22,16 +22,10 @@ internal sealed unsafe class AtlasPages : IDisposable
 
     public int PageCount => _pages.Count;
 
-    internal sealed class Shelf
-    {
-        public int Y, Height, X;
-    }
-
     public sealed class Page
     {
         public Texture2D Texture;
-        internal readonly List<Shelf> Shelves = new();
-        internal int Bottom;
+        internal readonly ShelfPacker Packer = new(PageSize);
         public long LastDrawn;
         /// <summary>What was put here: emptying the page tells each of them.</summary>
         public readonly List<Action<Page>> OnEmptied = new();
@@ -67,32 +61,13 @@ internal sealed unsafe class AtlasPages : IDisposable
         }
     }
 
-    /// <summary>Onto the lowest shelf tall enough without wasting much of its height, else onto a new shelf at the bottom.</summary>
-    static bool TryPlace(Page page, int w, int h, out int x, out int y)
-    {
-        foreach (var shelf in page.Shelves)
-            if (shelf.Height >= h && shelf.Height <= h + h / 3 + 4 && shelf.X + w <= PageSize)
-            {
-                x = shelf.X;
-                y = shelf.Y;
-                shelf.X += w;
-                return true;
-            }
-        x = y = 0;
-        if (page.Bottom + h > PageSize || w > PageSize) return false;
-        var open = new Shelf { Y = page.Bottom, Height = h, X = w };
-        page.Shelves.Add(open);
-        page.Bottom += h;
-        y = open.Y;
-        return true;
-    }
+    static bool TryPlace(Page page, int w, int h, out int x, out int y) => page.Packer.TryPlace(w, h, out x, out y);
 
     static void Empty(Page page)
     {
         foreach (var told in page.OnEmptied) told(page);
         page.OnEmptied.Clear();
-        page.Shelves.Clear();
-        page.Bottom = 0;
+        page.Packer.Clear();
     }
 
     /// <summary>Copies a painting into its place with its edge pixels repeated into the padding.</summary>

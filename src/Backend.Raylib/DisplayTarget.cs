@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace RaylibBackend;
 
 /// <summary>
-/// The render texture the frame is drawn into: the display the players see, whatever shape the logical
-/// screen has. It follows the presentation's size and says when the display turned, so the host can
+/// The render texture the frame is drawn into (with a stencil buffer for sprite masks): the display the
+/// players see, whatever shape the logical screen has. It follows the presentation's size and says when the display turned, so the host can
 /// give the window the new shape.
 /// </summary>
 internal sealed class DisplayTarget : IDisposable
@@ -31,7 +31,7 @@ internal sealed class DisplayTarget : IDisposable
         var p = engine.Presentation;
         if (p.Width != _width || p.Height != _height)
         {
-            Raylib.UnloadRenderTexture(_texture);
+            ScreenTarget.Unload(_texture);
             Load(p.Width, p.Height);
         }
         if (p.Orientation == Orientation) return false;
@@ -43,9 +43,8 @@ internal sealed class DisplayTarget : IDisposable
     {
         _width = width;
         _height = height;
-        _texture = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Bilinear);
+        _texture = ScreenTarget.Load(width, height);
     }
 
-    public void Dispose() => Raylib.UnloadRenderTexture(_texture);
+    public void Dispose() => ScreenTarget.Unload(_texture);
 }

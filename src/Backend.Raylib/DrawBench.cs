@@ -11,7 +11,7 @@ namespace RaylibBackend;
 
 /// <summary>One duel's figures from the draw bench: main-thread CPU per frame in microseconds.</summary>
 public readonly record struct DrawBenchResult(
-    string Duel, double BusiestAt, int Commands, double EngineP50, double EngineP99, double RawP50, double RawP99, int Errors)
+    string Duel, double BusiestAt, int Commands, double EngineP50, double EngineP99, double RawP50, double RawP99, int Errors, double TickP50)
 {
     public double RatioP50 => EngineP50 / Math.Max(RawP50, 1e-9);
     public double RatioP99 => EngineP99 / Math.Max(RawP99, 1e-9);
@@ -58,8 +58,8 @@ public static class DrawBench
                 var probe = start(duel).Engine;
                 if (!loaded || target.Texture.Width != probe.Screen.Width || target.Texture.Height != probe.Screen.Height)
                 {
-                    if (loaded) Raylib.UnloadRenderTexture(target);
-                    target = Raylib.LoadRenderTexture(probe.Screen.Width, probe.Screen.Height);
+                    if (loaded) ScreenTarget.Unload(target);
+                    target = ScreenTarget.Load(probe.Screen.Width, probe.Screen.Height);
                     loaded = true;
                     var size = Letterbox.WindowSizeFor(probe.Screen.Width, probe.Screen.Height, 1920, 1080);
                     Raylib.SetWindowSize(size.Width, size.Height);
@@ -71,7 +71,7 @@ public static class DrawBench
         }
         finally
         {
-            if (loaded) Raylib.UnloadRenderTexture(target);
+            if (loaded) ScreenTarget.Unload(target);
             graphics.Dispose();
             font.Dispose();
             Raylib.CloseWindow();
@@ -95,20 +95,21 @@ public static class DrawBench
         }
         int from = Math.Max(warmUpFrames, busiest - BlockFrames / 2);
 
-        var recording = new DrawRecording();
+        using var recording = new DrawRecording();
         var tee = recording.Tee(graphics);
         var engineTimes = new double[Rounds * BlockFrames];
+        var tickTimes = new double[Rounds * BlockFrames];
         var rawTimes = new double[Rounds * BlockFrames];
         int errors = 0;
         // The recording run doubles as a warm-up of textures and code for the timed engine runs.
-        if (!PlayEngine(duel, start, from, font, graphics, target, null, 0, recording, tee, ref errors)) return null;
+        if (!PlayEngine(duel, start, from, font, graphics, target, null, null, 0, recording, tee, ref errors)) return null;
         for (int round = 0; round < Rounds; round++)
         {
-            if (!PlayEngine(duel, start, from, font, graphics, target, engineTimes, round * BlockFrames, null, null, ref errors)) return null;
+            if (!PlayEngine(duel, start, from, font, graphics, target, engineTimes, tickTimes, round * BlockFrames, null, null, ref errors)) return null;
             if (!PlayRaw(recording, font, graphics, target, rawTimes, round * BlockFrames)) return null;
         }
         return new DrawBenchResult(duel, Math.Round(busiest / 60.0, 2), recording.CommandCount / Math.Max(1, recording.FrameCount),
-            Percentile(engineTimes, 0.5), Percentile(engineTimes, 0.99), Percentile(rawTimes, 0.5), Percentile(rawTimes, 0.99), errors);
+            Percentile(engineTimes, 0.5), Percentile(engineTimes, 0.99), Percentile(rawTimes, 0.5), Percentile(rawTimes, 0.99), errors, Percentile(tickTimes, 0.5));
     }
 
     static void StepHeadless(GameEngine engine, Action<GameEngine>? feed, IGraphics g)
@@ -120,7 +121,7 @@ public static class DrawBench
     }
 
     static bool PlayEngine(string duel, Func<string, (GameEngine, Action<GameEngine>?)> start, int from, FontAtlas font,
-        RaylibGraphics graphics, RenderTexture2D target, double[]? times, int at, DrawRecording? recording, IGraphics? tee, ref int errors)
+        RaylibGraphics graphics, RenderTexture2D target, double[]? times, double[]? ticks, int at, DrawRecording? recording, IGraphics? tee, ref int errors)
     {
         var (engine, feed) = start(duel);
         for (int i = 0; i < from - WarmFrames; i++) StepHeadless(engine, feed, NullGraphics.Instance);
@@ -135,9 +136,10 @@ public static class DrawBench
             engine.MakeCurrent();
             feed?.Invoke(engine);
             engine.Tick(engine.Time.FixedFrameTime);
+            if (timed && ticks != null) ticks[at + i] = ThreadCpu.Microseconds() - t0;
             font.Refresh();
             Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
+            RaylibGraphics.ClearScreen(target, new Raylib_cs.Color(24, 20, 28, 255));
             graphics.BeginFrame(target);
             engine.Draw(g);
             graphics.EndFrame();
@@ -158,8 +160,8 @@ public static class DrawBench
             if (Raylib.WindowShouldClose()) return false;
             double t0 = ThreadCpu.Microseconds();
             Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
-            recording.Replay(i % recording.FrameCount, f, textures, target.Texture.Width, target.Texture.Height);
+            RaylibGraphics.ClearScreen(target, new Raylib_cs.Color(24, 20, 28, 255));
+            recording.Replay(i % recording.FrameCount, f, textures, target);
             Raylib.EndTextureMode();
             times[at + i] = ThreadCpu.Microseconds() - t0;
             Present(target);

@@ -10,20 +10,24 @@ namespace RaylibBackend;
 /// The draw calls of a run of frames, recorded as they pass on to the real graphics, and replayed with
 /// plain raylib calls: the yardstick the draw bench holds the engine's own frame against.
 /// </summary>
-internal sealed class DrawRecording
+internal sealed class DrawRecording : IDisposable
 {
-    enum Kind : byte { Clear, Rect, Circle, Line, Text, TextRotated, View, Triangles, Sprite, Clip }
+    enum Kind : byte { Clear, Rect, Circle, Line, Text, TextRotated, TextOutlined, View, Triangles, Sprite, MaskBegin, MaskEnd, Clip }
 
     struct Command
     {
         public Kind Kind;
-        public Color Color;
+        public Color Color, Outline;
         public Vector2 A, B;
         public float F1, F2;
         public string? Text;
         public Sprite? Sprite;
+        public MaskInteraction Mask;
         public int Start, Count;
     }
+
+    // Masks the plain way too: the same stencil marks and tests, with nothing of the engine around them.
+    readonly StencilMasks _masks = new();
 
     readonly List<Command> _commands = new();
     readonly List<int> _frameStarts = new();
@@ -40,8 +44,10 @@ internal sealed class DrawRecording
     public void BeginFrame() => _frameStarts.Add(_commands.Count);
 
     /// <summary>Draws one recorded frame with raylib alone, into whatever target is begun.</summary>
-    public void Replay(int frame, Font font, RaylibGraphics textures, int width, int height)
+    public void Replay(int frame, Font font, RaylibGraphics textures, RenderTexture2D target)
     {
+        int width = target.Texture.Width, height = target.Texture.Height;
+        _masks.BeginFrame(target);
         int from = _frameStarts[frame];
         int to = frame + 1 < _frameStarts.Count ? _frameStarts[frame + 1] : _commands.Count;
         Rlgl.DisableBackfaceCulling();
@@ -52,6 +58,7 @@ internal sealed class DrawRecording
         {
             var c = _commands[i];
             var col = new Raylib_cs.Color(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
+            if (c.Kind is not (Kind.Sprite or Kind.View or Kind.MaskBegin or Kind.MaskEnd or Kind.Clip)) _masks.Use(MaskInteraction.None);
             if (c.Kind == Kind.Sprite != sprites)
             {
                 sprites = c.Kind == Kind.Sprite;
@@ -71,6 +78,25 @@ internal sealed class DrawRecording
                     Raylib.DrawTextEx(font, c.Text!, Vector2.Zero, c.F1, 0, col);
                     Rlgl.PopMatrix();
                     break;
+                case Kind.TextOutlined:
+                    // The plain way to outline: eight offset copies, then the text.
+                    var outline = new Raylib_cs.Color(c.Outline.R, c.Outline.G, c.Outline.B, c.Outline.A);
+                    for (int k = 0; k < 9; k++)
+                    {
+                        float turn = k * MathF.PI / 4;
+                        var at = k < 8 ? c.A + new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * c.B.X : c.A;
+                        if (MathF.Abs(c.F2) < 0.01f)
+                        {
+                            Raylib.DrawTextEx(font, c.Text!, at, c.F1, 0, k < 8 ? outline : col);
+                            continue;
+                        }
+                        Rlgl.PushMatrix();
+                        Rlgl.Translatef(at.X, at.Y, 0);
+                        Rlgl.Rotatef(c.F2, 0, 0, 1);
+                        Raylib.DrawTextEx(font, c.Text!, Vector2.Zero, c.F1, 0, k < 8 ? outline : col);
+                        Rlgl.PopMatrix();
+                    }
+                    break;
                 case Kind.Clip:
                     Rlgl.DrawRenderBatchActive();
                     if (c.Count == 0) Raylib.EndScissorMode();
@@ -84,7 +110,10 @@ internal sealed class DrawRecording
                     for (int k = c.Start; k + 2 < c.Start + c.Count; k += 3)
                         Raylib.DrawTriangle3D(_points[k], _points[k + 1], _points[k + 2], col);
                     break;
+                case Kind.MaskBegin: _masks.BeginMarking(); break;
+                case Kind.MaskEnd: _masks.EndMarking(); break;
                 case Kind.Sprite:
+                    if (!_masks.Use(c.Mask)) break;
                     if (!textures.TryGetTexture(c.Sprite!, out var tex, out var rect)) break;
                     float a = c.Color.A / 255f;
                     Rlgl.SetTexture(tex.Id);
@@ -99,11 +128,14 @@ internal sealed class DrawRecording
                     break;
             }
         }
+        _masks.Finish();
         SetProjection(Matrix4x4.Identity, width, height);
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
     }
+
+    public void Dispose() => _masks.Dispose();
 
     void Corner(int k, Vector4 rect)
     {
@@ -175,6 +207,12 @@ internal sealed class DrawRecording
             rec.Add(new Command { Kind = Kind.TextRotated, Color = color, A = position, F1 = size, F2 = degrees, Text = text });
         }
 
+        public void DrawTextOutlined(string text, Vector2 position, float size, Color color, Color outline, float outlineWidth, float degrees)
+        {
+            inner.DrawTextOutlined(text, position, size, color, outline, outlineWidth, degrees);
+            rec.Add(new Command { Kind = Kind.TextOutlined, Color = color, Outline = outline, A = position, B = new(outlineWidth, 0), F1 = size, F2 = degrees, Text = text });
+        }
+
         public void SetView(in Matrix4x4 toScreen)
         {
             inner.SetView(toScreen);
@@ -193,7 +231,19 @@ internal sealed class DrawRecording
         {
             inner.DrawSprite(sprite, points, uvs, tint, mask);
             if (points.Length < 3 || uvs.Length < points.Length || tint.A == 0) return;
-            rec.Add(new Command { Kind = Kind.Sprite, Color = tint, Sprite = sprite, Start = rec.AddPoints(points, uvs), Count = points.Length });
+            rec.Add(new Command { Kind = Kind.Sprite, Color = tint, Sprite = sprite, Mask = mask, Start = rec.AddPoints(points, uvs), Count = points.Length });
+        }
+
+        public void BeginMask()
+        {
+            inner.BeginMask();
+            rec.Add(new Command { Kind = Kind.MaskBegin });
+        }
+
+        public void EndMask()
+        {
+            inner.EndMask();
+            rec.Add(new Command { Kind = Kind.MaskEnd });
         }
 
         public void SetClip(Engine.Display.ScreenRect? clip)
@@ -203,9 +253,5 @@ internal sealed class DrawRecording
                 ? new Command { Kind = Kind.Clip, A = new(r.X, r.Y), B = new(r.Width, r.Height), Count = 1 }
                 : new Command { Kind = Kind.Clip });
         }
-
-        // The duels use no sprite masks; the plain loop leaves them out.
-        public void BeginMask() => inner.BeginMask();
-        public void EndMask() => inner.EndMask();
     }
 }

@@ -9,7 +9,7 @@ namespace RaylibBackend;
 /// <summary>
 /// Draws the engine's primitives with raylib into the logical screen's render texture. A view is a
 /// projection matrix (so perspective is done by the GPU); sprites use premultiplied alpha; sprite
-/// masks are drawn into a second render texture that a small shader reads by screen position.
+/// masks are cut with the screen texture's stencil buffer (<see cref="StencilMasks"/>).
 /// </summary>
 internal sealed class RaylibGraphics : IGraphics, IDisposable
 {
@@ -17,38 +17,22 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     // mode changes), so every triangle goes in as a quad with its last corner repeated.
     const int Quads = 0x0007;
 
-    const string MaskShader = @"#version 330
-in vec2 fragTexCoord;
-in vec4 fragColor;
-uniform sampler2D texture0;
-uniform vec4 colDiffuse;
-uniform sampler2D maskTexture;
-uniform vec2 screenSize;
-uniform float inside;
-out vec4 finalColor;
-void main()
-{
-    vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
-    float m = texture(maskTexture, gl_FragCoord.xy / screenSize).a;
-    finalColor = c * mix(1.0 - m, m, inside);
-}";
-
     readonly FontAtlas _font;
     readonly SpriteTextures _sprites;
+    readonly StencilMasks _masks = new();
+    readonly OutlinedTexts _texts;
+    readonly Action _backToScreen;
     RenderTexture2D _target;
-    RenderTexture2D _mask;
-    bool _maskLoaded;
-    Shader _inside, _outside;
-    int _insideMaskLoc, _outsideMaskLoc;
-    bool _shadersLoaded;
     Matrix4x4 _view = Matrix4x4.Identity;
+    Engine.Display.ScreenRect? _clip;
     int _width, _height;
-    Vector2 _shaderSize;
 
     public RaylibGraphics(FontAtlas font, IGlyphRasterizer glyphs)
     {
         _font = font;
         _sprites = new SpriteTextures(glyphs);
+        _texts = new OutlinedTexts(font);
+        _backToScreen = BackToScreen;
     }
 
     public int SpriteTextureCount => _sprites.Count;
@@ -67,21 +51,18 @@ void main()
     public void BeginFrame(RenderTexture2D target)
     {
         _sprites.BeginFrame();
+        _texts.BeginFrame();
+        _masks.BeginFrame(target);
         _target = target;
         _width = target.Texture.Width;
         _height = target.Texture.Height;
-        if (_maskLoaded && (_mask.Texture.Width != _width || _mask.Texture.Height != _height))
-        {
-            Raylib.UnloadRenderTexture(_mask);
-            _maskLoaded = false;
-        }
         Rlgl.DisableBackfaceCulling();
         ApplyView(Matrix4x4.Identity);
-        if (_shadersLoaded && _inside.Id != 0 && _shaderSize != new Vector2(_width, _height)) SetScreenSize();
     }
 
     public void EndFrame()
     {
+        _masks.Finish();
         ApplyView(Matrix4x4.Identity);
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
@@ -103,24 +84,28 @@ void main()
 
     public void FillRect(float x, float y, float width, float height, Color color)
     {
+        _masks.Use(MaskInteraction.None);
         StraightAlpha();
         Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), C(color));
     }
 
     public void FillCircle(Vector2 center, float radius, Color color)
     {
+        _masks.Use(MaskInteraction.None);
         StraightAlpha();
         Raylib.DrawCircleSector(center, radius, 0, 360, Math.Clamp((int)(radius / 2), 24, 96), C(color));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color)
     {
+        _masks.Use(MaskInteraction.None);
         StraightAlpha();
         Raylib.DrawLineEx(from, to, width, C(color));
     }
 
     public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left)
     {
+        _masks.Use(MaskInteraction.None);
         StraightAlpha();
         _font.Draw(text, position, size, C(color), align);
     }
@@ -129,12 +114,50 @@ void main()
 
     public void DrawTextRotated(string text, Vector2 position, float size, Color color, float degrees)
     {
+        _masks.Use(MaskInteraction.None);
         Raylib.EndBlendMode();
         Rlgl.PushMatrix();
         Rlgl.Translatef(position.X, position.Y, 0);
         Rlgl.Rotatef(degrees, 0, 0, 1);
         _font.Draw(text, Vector2.Zero, size, C(color), TextAlign.Left);
         Rlgl.PopMatrix();
+    }
+
+    public void DrawTextOutlined(string text, Vector2 position, float size, Color color, Color outline, float outlineWidth, float degrees)
+    {
+        _masks.Use(MaskInteraction.None);
+        if (!_texts.TryGet(text, size, color, outline, outlineWidth, out var texture, out var uv, out var box, out float pad, _backToScreen))
+        {
+            TextOutline.DrawCopies(this, text, position, size, color, outline, outlineWidth, degrees);
+            return;
+        }
+        float rad = degrees * MathF.PI / 180f, cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        // Unturned, on whole pixels, so the kept picture is shown texel for pixel.
+        if (MathF.Abs(degrees) < 0.01f) position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+        Vector2 Corner(float x, float y) => position + new Vector2(x * cos - y * sin, x * sin + y * cos);
+        var tl = Corner(-pad, -pad);
+        var tr = Corner(box.X - pad, -pad);
+        var br = Corner(box.X - pad, box.Y - pad);
+        var bl = Corner(-pad, box.Y - pad);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(color.A, color.A, color.A, color.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(uv.X, uv.Y + uv.W); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(uv.X + uv.Z, uv.Y + uv.W); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(uv.X + uv.Z, uv.Y); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Back into the screen's texture after drawing into another, with this frame's view.</summary>
+    void BackToScreen()
+    {
+        Raylib.BeginTextureMode(_target);
+        Rlgl.DisableBackfaceCulling();
+        ApplyView(_view);
+        SetClip(_clip);
     }
 
     public void SetView(in Matrix4x4 toScreen)
@@ -156,6 +179,7 @@ void main()
     public void FillTriangles(ReadOnlySpan<Vector3> points, Color color)
     {
         if (points.Length < 3 || color.A == 0) return;
+        _masks.Use(MaskInteraction.None);
         StraightAlpha();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(Quads);
@@ -177,14 +201,7 @@ void main()
         float shown = ShownScale.Of(points, uvs, _view, sprite.Picture.Width, sprite.Picture.Height);
         if (!_sprites.TryGet(sprite, shown, false, out var texture, out var rect)) return;
 
-        bool masked = mask != MaskInteraction.None && _maskLoaded && EnsureShaders();
-        if (masked)
-        {
-            var shader = mask == MaskInteraction.VisibleInsideMask ? _inside : _outside;
-            Raylib.BeginShaderMode(shader);
-            Raylib.SetShaderValueTexture(shader, mask == MaskInteraction.VisibleInsideMask ? _insideMaskLoc : _outsideMaskLoc, _mask.Texture);
-        }
-        else if (mask == MaskInteraction.VisibleInsideMask) return; // no mask this frame: nothing is inside one
+        if (!_masks.Use(mask)) return;
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         float a = tint.A / 255f;
@@ -205,38 +222,17 @@ void main()
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        if (masked) Raylib.EndShaderMode();
     }
 
-    public void BeginMask()
-    {
-        Rlgl.DrawRenderBatchActive();
-        if (!_maskLoaded)
-        {
-            _mask = Raylib.LoadRenderTexture(_width, _height);
-            _maskLoaded = true;
-        }
-        var view = _view;
-        Raylib.EndTextureMode();
-        Raylib.BeginTextureMode(_mask);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Rlgl.DisableBackfaceCulling();
-        ApplyView(view);
-    }
+    public void BeginMask() => _masks.BeginMarking();
+    public void EndMask() => _masks.EndMarking();
 
-    public void EndMask()
-    {
-        Rlgl.DrawRenderBatchActive();
-        var view = _view;
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        Raylib.BeginTextureMode(_target);
-        Rlgl.DisableBackfaceCulling();
-        ApplyView(view);
-    }
+    /// <summary>Clears the screen texture begun (colour, depth and stencil) for a new frame.</summary>
+    public static void ClearScreen(RenderTexture2D target, Raylib_cs.Color color) => ScreenTarget.Clear(target, color);
 
     public void SetClip(Engine.Display.ScreenRect? clip)
     {
+        _clip = clip;
         Rlgl.DrawRenderBatchActive();
         if (clip is not { } r) { Raylib.EndScissorMode(); return; }
         int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
@@ -244,47 +240,10 @@ void main()
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
-    bool EnsureShaders()
-    {
-        if (_shadersLoaded) return _inside.Id != 0;
-        _shadersLoaded = true;
-        _inside = Raylib.LoadShaderFromMemory(null, MaskShader);
-        _outside = Raylib.LoadShaderFromMemory(null, MaskShader);
-        if (!Raylib.IsShaderValid(_inside) || !Raylib.IsShaderValid(_outside))
-        {
-            Engine.Logging.Log.ErrorOnce("mask-shader", "the sprite mask shader did not compile: masked sprites are drawn unmasked");
-            _inside.Id = 0;
-            return false;
-        }
-        Setup(_inside, 1f, out _insideMaskLoc);
-        Setup(_outside, 0f, out _outsideMaskLoc);
-        SetScreenSize();
-        return true;
-
-        unsafe void Setup(Shader s, float inside, out int maskLoc)
-        {
-            maskLoc = Raylib.GetShaderLocation(s, "maskTexture");
-            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "inside"), &inside, ShaderUniformDataType.Float);
-        }
-    }
-
-    unsafe void SetScreenSize()
-    {
-        var size = _shaderSize = new Vector2(_width, _height);
-        Raylib.SetShaderValue(_inside, Raylib.GetShaderLocation(_inside, "screenSize"), &size, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_outside, Raylib.GetShaderLocation(_outside, "screenSize"), &size, ShaderUniformDataType.Vec2);
-    }
-
     public void Dispose()
     {
         _sprites.Dispose();
-        if (_maskLoaded) Raylib.UnloadRenderTexture(_mask);
-        _maskLoaded = false;
-        if (_shadersLoaded && _inside.Id != 0)
-        {
-            Raylib.UnloadShader(_inside);
-            Raylib.UnloadShader(_outside);
-        }
-        _shadersLoaded = false;
+        _masks.Dispose();
+        _texts.Dispose();
     }
 }

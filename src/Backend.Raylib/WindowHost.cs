@@ -114,7 +114,7 @@ public static class WindowHost
     static void DrawLogicalScreen(GameEngine engine, RaylibGraphics graphics, DisplayTarget target)
     {
         Raylib.BeginTextureMode(target.Texture);
-        Raylib.ClearBackground(new Raylib_cs.Color(24, 20, 28, 255));
+        RaylibGraphics.ClearScreen(target.Texture, new Raylib_cs.Color(24, 20, 28, 255));
         graphics.BeginFrame(target.Texture);
         engine.Draw(graphics);
         graphics.EndFrame();

@@ -88,6 +88,24 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void Levels_are_kept_per_duel_and_bad_ones_take_the_default()
+    {
+        File.WriteAllText(FilePath, """
+            { "version": 1, "computerLevels": { "HotPot": "hard", "Snack": "easy", "ClassRoom": "brutal", "Chess": "hard" } }
+            """);
+        var s = Open().Loaded;
+        Assert.Equal((ComputerLevel.Hard, ComputerLevel.Easy, ComputerLevel.Normal, ComputerLevel.Normal),
+            (s.LevelOf("HotPot"), s.LevelOf("Snack"), s.LevelOf("ClassRoom"), s.LevelOf("HomeWork")));
+        var line = Assert.Single(_warnings);
+        foreach (var named in new[] { "computerLevels.ClassRoom", "computerLevels.Chess (no such duel)" }) Assert.Contains(named, line);
+
+        // A file from before the levels went per duel: its one level for every duel.
+        var old = SettingsReader.Read(Encoding.UTF8.GetBytes("""{ "version": 1, "computerLevel": "easy" }"""));
+        Assert.True(old.Clean);
+        Assert.All(new[] { "HotPot", "HomeWork", "Snack", "ClassRoom" }, d => Assert.Equal(ComputerLevel.Easy, old.Settings.LevelOf(d)));
+    }
+
+    [Fact]
     public void A_huge_file_is_moved_aside_rather_than_read()
     {
         using (var big = File.Create(FilePath)) big.SetLength(SettingsFile.LargestFile * 3);
@@ -153,7 +171,9 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void Settings_written_are_read_back_the_same()
     {
-        var s = new GameSettings { MusicVolume = 0.2f, EffectsVolume = 0f, Muted = true, Fullscreen = true, Seating = Seats.FaceToFace, ComputerLevel = ComputerLevel.Easy, Window = new(-1200, 15, 700, 1200) };
+        var s = new GameSettings { MusicVolume = 0.2f, EffectsVolume = 0f, Muted = true, Fullscreen = true, Seating = Seats.FaceToFace, Window = new(-1200, 15, 700, 1200) };
+        s.ComputerLevels["HotPot"] = ComputerLevel.Easy;
+        s.ComputerLevels["ClassRoom"] = ComputerLevel.Hard;
         s.Keys[1][(int)PlayerAction.Item2] = Key.Digit0;
         s.LastDevices[0] = InputDevice.Pad;
         var back = SettingsReader.Read(SettingsReader.Write(s));

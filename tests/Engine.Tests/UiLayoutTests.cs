@@ -166,4 +166,41 @@ public class UiLayoutTests
         float turn = (degrees + angle) * MathF.PI / 180f;
         Assert.Equal(1f, MathF.Cos(turn), 3);
     }
+
+    [Fact]
+    public void An_outlined_text_is_one_outlined_run_for_the_backend_and_by_default_eight_copies_under_the_text()
+    {
+        var (play, parent) = Panel();
+        var text = UiBuilder.Text(parent.GameObject, "Label", Vector2.Zero, Vector2.Zero, new(200, 100), "AB", 40, Color.White);
+        text.OutlineWidth = 3;
+        text.OutlineColor = Color.Black;
+        text.Color = Color.White.WithAlpha(0.5f);
+        var outlined = new OutlinedTextGraphics();
+        play.Engine.Draw(outlined);
+        var (content, fill, outline, _) = Assert.Single(outlined.Runs);
+        Assert.Equal("AB", content);
+        Assert.Equal(fill.A, outline.A); // the outline fades with the text
+
+        var plain = new RecordingGraphics();
+        play.Engine.Draw(plain);
+        Assert.Equal(9, plain.Texts.Count);
+        Assert.All(plain.Texts, t => Assert.Equal("AB", t));
+    }
+
+    sealed class OutlinedTextGraphics : IGraphics
+    {
+        public readonly List<(string Text, Color Fill, Color Outline, float Width)> Runs = new();
+        public void DrawTextOutlined(string text, Vector2 position, float size, Color color, Color outline, float outlineWidth, float degrees) => Runs.Add((text, color, outline, outlineWidth));
+        public void Clear(Color color) { }
+        public void FillRect(float x, float y, float width, float height, Color color) { }
+        public void FillCircle(Vector2 center, float radius, Color color) { }
+        public void DrawLine(Vector2 from, Vector2 to, float width, Color color) { }
+        public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left) => Runs.Add((text, color, default, 0));
+        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
+        public void SetView(in Matrix4x4 toScreen) { }
+        public void FillTriangles(ReadOnlySpan<Vector3> points, Color color) { }
+        public void DrawSprite(Sprite sprite, ReadOnlySpan<Vector3> points, ReadOnlySpan<Vector2> uvs, Color tint, MaskInteraction mask = MaskInteraction.None) { }
+        public void BeginMask() { }
+        public void EndMask() { }
+    }
 }

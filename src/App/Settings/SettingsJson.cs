@@ -12,7 +12,8 @@ public sealed class SettingsJson
     public bool Fullscreen { get; set; }
     public WindowJson? Window { get; set; }
     public string Seating { get; set; } = "";
-    public string ComputerLevel { get; set; } = "";
+    /// <summary>Duel (scene name) → "easy", "normal" or "hard".</summary>
+    public Dictionary<string, string> ComputerLevels { get; set; } = new();
     /// <summary>"player1"/"player2" → action ("up", "main", …) → key name (<c>Key</c>, by physical position).</summary>
     public Dictionary<string, Dictionary<string, string>> Keys { get; set; } = new();
     /// <summary>"player1"/"player2" → "keyboard" or "gamepad".</summary>

@@ -33,6 +33,8 @@ public static class SettingsReader
 {
     static readonly string[] s_actions = { "up", "down", "left", "right", "main", "second", "item1", "item2" };
     static readonly string[] s_players = { "player1", "player2" };
+    // The duels whose computer level a file keeps, by scene name.
+    static readonly string[] s_duels = Enum.GetNames<Enum_SceneType>().Where(d => d != nameof(Enum_SceneType.AllMenu)).ToArray();
     const int SmallestWindowSide = 160, LargestWindowSide = 16384, FarthestWindowCorner = 65536;
 
     static SettingsJsonContext Json => SettingsJsonContext.Default;
@@ -97,9 +99,14 @@ public static class SettingsReader
                 if (TryRead(value, Json.String, out string? seating) && seating is { } word && Seating.TryParse(word, out var seats)) s.Seating = seats;
                 else reading.SetAside.Add("seating (\"side\" or \"face\")");
                 break;
+            case "computerLevels":
+                ReadLevels(value, reading);
+                break;
             case "computerLevel":
-                if (TryRead(value, Json.String, out string? level) && LevelOf(level) is ComputerLevel l) s.ComputerLevel = l;
-                else reading.SetAside.Add("computerLevel (\"easy\" or \"normal\")");
+                // One level for every duel, as files had it before the levels went per duel.
+                if (TryRead(value, Json.String, out string? level) && ComputerLevels.TryParse(level ?? "", out var l))
+                    foreach (var duel in s_duels) s.ComputerLevels[duel] = l;
+                else reading.SetAside.Add("computerLevel (\"easy\", \"normal\" or \"hard\")");
                 break;
             case "keys":
                 ReadKeys(value, reading);
@@ -148,6 +155,21 @@ public static class SettingsReader
         for (int p = 0; p < keys.Length; p++) Array.Copy(keys[p], reading.Settings.Keys[p], GameSettings.Actions);
     }
 
+    static void ReadLevels(JsonElement value, SettingsReading reading)
+    {
+        if (!TryRead(value, Json.DictionaryStringString, out var map) || map == null)
+        {
+            reading.SetAside.Add("computerLevels (not an object of duel → level)");
+            return;
+        }
+        foreach (var (duel, level) in map)
+        {
+            if (Array.IndexOf(s_duels, duel) < 0) reading.SetAside.Add($"computerLevels.{Shorten(duel)} (no such duel)");
+            else if (ComputerLevels.TryParse(level ?? "", out var l)) reading.Settings.ComputerLevels[duel] = l;
+            else reading.SetAside.Add($"computerLevels.{duel} (\"easy\", \"normal\" or \"hard\")");
+        }
+    }
+
     static void ReadDevices(JsonElement value, SettingsReading reading)
     {
         if (!TryRead(value, Json.DictionaryStringString, out var map) || map == null)
@@ -175,8 +197,8 @@ public static class SettingsReader
             Fullscreen = s.Fullscreen,
             Window = s.Window is { } w ? new WindowJson { X = w.X, Y = w.Y, Width = w.Width, Height = w.Height } : null,
             Seating = s.Seating == Seats.FaceToFace ? "face" : "side",
-            ComputerLevel = s.ComputerLevel == ComputerLevel.Easy ? "easy" : "normal",
         };
+        foreach (var duel in s_duels) json.ComputerLevels[duel] = ComputerLevels.Name(s.LevelOf(duel));
         for (int p = 0; p < GameSettings.Players; p++)
         {
             var map = new Dictionary<string, string>();
@@ -215,8 +237,6 @@ public static class SettingsReader
         window = new WindowPlacement(w.X, w.Y, w.Width, w.Height);
         return true;
     }
-
-    static ComputerLevel? LevelOf(string? name) => name switch { "easy" => ComputerLevel.Easy, "normal" => ComputerLevel.Normal, _ => null };
 
     /// <summary>A key by its name (<c>"W"</c>, <c>"RightShift"</c>); numbers and the placeholders are not keys.</summary>
     public static Key? KeyOf(string? name)

@@ -131,6 +131,7 @@ public sealed class GameObject
         {
             parent._children.Add(this);
             Parent = parent;
+            Transform.Changed();
             Touch();
         }
         else
@@ -157,6 +158,7 @@ public sealed class GameObject
         {
             Parent._children.Remove(this);
             Parent = null;
+            Transform.Changed();
             Touch();
         }
         else

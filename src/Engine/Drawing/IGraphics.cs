@@ -23,6 +23,14 @@ public interface IGraphics
     /// <summary>Left-aligned text turned clockwise on screen by <paramref name="degrees"/> about its top left corner (the UI's turned panels).</summary>
     void DrawTextRotated(string text, Vector2 position, float size, Color color, float degrees) => DrawText(text, position, size, color);
 
+    /// <summary>
+    /// Left-aligned text with an outline <paramref name="outlineWidth"/> pixels thick around it, turned like
+    /// <see cref="DrawTextRotated"/>. The outline's alpha is already faded with the text's. By default eight
+    /// offset copies in the outline's colour and the text on top; a backend may keep the result instead.
+    /// </summary>
+    void DrawTextOutlined(string text, Vector2 position, float size, Color color, Color outline, float outlineWidth, float degrees) =>
+        TextOutline.DrawCopies(this, text, position, size, color, outline, outlineWidth, degrees);
+
     /// <summary>Maps the points of later triangle and sprite calls to screen pixels; <see cref="Matrix4x4.Identity"/> for plain pixels.</summary>
     void SetView(in Matrix4x4 toScreen);
 

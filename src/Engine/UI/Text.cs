@@ -162,13 +162,9 @@ public sealed class Text : Graphic
                 if (run.Text != null)
                 {
                     var at = Vector2.Transform(new Vector2(x, y), m);
-                    if (ow > 0 && outline.A > 0)
-                        for (int k = 0; k < 8; k++)
-                        {
-                            float a = k * MathF.PI / 4;
-                            DrawRun(g, run.Text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow, px, outline, degrees);
-                        }
-                    DrawRun(g, run.Text, at, px, color, degrees);
+                    if (ow > 0 && outline.A > 0) g.DrawTextOutlined(run.Text, at, px, color, outline, ow, degrees);
+                    else if (MathF.Abs(degrees) < 0.01f) g.DrawText(run.Text, at, px, color);
+                    else g.DrawTextRotated(run.Text, at, px, color, degrees);
                 }
                 else if (InlineSprite(run.Sprite) is { } sprite)
                 {
@@ -184,11 +180,5 @@ public sealed class Text : Graphic
                 x += rw;
             }
         }
-    }
-
-    static void DrawRun(IGraphics g, string text, Vector2 at, float px, Color color, float degrees)
-    {
-        if (MathF.Abs(degrees) < 0.01f) g.DrawText(text, at, px, color);
-        else g.DrawTextRotated(text, at, px, color, degrees);
     }
 }

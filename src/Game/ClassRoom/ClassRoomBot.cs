@@ -23,7 +23,7 @@ public sealed class ClassRoomBot : IAutoplayBot
     public ClassRoomBot(GameEngine engine)
     {
         _engine = engine;
-        _steering = new ClassRoomSteering(engine);
+        _steering = new ClassRoomSteering(engine, ClassRoomSkill.Autoplay);
     }
 
     public void Feed(GameEngine engine)

@@ -1,33 +1,35 @@
+using Engine.Randomness;
 using Shell;
 
 namespace ClassRoom;
 
 /// <summary>
-/// The computer playing one pupil against a person: the autoplay bot's steering pushed through the
-/// player's stick. It looks again only every so often and sees pens late, so it can be beaten; easy
-/// reacts slower and walks less far for pick-ups than normal.
+/// The computer playing one pupil against a person: the shared steering pushed through the player's
+/// stick. It looks again only every so often (<see cref="ClassRoomSkill.Reaction"/>) and now and then
+/// steps the wrong way, so it can be beaten; between looks the stick stays where it was pushed.
 /// </summary>
 public sealed class ClassRoomRival : IComputerRival
 {
     readonly int _player;
     readonly ClassRoomSteering _steering;
-    readonly float _reaction;
+    readonly Rng _random;
     float _sinceLook;
     bool _looked;
 
     public ClassRoomRival(GameEngine engine, int player, ComputerLevel level)
     {
         _player = player;
-        bool easy = level == ComputerLevel.Easy;
-        _reaction = easy ? 0.45f : 0.22f;
-        _steering = new ClassRoomSteering(engine)
-        {
-            BuffReach = easy ? 3.5f : 5f,
-            DodgeWarning = easy ? 0.3f : 0.5f,
-        };
+        _steering = new ClassRoomSteering(engine, ClassRoomSkill.For(level));
+        _random = new Rng(engine.StandInRandom.Range(0, int.MaxValue));
     }
 
-    public static void Register() => ComputerRivals.Register(ClassRoomScene.Name, (engine, player, level) => new ClassRoomRival(engine, player, level));
+    public ClassRoomSkill Skill => _steering.Skill;
+
+    public static void Register()
+    {
+        ComputerRivals.Register(ClassRoomScene.Name, (engine, player, level) => new ClassRoomRival(engine, player, level));
+        ReferencePlayers.Register(ClassRoomScene.Name, (engine, player) => new ClassRoomReferencePlayer(engine, player));
+    }
 
     public void Act(GameEngine engine)
     {
@@ -43,11 +45,18 @@ public sealed class ClassRoomRival : IComputerRival
 
         // Between looks the stick stays where it was pushed, as a person's thumb would.
         _sinceLook += engine.Time.DeltaTime;
-        if (_looked && _sinceLook < _reaction) return;
+        var skill = _steering.Skill;
+        if (_looked && _sinceLook < skill.Reaction) return;
         float elapsed = _looked ? _sinceLook : engine.Time.DeltaTime;
         _sinceLook = 0f;
         _looked = true;
         _steering.Look();
-        engine.Players.SetVirtualDirection(_player, _steering.OnStick(_steering.Steer(_player, me, rival, gm, elapsed)));
+        var want = _steering.Steer(_player, me, rival, gm, elapsed);
+        if (_random.Chance(skill.Slip))
+        {
+            float a = _random.Range(0f, MathF.Tau);
+            want = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        engine.Players.SetVirtualDirection(_player, _steering.OnStick(want));
     }
 }

@@ -2,12 +2,21 @@ namespace ClassRoom;
 
 /// <summary>
 /// Where a computer pupil wants to go: towards pick-ups worth having, out of the teacher's lane when she
-/// looks, aside from pens about to hit, and otherwise circling the rival from its own half. Shared by the
-/// autoplay bot (which drags a finger) and the computer rival (which pushes a player's stick).
+/// looks, aside from pens about to hit, and otherwise circling the rival from its own half, placed ahead of
+/// a rival on the move so that it walks into the pens. What it sees is what a person sees: the pupils, the
+/// pens in flight, the pick-ups on the floor and the teacher. How well it does each is its
+/// <see cref="ClassRoomSkill"/>. Shared by the autoplay bot (which drags a finger) and the computer rival
+/// (which pushes a player's stick).
 /// </summary>
 public sealed class ClassRoomSteering
 {
+    const float PenSpeed = 7f;
+
     readonly GameEngine _engine;
+    readonly ClassRoomSkill _skill;
+    readonly Vector2[] _rivalLast = new Vector2[2];
+    readonly Vector2[] _rivalVelocity = new Vector2[2];
+    readonly bool[] _rivalSeen = new bool[2];
     readonly List<Buff> _buffs = new();
     readonly List<BulletPen> _pens = new();
     readonly Vector3[] _last = new Vector3[2];
@@ -15,13 +24,13 @@ public sealed class ClassRoomSteering
     readonly float[] _detour = new float[2];
     readonly Vector2[] _detourDir = new Vector2[2];
 
-    /// <summary>How far away a pick-up is still worth the walk.</summary>
-    public float BuffReach = 6f;
+    public ClassRoomSteering(GameEngine engine, ClassRoomSkill skill)
+    {
+        _engine = engine;
+        _skill = skill;
+    }
 
-    /// <summary>How soon a pen must be due to hit before the pupil steps aside, in seconds.</summary>
-    public float DodgeWarning = 0.7f;
-
-    public ClassRoomSteering(GameEngine engine) => _engine = engine;
+    public ClassRoomSkill Skill => _skill;
 
     /// <summary>Takes stock of the pick-ups and pens in the room; once a frame, before <see cref="Steer"/>.</summary>
     public void Look()
@@ -52,7 +61,8 @@ public sealed class ClassRoomSteering
             return _detourDir[i];
         }
 
-        if (Dodge(me) is { } away) return away;
+        Watch(i, rival, elapsed);
+        if (_skill.DodgeWarning > 0f && Dodge(me) is { } away) return away;
 
         Vector2 target;
         var lane = _engine.FindObjectOfType<WaringBox>();
@@ -71,8 +81,9 @@ public sealed class ClassRoomSteering
         {
             // Circle the rival at a distance, from the own half.
             float x = MathF.Sin(t * 0.55f + i * 2.1f) * 2.6f + 0.5f;
-            float z = side * (3.6f + MathF.Sin(t * 0.37f + i) * 1.3f);
+            float z = side * (_skill.Depth + MathF.Sin(t * 0.37f + i) * 1.3f);
             target = new Vector2(x, z);
+            if (_skill.Lead > 0f && MeetAt(i, me, rival, here, side) is { } meet) target = Vector2.Lerp(target, meet, _skill.Lead);
         }
 
         var to = target - here;
@@ -94,13 +105,66 @@ public sealed class ClassRoomSteering
         return dir;
     }
 
+    /// <summary>Keeps an eye on how the rival moves between looks.</summary>
+    void Watch(int i, PlayerController rival, float elapsed)
+    {
+        var r = new Vector2(rival.Transform.Position.X, rival.Transform.Position.Z);
+        if (_rivalSeen[i] && elapsed > 1e-4f)
+        {
+            var v = (r - _rivalLast[i]) / elapsed;
+            // Smoothed over a few looks, as an eye does; a jump (a restart) is not a speed.
+            if (v.Length() < 12f) _rivalVelocity[i] = Vector2.Lerp(_rivalVelocity[i], v, 0.6f);
+        }
+        _rivalLast[i] = r;
+        _rivalSeen[i] = true;
+    }
+
+    /// <summary>
+    /// Where to stand so the next pen meets a rival strafing across the room: a moving rival is only hit
+    /// where it turns back, so the pupil keeps the distance at which a pen thrown at the next throw arrives
+    /// just as the rival is back from the wall it is heading for. Null when the rival is not on the move.
+    /// </summary>
+    Vector2? MeetAt(int i, PlayerController me, PlayerController rival, Vector2 here, float side)
+    {
+        var v = _rivalVelocity[i];
+        float speed = MathF.Abs(v.X);
+        if (speed < 1f) return null;
+        var r = new Vector2(rival.Transform.Position.X, rival.Transform.Position.Z);
+        float wall = ClassRoomScene.HalfWidth - ClassRoomScene.PupilRadius - 0.3f;
+        // Where the rival is when the next pen leaves, and which wall it then heads for.
+        float x = r.X + v.X * NextThrow(me);
+        float heading = MathF.Sign(v.X);
+        if (x > wall) { x = 2 * wall - x; heading = -1; }
+        else if (x < -wall) { x = -2 * wall - x; heading = 1; }
+        float back = 2f * MathF.Abs(heading * wall - x) / speed;
+        float reach = back * PenSpeed;
+        float depth = MathF.Abs(r.Y) - MathF.Sqrt(MathF.Max(0f, reach * reach - (x - here.X) * (x - here.X)));
+        // Not across the lane, not into the back wall.
+        depth = Math.Clamp(-side * r.Y > 0 ? -depth : depth, 1.3f, ClassRoomScene.HalfDepth - 0.6f);
+        return new Vector2(x, side * depth);
+    }
+
+    /// <summary>Seconds to the pupil's next throw, from its throwing arm's swing, as a player sees it.</summary>
+    static float NextThrow(PlayerController me)
+    {
+        float speed = me._fireSpeed.Val;
+        if (me._handAni?._homeAni is not { } body || speed <= 0f) return 0.5f;
+        float phase = body.NormalizedTime(0) % 1f;
+        float left = ClassRoomAnimations.ThrowMoment - phase;
+        if (left < 0f) left += 1f;
+        return left / speed;
+    }
+
     /// <summary>
     /// How to push a stick to walk a floor direction: sticks read the screen, and a camera turned about the
     /// vertical (side by side it looks across the room) turns the screen's directions on the floor.
     /// </summary>
-    public Vector2 OnStick(Vector2 floor)
+    public Vector2 OnStick(Vector2 floor) => OnStick(_engine, floor);
+
+    /// <inheritdoc cref="OnStick(Vector2)"/>
+    public static Vector2 OnStick(GameEngine engine, Vector2 floor)
     {
-        float yaw = _engine.Cameras.Main?.YawDegrees ?? 0f;
+        float yaw = engine.Cameras.Main?.YawDegrees ?? 0f;
         if (MathF.Abs(yaw) < 0.01f) return floor;
         float a = yaw * MathF.PI / 180f, c = MathF.Cos(a), s = MathF.Sin(a);
         return new Vector2(floor.X * c - floor.Y * s, floor.Y * c + floor.X * s);
@@ -111,7 +175,7 @@ public sealed class ClassRoomSteering
     {
         var p = me.Transform.Position;
         var here = new Vector2(p.X, p.Z);
-        float soonest = DodgeWarning;
+        float soonest = _skill.DodgeWarning;
         Vector2? step = null;
         for (int k = 0; k < _pens.Count; k++)
         {
@@ -149,7 +213,7 @@ public sealed class ClassRoomSteering
             if (b is DefenseBuff && me._buffDefense.Val >= 3) continue;
             var p = b.Transform.Position;
             float d = Vector3.Distance(a, p);
-            if (d > Vector3.Distance(r, p) + 0.5f || d > BuffReach) continue;
+            if (d > Vector3.Distance(r, p) + 0.5f || d > _skill.BuffReach) continue;
             if (d < bestD) { bestD = d; best = b; }
         }
         return best;

@@ -43,9 +43,13 @@ public sealed class HomeWorkPrefab : Component
         }
     }
 
+    /// <summary>How many times the sheet has come on the board: sheets are reused, so a watcher tells a new one by this.</summary>
+    public int Dealt { get; private set; }
+
     /// <summary>Draws the sheet's kind and puts it at the back of the queue; the stream calls it as the sheet comes on the board.</summary>
     public void Deal()
     {
+        Dealt++;
         Enum_HomeWorkStage drawn;
         do
         {

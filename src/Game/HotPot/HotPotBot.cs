@@ -4,13 +4,15 @@ namespace HotPot;
 
 /// <summary>
 /// Plays a hot-pot match for both players (--autoplay) through the mouse: presses both ready buttons,
-/// keeps each pot full from the belt (richer plates first) and takes each food out at its best stage
-/// while the plate has room; between foods it plays the throws and props (<see cref="HotPotPropBot"/>). It reads the table to decide but acts only by clicking.
+/// then clicks what <see cref="HotPotChoices"/> decides for each player in turn: food into the pot and out
+/// at its best stage, bugs, pick-ups, cups, the kettle, and now and then a throw aimed at the green zone.
+/// It reads the table to decide but acts only by clicking.
 /// </summary>
 public sealed class HotPotBot : IAutoplayBot
 {
     readonly GameEngine _engine;
     readonly HotPotBotTable _table = new();
+    readonly HotPotChoices[] _choices;
     bool _readySearched;
     PointerSpot? _release;
     int _turn;
@@ -18,12 +20,16 @@ public sealed class HotPotBot : IAutoplayBot
     Scene? _scene;
     GameDescriptionHotPot? _ready;
 
-    readonly HotPotPropBot _props;
+    // A HUD's buttons and throwers never change: gathered once per HUD, not every frame.
+    readonly List<ShowOrHide>[] _buttons = { new(), new() };
+    readonly List<Thrower>[] _throwers = { new(), new() };
+    readonly UIManager?[] _gatheredFor = new UIManager?[2];
 
     public HotPotBot(GameEngine engine)
     {
         _engine = engine;
-        _props = new HotPotPropBot(engine, _table, Press, TryClickWorld);
+        var random = new Engine.Randomness.Rng(engine.Random.Range(0, int.MaxValue));
+        _choices = new[] { new HotPotChoices(0, HotPotSkill.Autoplay, random, _table), new HotPotChoices(1, HotPotSkill.Autoplay, random, _table) };
     }
 
     public void Feed(GameEngine engine)
@@ -66,31 +72,53 @@ public sealed class HotPotBot : IAutoplayBot
 
         for (int tries = 0; tries < 2; tries++)
         {
-            var player = manager.GetPlayer(_turn);
+            int n = _turn;
             _turn = 1 - _turn;
+            var player = manager.GetPlayer(n);
             if (player == null) continue;
-            if (_props.Act(player, manager.GetUIManager(player), camera)) return;
-            if (Pick(player, camera) is { } food && TryClickWorld(camera, food.Transform.Position)) return;
+            var move = _choices[n].Next(player, manager.GetPlayer(1 - n), player.GetComponentInChildren<KeyCursor>(), engine.Time.Time);
+            if (Click(move, player, manager.GetUIManager(player), camera)) return;
         }
     }
 
-    FoodController? Pick(PlayerController player, Camera camera)
+    /// <summary>Clicks where the move is made; false when there is nothing to click (or it is under the HUD).</summary>
+    bool Click(HotPotMove move, PlayerController player, UIManager? ui, Camera camera)
     {
-        if (player.Pot is not { } pot || player.Plate is not { } plate) return null;
-
-        bool plateFree = HasFreeRoom(plate);
-        FoodController? best = null;
-        int bestValue = int.MinValue;
-        foreach (var food in _table.Of(player).Foods)
+        switch (move.Kind)
         {
-            if (food.Player != player || food.IsFlying || food.foodInfo is not { } info) continue;
-            if (food.foodState == FoodState.Cooking && plateFree && !pot.IsSwapping && food._currentIndex >= BestStage(info))
-                return food;
-            if (food.foodState != FoodState.Pending || !pot.IsReady || !HasFreeRoom(pot) || !OnScreen(camera, food)) continue;
-            int value = (int)info.plateType * 10 - (int)(food.Transform.Position.X * (player.PlayerNumber == 0 ? -1 : 1));
-            if (value > bestValue) { bestValue = value; best = food; }
+            case HotPotMoveKind.Serve:
+                return player.Pot is { } pot && pot.Rooms[move.Room].RoomObject.GetComponentInChildren<FoodController>() is { } food
+                    && TryClickWorld(camera, food.Transform.Position);
+            case HotPotMoveKind.Cook:
+                return move.Food != null && TryClickWorld(camera, move.Food.Transform.Position);
+            case HotPotMoveKind.Tap:
+                return move.Tap != null && TryClickWorld(camera, move.Tap.At);
+            case HotPotMoveKind.Pour:
+                return ui?.GameObject.Find("UI/Kettle Button") is { } kettle && ClickUi(kettle);
+            case HotPotMoveKind.OpenBar:
+                Gather(player, ui);
+                foreach (var button in _buttons[player.PlayerNumber & 1])
+                    if ((int)button._showType == move.Bar && button.GameObject.ActiveInHierarchy) return ClickUi(button.GameObject);
+                return false;
+            case HotPotMoveKind.Throw:
+                Gather(player, ui);
+                foreach (var thrower in _throwers[player.PlayerNumber & 1])
+                    if (thrower.GameObject.ActiveInHierarchy && thrower._propSliderHome is { GameObject.ActiveSelf: true }) return ClickUi(thrower.GameObject);
+                return false;
+            default:
+                return false;
         }
-        return best;
+    }
+
+    void Gather(PlayerController player, UIManager? ui)
+    {
+        int n = player.PlayerNumber & 1;
+        if (ui == null || _gatheredFor[n] == ui) return;
+        _gatheredFor[n] = ui;
+        _throwers[n].Clear();
+        ui.GameObject.GetComponentsInChildren(_throwers[n], includeInactive: true);
+        _buttons[n].Clear();
+        ui.GameObject.GetComponentsInChildren(_buttons[n], includeInactive: true);
     }
 
     internal static int BestStage(FoodInfo info)
@@ -107,12 +135,6 @@ public sealed class HotPotBot : IAutoplayBot
         return false;
     }
 
-    bool OnScreen(Camera camera, FoodController food)
-    {
-        var s = camera.WorldToScreenPoint(food.Transform.Position);
-        return s.X > 40 && s.X < _engine.Screen.Width - 40 && s.Y > 40 && s.Y < _engine.Screen.Height - 40;
-    }
-
     bool TryClickWorld(Camera camera, Vector3 world)
     {
         var s = camera.WorldToScreenPoint(world);
@@ -123,10 +145,11 @@ public sealed class HotPotBot : IAutoplayBot
         return true;
     }
 
-    void ClickUi(GameObject target)
+    bool ClickUi(GameObject target)
     {
-        if (target.GetComponent<RectTransform>() is not { } rt) return;
+        if (target.GetComponent<RectTransform>() is not { } rt) return false;
         Press(UiPointer.Centre(rt));
+        return true;
     }
 
     void Press(PointerSpot at)

@@ -134,6 +134,7 @@ public sealed class KeyThrowBar : Component, IKeyThrowBar
     public int Kind { get; }
     public bool IsOpen => _bar.GameObject.ActiveSelf;
     public bool InGreenZone => PropSliderHome.InZone(_bar.Float_MoveNum, _bar.Float_RangeNum);
+    public float Offset => MathF.Abs(_bar.Float_MoveNum - _bar.Float_RangeNum);
     public void Open() => _open();
     public void Throw() => _throw();
 }

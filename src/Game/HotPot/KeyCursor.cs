@@ -273,6 +273,8 @@ public interface IKeyThrowBar
     bool IsOpen { get; }
     /// <summary>The swinging marker is in the green zone: a throw now is a strong one.</summary>
     bool InGreenZone { get; }
+    /// <summary>How far the marker is from the middle of the green zone (the zone reaches 0.1 either side).</summary>
+    float Offset { get; }
     /// <summary>What the bar's own button does.</summary>
     void Open();
     /// <summary>What the throw button does.</summary>

@@ -65,7 +65,7 @@ public sealed class DesktopPlayTests
         var w = new ShellWorld(ClassRoomScene.Name);
         var seats = ComputerPlayers.Of(w.Engine);
         seats.Set(1, true);
-        seats.Level = level;
+        seats.SetAllLevels(level);
         Assert.True(w.RunUntilScene(ClassRoomScene.Name));
         var ready = w.Engine.FindObjectOfType<ReadySeats>()!;
         Assert.Contains("WASD", ready.KeyHints[0]!.Content);

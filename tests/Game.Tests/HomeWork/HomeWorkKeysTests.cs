@@ -117,12 +117,31 @@ public sealed class HomeWorkPartnerTests
         public int Count(Enum_HomeWorkStage kind, bool right) => List.Count(a => a.Kind == kind && (a.Stage != Enum_ScoreStage.Failed) == right);
     }
 
+    /// <summary>
+    /// Counts the sheets of one kind that came and went, told apart by their dealing (sheets are reused);
+    /// those a power time sweeps off the board never had their chance and do not count.
+    /// </summary>
+    sealed class Comings(Enum_HomeWorkStage kind)
+    {
+        readonly HashSet<(HomeWorkPrefab, int)> _queued = new();
+        public int Gone { get; private set; }
+
+        public void Watch()
+        {
+            var stream = HomeWorkManager.Instance!;
+            var now = stream._queueHomeWork.Where(s => s.HomeWorkType == kind).Select(s => (s, s.Dealt)).ToHashSet();
+            if (!stream.IsPowerTime) Gone += _queued.Count(q => !now.Contains(q));
+            _queued.Clear();
+            _queued.UnionWith(now);
+        }
+    }
+
     static ShellWorld Seated(int computer, ComputerLevel level)
     {
         var w = new ShellWorld(HomeWorkScene.Name);
         var seats = ComputerPlayers.Of(w.Engine);
         seats.Set(computer, true);
-        seats.Level = level;
+        seats.SetAllLevels(level);
         Assert.True(w.RunUntilScene(HomeWorkScene.Name));
         Assert.Equal("电脑 ✓", w.Engine.FindObjectOfType<ReadySeats>()!.Switches[computer]!.GetComponentInChildren<Text>()!.Content);
         // The person readies with their key; the computer readies itself.
@@ -138,18 +157,25 @@ public sealed class HomeWorkPartnerTests
     [Theory]
     [InlineData(1, ComputerLevel.Normal)]
     [InlineData(0, ComputerLevel.Easy)]
+    [InlineData(1, ComputerLevel.Hard)]
     public void Beside_an_idle_person_the_computer_marks_its_own_sheets_and_nothing_else(int computer, ComputerLevel level)
     {
         var w = Seated(computer, level);
         var answers = new Answers();
+        var own = computer == 0 ? Enum_HomeWorkStage.Right : Enum_HomeWorkStage.Wrong;
+        var comings = new Comings(own);
         Assert.True(w.Runner.RunUntil(() =>
         {
+            // The end clears the board: those sheets never had their chance.
+            if (GameManager.instance!.Ended) return true;
             answers.Watch();
-            return GameManager.instance!.Ended;
+            comings.Watch();
+            return false;
         }, 100 * 300), "the match never ended");
 
-        var own = computer == 0 ? Enum_HomeWorkStage.Right : Enum_HomeWorkStage.Wrong;
         Assert.True(answers.Count(own, right: true) >= 2, string.Join(", ", answers.List));
+        // It answers its own sheets in time: now and then a miss on easy, at most one on hard.
+        Assert.InRange(comings.Gone - answers.Count(own, right: true), 0, level == ComputerLevel.Hard ? 1 : comings.Gone / 4);
         // It never answers for the person, nor a tea break it would have to lead.
         Assert.All(answers.List, a => Assert.Equal((own, true), (a.Kind, a.Stage != Enum_ScoreStage.Failed)));
         Assert.Equal(0, GameManager.instance!.Hp);
@@ -180,15 +206,21 @@ public sealed class HomeWorkPartnerTests
             e.Input.SetKey(Key.F, true);
             tapped = head;
         };
+        var comings = new Comings(Enum_HomeWorkStage.Wrong);
         w.Runner.RunUntil(() =>
         {
+            if (GameManager.instance!.Ended) return true;
             answers.Watch();
-            return GameManager.instance!.GameTimer.Val > 60f || GameManager.instance.Ended;
+            comings.Watch();
+            return GameManager.instance.GameTimer.Val > 60f;
         }, 100 * 120);
 
         Assert.True(answers.Count(Enum_HomeWorkStage.Tea, right: true) >= 3, string.Join(", ", answers.List));
         Assert.True(answers.Count(Enum_HomeWorkStage.Wrong, right: true) >= 3, string.Join(", ", answers.List));
         Assert.True(answers.Count(Enum_HomeWorkStage.Tea, right: true) > answers.Count(Enum_HomeWorkStage.Tea, right: false));
+        // Beside a person who keeps the board moving, sheets come round again: the computer still answers
+        // each of its own, a reused one as much as a new one.
+        Assert.InRange(comings.Gone - answers.Count(Enum_HomeWorkStage.Wrong, right: true), 0, 1);
         Assert.Equal(0, w.Engine.ErrorCount);
     }
 }

@@ -236,7 +236,7 @@ public class KeyPlayTests
     {
         var w = new ShellWorld(HotPotScene.Name);
         ComputerPlayers.Of(w.Engine).Set(1, true);
-        ComputerPlayers.Of(w.Engine).Level = level;
+        ComputerPlayers.Of(w.Engine).SetLevel(HotPotScene.Name, level);
         // Bugs, pick-ups and cups it taps, and bars it throws from.
         int caught = 0;
         var taps = new List<IKeyTap>();
@@ -286,6 +286,7 @@ public class KeyPlayTests
         public int Kind { get; init; }
         public bool IsOpen { get; private set; }
         public bool InGreenZone => true;
+        public float Offset => 0f;
         public void Open() => IsOpen = true;
         public void Throw() { Throws++; IsOpen = false; }
     }

@@ -44,7 +44,9 @@ public class SettingsKeeperTests
     [Fact]
     public void Loaded_settings_are_in_force_a_burst_of_changes_is_kept_once_and_the_next_start_finds_them()
     {
-        var loaded = new GameSettings { MusicVolume = 0.4f, EffectsVolume = 0.7f, ComputerLevel = ComputerLevel.Easy, Seating = Seats.FaceToFace };
+        var loaded = new GameSettings { MusicVolume = 0.4f, EffectsVolume = 0.7f, Seating = Seats.FaceToFace };
+        loaded.ComputerLevels["Snack"] = ComputerLevel.Easy;
+        loaded.ComputerLevels["ClassRoom"] = ComputerLevel.Hard;
         loaded.Keys[0][(int)PlayerAction.Act] = Key.Space;
         loaded.LastDevices[1] = InputDevice.Pad;
         var store = new MemoryStore();
@@ -54,7 +56,8 @@ public class SettingsKeeperTests
         Assert.Equal((0.4f, 0.7f, false), (audio.MusicVolume, audio.EffectsVolume, audio.Muted));
         Assert.Equal(Key.Space, engine.Players.Bindings(0).KeyOf(PlayerAction.Act));
         Assert.Equal(InputDevice.Pad, engine.Players.PreferredDevice(1));
-        Assert.Equal(ComputerLevel.Easy, ComputerPlayers.Of(engine).Level);
+        var computer = ComputerPlayers.Of(engine);
+        Assert.Equal((ComputerLevel.Easy, ComputerLevel.Hard, ComputerLevel.Normal), (computer.LevelOf("Snack"), computer.LevelOf("ClassRoom"), computer.LevelOf("HotPot")));
         Assert.Equal(Seats.FaceToFace, Seating.Of(engine).Seats);
 
         runner.RunSeconds(5);
@@ -71,10 +74,12 @@ public class SettingsKeeperTests
         runner.Step();
         pause.ChangeMusic(0.1f);
         Assert.Null(KeyRemap.Bind(engine, 1, PlayerAction.Item1, Key.K));
+        computer.SetLevel("HotPot", ComputerLevel.Hard);
         runner.RunSeconds(2);
         Assert.Equal(2, store.Saved.Count);
         Assert.Equal(0.6f, store.Saved[1].MusicVolume, 3);
         Assert.Equal(Key.K, store.Saved[1].Keys[1][(int)PlayerAction.Item1]);
+        Assert.Equal(ComputerLevel.Hard, store.Saved[1].LevelOf("HotPot"));
 
         runner.RunSeconds(10);
         Assert.Equal(2, store.Saved.Count);
@@ -83,6 +88,8 @@ public class SettingsKeeperTests
         var nextAudio = AudioSystem.Of(next);
         Assert.Equal((0.6f, 0.7f, true), (MathF.Round(nextAudio.MusicVolume, 3), nextAudio.EffectsVolume, nextAudio.Muted));
         Assert.Equal((Key.Space, Key.K), (next.Players.Bindings(0).KeyOf(PlayerAction.Act), next.Players.Bindings(1).KeyOf(PlayerAction.Item1)));
+        var nextComputer = ComputerPlayers.Of(next);
+        Assert.Equal((ComputerLevel.Easy, ComputerLevel.Hard, ComputerLevel.Hard), (nextComputer.LevelOf("Snack"), nextComputer.LevelOf("ClassRoom"), nextComputer.LevelOf("HotPot")));
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed class SnackRivalTests
         var world = new Game.Tests.Shell.ShellWorld(SnackScene.Name);
         var seats = global::Shell.ComputerPlayers.Of(world.Engine);
         seats.Set(computer, true);
-        seats.Level = level;
+        seats.SetAllLevels(level);
         Assert.True(world.RunUntilScene(SnackScene.Name));
 
         // The person readies with their key and then leaves the keyboard alone; the computer readies itself.

@@ -1,16 +1,17 @@
 namespace Shell;
 
-public enum ComputerLevel { Easy, Normal }
-
 /// <summary>
-/// Which player slots the computer plays, per engine: set by the ready screens' "电脑" switches or by
-/// <c>--bot</c>, kept across restarts and scene changes of the run. Each duel's bot reads it.
+/// Which player slots the computer plays, per engine, and how well it plays each duel: set by the ready
+/// screens' "电脑" switches and level choosers or by <c>--bot</c> and <c>--level</c>, kept across restarts
+/// and scene changes of the run. The levels are plain state keyed by the duel's scene name, so a settings
+/// file can keep them.
 /// </summary>
 public sealed class ComputerPlayers
 {
-    readonly bool[] _computer = new bool[PlayerInput.Slots];
+    public const ComputerLevel DefaultLevel = ComputerLevel.Normal;
 
-    public ComputerLevel Level { get; set; } = ComputerLevel.Normal;
+    readonly bool[] _computer = new bool[PlayerInput.Slots];
+    readonly Dictionary<string, ComputerLevel> _levels = new(StringComparer.Ordinal);
 
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameEngine, ComputerPlayers> s_byEngine = new();
 
@@ -29,4 +30,25 @@ public sealed class ComputerPlayers
     public void Toggle(int player) => Set(player, !IsComputer(player));
 
     public bool Any => _computer[0] || _computer[1];
+
+    /// <summary>The level chosen for a duel (by its scene name); normal until one is chosen.</summary>
+    public ComputerLevel LevelOf(string duel) => _levels.TryGetValue(duel, out var level) ? level : DefaultLevel;
+
+    public void SetLevel(string duel, ComputerLevel level) => _levels[duel] = level;
+
+    /// <summary>Every duel at one level (<c>--level</c>).</summary>
+    public void SetAllLevels(ComputerLevel level)
+    {
+        foreach (var duel in Enum.GetNames<Enum_SceneType>())
+            if (duel != nameof(Enum_SceneType.AllMenu)) _levels[duel] = level;
+    }
+
+    /// <summary>The levels chosen so far, by duel.</summary>
+    public IReadOnlyDictionary<string, ComputerLevel> Levels => _levels;
+
+    /// <summary>Puts the levels chosen so far into a map kept elsewhere (the settings); allocates nothing once it holds them.</summary>
+    public void CopyLevelsTo(Dictionary<string, ComputerLevel> into)
+    {
+        foreach (var (duel, level) in _levels) into[duel] = level;
+    }
 }

@@ -3,9 +3,10 @@ using Ads;
 namespace Shell;
 
 /// <summary>
-/// What a desktop adds to each side of a ready screen: that player's keys in their colour and a switch
-/// that hands the side to the computer ("电脑"). Built under each ready button, in its space, so a side
-/// turned for the player across the table turns with it. A side the computer plays gets ready by itself.
+/// What a desktop adds to each side of a ready screen: that player's keys in their colour, a switch that
+/// hands the side to the computer ("电脑") and, beside it, the computer's level. Built under each ready
+/// button, in its space, so a side turned for the player across the table turns with it. A side the
+/// computer plays gets ready by itself.
 /// </summary>
 public sealed class ReadySeats : Component
 {
@@ -15,6 +16,7 @@ public sealed class ReadySeats : Component
     public Enum_SceneType Duel;
     public readonly Text?[] KeyHints = new Text?[2];
     public readonly Button?[] Switches = new Button?[2];
+    public readonly ComputerLevelChooser?[] Levels = new ComputerLevelChooser?[2];
     readonly Text?[] _switchLabels = new Text?[2];
     double _shownAt = -1;
     int _keysVersion = -1;
@@ -37,8 +39,10 @@ public sealed class ReadySeats : Component
             hint.OutlineWidth = 3;
             seats.KeyHints[p] = hint;
             if (!computerAllowed) continue;
-            var sw = UiBuilder.Button(holder, "Computer" + (p + 1), rt.AnchorMin, at + new Vector2(0, -150), new Vector2(260, 84),
+            var switchAt = at + new Vector2(0, -150);
+            var sw = UiBuilder.Button(holder, "Computer" + (p + 1), rt.AnchorMin, switchAt, new Vector2(260, 84),
                 HouseAdArt.Pill("SeatSwitch" + p, 260, 84, SeatColours[p], depth: 5), "", 36, Color.White);
+            seats.Levels[p] = ComputerLevelChooser.Add(sw, duel.ToString(), p, SeatColours[p]);
             int player = p;
             sw.Clicked += () => seats.Toggle(player);
             seats.Switches[p] = sw;

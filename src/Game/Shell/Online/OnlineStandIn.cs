@@ -11,16 +11,17 @@ public sealed class OnlineStandIn
     const double ReadyAfterSeconds = 0.8;
 
     readonly int _slot;
-    readonly ComputerLevel _level;
+    readonly Func<string, ComputerLevel> _levelOf;
     Scene? _scene;
     IComputerRival? _rival;
     double _readySeenAt = -1;
     bool _pressing;
 
-    public OnlineStandIn(int slot, ComputerLevel level = ComputerLevel.Normal)
+    /// <summary>The computer for a slot, at the level this computer's person chose for each duel.</summary>
+    public OnlineStandIn(int slot, Func<string, ComputerLevel>? levelOf = null)
     {
         _slot = slot;
-        _level = level;
+        _levelOf = levelOf ?? (_ => ComputerPlayers.DefaultLevel);
     }
 
     public void Act(GameEngine engine)
@@ -31,7 +32,7 @@ public sealed class OnlineStandIn
         {
             _scene = scene;
             hands.ClearVirtual(_slot);
-            _rival = ComputerRivals.For(scene.Name, engine, _slot, _level);
+            _rival = ComputerRivals.For(scene.Name, engine, _slot, _levelOf(scene.Name));
             _readySeenAt = -1;
             _pressing = false;
         }

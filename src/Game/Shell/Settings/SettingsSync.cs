@@ -23,7 +23,8 @@ public static class SettingsSync
             players.SetBindings(p, KeyRemap.BindingsOf(settings.Keys[p]));
             players.SetPreferredDevice(p, settings.LastDevices[p]);
         }
-        ComputerPlayers.Of(engine).Level = settings.ComputerLevel;
+        var computer = ComputerPlayers.Of(engine);
+        foreach (var (duel, level) in settings.ComputerLevels) computer.SetLevel(duel, level);
         Seating.Of(engine).Seats = settings.Seating;
     }
 
@@ -45,7 +46,7 @@ public static class SettingsSync
             for (int a = 0; a < GameSettings.Actions; a++) into.Keys[p][a] = bindings.KeyOf((PlayerAction)a);
             into.LastDevices[p] = players.PreferredDevice(p);
         }
-        into.ComputerLevel = ComputerPlayers.Of(engine).Level;
+        ComputerPlayers.Of(engine).CopyLevelsTo(into.ComputerLevels);
         into.Seating = Seating.Of(engine).Seats;
     }
 }

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Engine.Drawing.Color;
+
+namespace RaylibBackend;
+
+/// <summary>
+/// Outlined text kept as pictures: a line asked for in the same size and colours on two frames running is
+/// drawn once, outline and all, into a page of render texture, and from then on shown as one quad instead
+/// of nine runs of glyphs. Text whose size or colour keeps changing (a popping number) is drawn directly.
+/// When every page is full the page used least recently is emptied.
+/// </summary>
+internal sealed class OutlinedTexts : IDisposable
+{
+    public const int PageSize = 1024;
+    const int MaxPages = 3;
+
+    /// <summary>The text's own alpha is applied when it is shown, so a fading text keeps its picture.</summary>
+    readonly record struct Key(string Text, float Size, uint Fill, uint Outline, float Width);
+
+    sealed class Entry
+    {
+        public Page? Page;
+        public Vector4 Uv;
+        public Vector2 Size;
+        public float Pad;
+        public long LastUsed;
+    }
+
+    sealed class Page
+    {
+        public RenderTexture2D Target;
+        public readonly ShelfPacker Packer = new(PageSize);
+        public readonly List<Key> Keys = new();
+        public long LastUsed;
+    }
+
+    readonly FontAtlas _font;
+    readonly Dictionary<Key, Entry> _entries = new();
+    readonly List<Page> _pages = new();
+    readonly Stack<Entry> _spare = new();
+    readonly List<Key> _stale = new();
+    long _frame;
+
+    const int ForgetEveryFrames = 600;
+
+    public OutlinedTexts(FontAtlas font) => _font = font;
+
+    public void BeginFrame()
+    {
+        if (++_frame % ForgetEveryFrames == 0) ForgetUnkept();
+    }
+
+    /// <summary>Lines seen once and not again (a clock's old values) are forgotten now and then.</summary>
+    void ForgetUnkept()
+    {
+        foreach (var (key, e) in _entries)
+            if (e.Page == null && e.LastUsed < _frame - 1) _stale.Add(key);
+        foreach (var key in _stale)
+        {
+            _spare.Push(_entries[key]);
+            _entries.Remove(key);
+        }
+        _stale.Clear();
+    }
+
+    /// <summary>
+    /// The kept picture of the line (where it lies in its page, its size in pixels and the padding around
+    /// the text), drawn into its page now if it was asked for on an earlier frame too; false when it should
+    /// be drawn directly this time. Drawing into a page leaves the screen's texture; <paramref name="backToScreen"/>
+    /// goes back to it.
+    /// </summary>
+    public bool TryGet(string text, float size, Color fill, Color outline, float width, out Texture2D texture, out Vector4 uv, out Vector2 box, out float pad,
+        Action backToScreen)
+    {
+        texture = default;
+        uv = default;
+        box = default;
+        pad = 0;
+        // Alphas relative to the fill's, which the caller applies as it draws.
+        float fade = fill.A / 255f;
+        if (fade <= 0f) return false;
+        var key = new Key(text, MathF.Round(size * 4f) / 4f, Rgb(fill) | 0xFF000000u, Rgb(outline) | (uint)Math.Clamp(outline.A / fade, 0, 255) << 24, MathF.Round(width * 4f) / 4f);
+        if (!_entries.TryGetValue(key, out var e))
+        {
+            e = _spare.Count > 0 ? _spare.Pop() : new Entry();
+            e.Page = null;
+            e.LastUsed = _frame;
+            _entries[key] = e;
+            return false;
+        }
+        if (e.Page == null)
+        {
+            // Seen once before: asked for on another frame too, so it is worth keeping.
+            if (e.LastUsed == _frame) return false;
+            if (!Bake(key, e, backToScreen)) return false;
+        }
+        e.LastUsed = _frame;
+        e.Page!.LastUsed = _frame;
+        texture = e.Page.Target.Texture;
+        uv = e.Uv;
+        box = e.Size;
+        pad = e.Pad;
+        return true;
+    }
+
+    static uint Rgb(Color c) => c.R | (uint)c.G << 8 | (uint)c.B << 16;
+
+    bool Bake(Key key, Entry e, Action backToScreen)
+    {
+        var measured = _font.Measure(key.Text, key.Size);
+        float pad = MathF.Ceiling(key.Width) + 2 + MathF.Ceiling(key.Size * 0.1f);
+        int w = (int)MathF.Ceiling(measured.X + 2 * pad), h = (int)MathF.Ceiling(measured.Y + 2 * pad);
+        if (w > PageSize || h > PageSize) return false;
+        var (page, x, y) = Place(w, h);
+        page.Keys.Add(key);
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(page.Target);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginScissorMode(x, y, w, h);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Raylib.EndScissorMode();
+        const int srcAlpha = 0x0302, oneMinusSrcAlpha = 0x0303, one = 1, add = 0x8006;
+        Rlgl.SetBlendFactorsSeparate(srcAlpha, oneMinusSrcAlpha, one, oneMinusSrcAlpha, add, add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var at = new Vector2(x + pad, y + pad);
+        var outline = new Raylib_cs.Color((byte)key.Outline, (byte)(key.Outline >> 8), (byte)(key.Outline >> 16), (byte)(key.Outline >> 24));
+        var fill = new Raylib_cs.Color((byte)key.Fill, (byte)(key.Fill >> 8), (byte)(key.Fill >> 16), (byte)255);
+        for (int k = 0; k < 8; k++)
+        {
+            float a = k * MathF.PI / 4;
+            _font.Draw(key.Text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * key.Width, key.Size, outline, Engine.Drawing.TextAlign.Left);
+        }
+        _font.Draw(key.Text, at, key.Size, fill, Engine.Drawing.TextAlign.Left);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        backToScreen();
+
+        float n = PageSize;
+        // Render textures are stored bottom up: v runs the other way.
+        e.Uv = new Vector4(x / n, 1f - y / n, w / n, -h / n);
+        e.Size = new Vector2(w, h);
+        e.Pad = pad;
+        e.Page = page;
+        return true;
+    }
+
+    (Page, int, int) Place(int w, int h)
+    {
+        foreach (var page in _pages)
+            if (page.Packer.TryPlace(w, h, out int x, out int y)) return (page, x, y);
+        Page target;
+        if (_pages.Count < MaxPages)
+        {
+            target = new Page { Target = Raylib.LoadRenderTexture(PageSize, PageSize) };
+            Raylib.SetTextureFilter(target.Target.Texture, TextureFilter.Bilinear);
+            _pages.Add(target);
+        }
+        else
+        {
+            target = _pages[0];
+            foreach (var page in _pages)
+                if (page.LastUsed < target.LastUsed) target = page;
+            foreach (var key in target.Keys)
+                if (_entries.Remove(key, out var gone)) _spare.Push(gone);
+            target.Keys.Clear();
+            target.Packer.Clear();
+        }
+        target.Packer.TryPlace(w, h, out int px, out int py);
+        return (target, px, py);
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in _pages) Raylib.UnloadRenderTexture(page.Target);
+        _pages.Clear();
+        _entries.Clear();
+    }
+}
