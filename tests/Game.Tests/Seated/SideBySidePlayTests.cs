@@ -198,3 +198,48 @@ public class SideBySidePlayTests
         Assert.Equal(2, ready._readNum.Val);
     }
 }
+
+public class SeatSwitchTests
+{
+    [Theory]
+    [InlineData("HotPot")]
+    [InlineData("ClassRoom")]
+    [InlineData("AllMenu")]
+    public void The_pause_menu_s_seat_switch_re_lays_the_running_screen_at_once_and_back(string scene)
+    {
+        var w = new ShellWorld(scene == "AllMenu" ? null : scene, Seats.SideBySide);
+        HouseAdSdk.For(w.Engine).Enabled = false;
+        Assert.True(w.RunUntilScene(scene));
+        w.Runner.RunFrames(5);
+        var p = w.Engine.Presentation;
+        var seating = Seating.Of(w.Engine);
+
+        (int, int) Display() => (p.Width, p.Height);
+        var side = Display();
+        Assert.Equal((1920, 1080), side);
+        if (scene == "AllMenu")
+        {
+            Mouse.Click(w.Engine, w.Runner, w.Engine.FindObjectOfType<SeatsButton>()!);
+        }
+        else
+        {
+            var pause = PauseMenu.Find(w.Engine)!;
+            w.Engine.Input.SetKey(Key.Escape, true);
+            w.Runner.Step();
+            w.Engine.Input.SetKey(Key.Escape, false);
+            w.Runner.Step();
+            Mouse.Click(w.Engine, w.Runner, pause.SeatsButton);
+        }
+        Assert.Equal(Seats.FaceToFace, seating.Seats);
+        w.Runner.RunFrames(2);
+        Assert.Equal((1080, 1920), Display());
+        Assert.True(p.IsDirect);
+        if (scene == "ClassRoom") Assert.Equal(0f, w.Engine.Cameras.Main!.YawDegrees, 1f);
+
+        seating.Seats = Seats.SideBySide;
+        w.Runner.RunFrames(2);
+        Assert.Equal(side, Display());
+        if (scene == "ClassRoom") Assert.Equal(-90f, w.Engine.Cameras.Main!.YawDegrees, 1f);
+        Assert.Equal(0, w.Engine.ErrorCount);
+    }
+}

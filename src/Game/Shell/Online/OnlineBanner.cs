@@ -66,7 +66,7 @@ public sealed class OnlineBanner : Component
     {
         var holder = root.AddChild("OnlineBanner");
         holder.AddComponent(new RectTransform());
-        holder.AddComponent(new Canvas { SortOrder = PauseMenu.CanvasSortOrder + 2 });
+        holder.AddComponent(new Canvas { SortOrder = PauseMenu.CanvasSortOrder + 2, OnDisplay = true });
         var pill = UiBuilder.Image(holder, "Pill", new Vector2(0.5f, 1f), new Vector2(0, -210), new Vector2(760, 104), HouseAdArt.Pill("OnlineBanner", 760, 104, Palette.Ink, depth: 4));
         var label = UiBuilder.Stretch(pill.GameObject, "Label").GameObject.AddComponent(new Text { Content = "", FontSize = 44, Color = Color.White });
         label.RectTransform.AnchoredPosition = new Vector2(0, 3);
