@@ -16,6 +16,7 @@ public static class WindowHost
 {
     public static int Run(GameEngine engine, string firstScene, WindowOptions options)
     {
+        NativeHeap.MapBigBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: everything is drawn into the logical screen's texture, which has none, so a
         // multisampled window would only cost start-up time and memory.
