@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Renders the game's key moments into docs/screenshots/ under a virtual display (or the current one).
+# Renders the game's key moments into docs/screenshots/ under a virtual display (or the current one):
+# side by side, as at a desktop monitor, and one picture face to face.
 # Usage: tools/screenshots.sh   (needs xvfb-run when there is no DISPLAY)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -30,6 +31,7 @@ run() {
   shoot HomeWork-end --scene HomeWork --autoplay --seconds 220 --seed 1
   shoot ClassRoom-end --scene ClassRoom --autoplay --seconds 75 --seed 1
   shoot pause --scene Snack --autoplay --seconds 12 --pause-at 10 --seed 1
+  shoot face --seats face --scene HotPot --autoplay --seconds 30 --seed 1
   shoot gallery --scene Gallery --seconds 1
   shoot lab --scene Lab --seconds 2
 }

@@ -40,7 +40,7 @@ public sealed class AppOptions
     /// Runs that a program drives (tours, bots, the monkey, benchmarks) neither read nor change a player's
     /// settings unless a file is named for them.
     /// </summary>
-    public bool KeepsSettings => !NoSettings && (SettingsPath != null || !(Tour || Autoplay || Monkey || Bench || BenchDraw));
+    public bool KeepsSettings => !NoSettings && (SettingsPath != null || !(Tour || Autoplay || Monkey || Bench || BenchDraw || BenchRival || BenchStart || BareWindow));
 
     public bool Bench { get; private set; }
     public bool BenchDraw { get; private set; }
@@ -52,8 +52,20 @@ public sealed class AppOptions
     /// <summary>A plain raylib window with the game's font: --bench-start's yardstick.</summary>
     public bool BareWindow { get; private set; }
 
+    /// <summary>Open a room for a guest (<c>--host [PORT]</c>); the port, or the default one.</summary>
+    public bool Host { get; private set; }
+    public int HostPort { get; private set; } = Net.Wire.Protocol.DefaultPort;
+    /// <summary>The host to join (<c>--join ADDRESS[:PORT]</c>).</summary>
+    public Net.Session.HostAddress? Join { get; private set; }
+    /// <summary>The room code, in capitals (<c>--code</c>).</summary>
+    public string? Code { get; private set; }
+    public bool Online => Host || Join != null;
+    /// <summary>A test hook: this side's simulation is nudged off the other's after this many steps.</summary>
+    public long? DesyncAt { get; private set; }
+    public bool NetBench { get; private set; }
+
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--level easy|normal|hard] [--seats side|face] [--keys] [--debug] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]] [--bench-rival]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--level easy|normal|hard] [--seats side|face] [--keys] [--debug] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]] [--host [PORT] [--code CODE] | --join ADDRESS[:PORT] --code CODE] [--net-bench] [--bench-rival]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
@@ -79,6 +91,11 @@ public sealed class AppOptions
         "  --bench-start      (window) start-up of the game against a bare raylib window, medians of --runs N (default 5) each\n" +
         "  --bare-window      (window) a plain raylib window with the game's font, --frames N long (--bench-start's yardstick)\n" +
         "  --bench-rival      (headless) the computer at each level against scripted reference players, one JSON line each\n" +
+        "  --host [PORT]      open a room for a friend on another computer (you are player 0)\n" +
+        "  --code CODE        the room's six-letter code (a host without one gets a random code)\n" +
+        "  --join ADDR[:PORT] play in the room at that address (you are player 1); needs --code\n" +
+        "  --desync-at STEP   (test hook) nudge this side's simulation off the other's at that step\n" +
+        "  --net-bench        (headless) both sides of an online match over loopback; prints delay, round trip, bytes/s, steps/s\n" +
         "The last line printed is a JSON summary of the run.";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
@@ -128,6 +145,31 @@ public sealed class AppOptions
                     break;
                 case "--bench": o.Bench = true; break;
                 case "--bench-rival": o.BenchRival = true; break;
+                case "--net-bench": o.NetBench = true; break;
+                case "--host":
+                    o.Host = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith('-'))
+                    {
+                        string port = args[++i];
+                        if (!int.TryParse(port, NumberStyles.None, CultureInfo.InvariantCulture, out int p) || p is < 1 or > 65535)
+                        { error = $"--host needs a port from 1 to 65535, not {Shown(port)}"; return null; }
+                        o.HostPort = p;
+                    }
+                    break;
+                case "--join":
+                    if (!TakeValue(args, ref i, a, out string address, out error)) return null;
+                    if (!Net.Session.HostAddress.TryParse(address, out var host, out string? why)) { error = $"--join: {why}"; return null; }
+                    o.Join = host;
+                    break;
+                case "--code":
+                    if (!TakeValue(args, ref i, a, out string code, out error)) return null;
+                    o.Code = Net.Session.RoomCode.Normalize(code);
+                    if (o.Code == null) { error = $"--code needs six letters or digits, not {Shown(code)}"; return null; }
+                    break;
+                case "--desync-at":
+                    if (!TakeInt(args, ref i, a, min: 1, out int desyncAt, out error)) return null;
+                    o.DesyncAt = desyncAt;
+                    break;
                 case "--bench-draw": o.BenchDraw = true; break;
                 case "--bench-start": o.BenchStart = true; break;
                 case "--bare-window": o.BareWindow = true; break;
@@ -191,11 +233,29 @@ public sealed class AppOptions
         // The tour plays its whole road; a shot of its last frame would only show the menu.
         if (o.Tour && o.ScreenshotPath != null) { error = "--tour and --screenshot cannot be used together; take shots with --scene and --seconds"; return null; }
         if (o.ScreenshotPath != null && ScreenshotTarget.Problem(o.ScreenshotPath) is { } problem) { error = problem; return null; }
+        if (OnlineConflict(o) is { } conflict) { error = conflict; return null; }
         return o;
     }
 
     /// <summary>A value from the command line as an error message shows it: quoted and printable.</summary>
     public static string Shown(string? value) => $"\"{OutsideText.Printable(value)}\"";
+
+    static string? OnlineConflict(AppOptions o)
+    {
+        if (o.NetBench && (o.Online || o.Tour || o.Autoplay || o.Monkey || o.Bench || o.BenchDraw || o.BenchStart || o.BareWindow || o.Frames != null || o.Seconds != null || o.ScreenshotPath != null))
+            return "--net-bench runs on its own (only --scene and --seed go with it)";
+        if (o.Host && o.Join != null) return "use only one of --host and --join";
+        if (o.Code != null && !o.Online) return "--code goes with --host or --join";
+        if (o.DesyncAt != null && !o.Online) return "--desync-at goes with --host or --join";
+        if (!o.Online) return null;
+        if (o.Join != null && o.Code == null) return "--join needs the room's --code";
+        if (o.Tour || o.Monkey || o.Bench || o.BenchDraw || o.BenchStart || o.BareWindow || o.Bot != null || o.PauseAt != null || o.ScreenshotPath != null)
+            return "online play goes with --headless, --autoplay, --scene, --seats, --seconds, --frames and the settings options only";
+        if (o.Scene != null && Array.IndexOf(Shell.OnlineMatch.StartScenes, o.Scene) < 0)
+            return $"an online match starts in the menu or a duel, not {Shown(o.Scene)}; scenes: {string.Join(", ", Shell.OnlineMatch.StartScenes)}";
+        if (o.Join != null && (o.Seed != null || o.NoAds || o.Seats != null)) return "the host chooses the seed, the adverts and the seating; drop --seed, --no-ads and --seats when joining";
+        return null;
+    }
 
     static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error, bool emptyAllowed = false)
     {

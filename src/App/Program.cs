@@ -31,7 +31,7 @@ public static class Program
         return RunGame(options);
     }
 
-    static bool OpensWindow(AppOptions o) => o.BareWindow || o.BenchStart || (!o.Headless && !o.Bench && !o.BenchRival && !o.Keys);
+    static bool OpensWindow(AppOptions o) => o.BareWindow || o.BenchStart || (!o.Headless && !o.Bench && !o.BenchRival && !o.Keys && !o.NetBench);
 
     /// <summary>
     /// Before raylib starts: its window library crashes the process when there is no display, and what
@@ -56,7 +56,12 @@ public static class Program
             return 0;
         }
 
+        Net.Wire.BuildStamp.Include(typeof(GameRoot).Assembly);
+        Net.Wire.BuildStamp.Include(typeof(Program).Assembly);
+        if (options.NetBench) return NetBenchCommand.Run(options.Scene, options.Seed ?? 1);
         Rng.GlobalSeed = options.Seed;
+        if (options.Online && options.Headless) return OnlineRun.RunHeadless(options);
+        if (options.Online) return OnlineWindow.Run(options);
         var engine = new GameEngine(options.Seed);
         engine.Input.DebugKeys = options.Debug;
         GameScenes.Register(engine.Scenes);

@@ -8,7 +8,7 @@ namespace App;
 public static class RunSummary
 {
     public static string Format(GameEngine engine, IReadOnlyList<string> scenes, Shell.MonkeyBot? monkey = null,
-        MemoryReport? memory = null, RaylibBackend.StartTimes? start = null)
+        MemoryReport? memory = null, RaylibBackend.StartTimes? start = null, Action<Utf8JsonWriter>? more = null)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream))
@@ -56,6 +56,7 @@ public static class RunSummary
                     w.WriteEndArray();
                 }
             }
+            more?.Invoke(w);
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());

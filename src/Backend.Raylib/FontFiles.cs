@@ -53,9 +53,14 @@ internal static class FontFiles
     /// <summary>Every character of the string literals in the game's code, read from its assembly.</summary>
     public static IEnumerable<int> GameCharacters()
     {
-        var game = AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(a => a.GetName().Name == "DuoParty.Game")
-                   ?? TryLoad("DuoParty.Game");
-        return game == null ? Array.Empty<int>() : StringLiterals.Codepoints(game.Location);
+        // The game's words, and online play's notices ("对方已断开").
+        var found = new List<int>();
+        foreach (var name in new[] { "DuoParty.Game", "DuoParty.Net" })
+        {
+            var assembly = AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(a => a.GetName().Name == name) ?? TryLoad(name);
+            if (assembly != null) found.AddRange(StringLiterals.Codepoints(assembly.Location));
+        }
+        return found.Distinct();
     }
 
     public static IReadOnlySet<int>? Available() => FindFont() is { } p ? FontCmap.Load(p)?.Codepoints : null;

@@ -17,7 +17,7 @@ public sealed class RaylibAudioDevice : IAudioOutput, IDisposable
     // More than this much waiting means the device fell behind; the oldest samples go so latency stays low.
     const int MaxQueued = Chunk * 6;
 
-    readonly AudioSystem _system;
+    AudioSystem _system;
     readonly float[] _queue = new float[MaxQueued];
     readonly float[] _chunk = new float[Chunk];
     AudioStream _stream;
@@ -67,6 +67,14 @@ public sealed class RaylibAudioDevice : IAudioOutput, IDisposable
             Log.Info($"no audio device ({e.Message}): the game runs without sound");
             return null;
         }
+    }
+
+    /// <summary>Plays another engine's mix from now on (the window shows another engine).</summary>
+    public void Attach(GameEngine engine)
+    {
+        if (_system.Output == this) _system.Output = null;
+        _system = AudioSystem.Of(engine);
+        _system.Output = this;
     }
 
     public void Write(ReadOnlySpan<float> samples)

@@ -14,7 +14,8 @@ namespace RaylibBackend;
 /// </summary>
 public static class WindowHost
 {
-    public static int Run(GameEngine engine, string firstScene, WindowOptions options)
+    /// <summary>Runs an engine from a first scene, or, with <see cref="WindowOptions.Driver"/>, whatever engine the driver shows.</summary>
+    public static int Run(GameEngine engine, string? firstScene, WindowOptions options)
     {
         NativeHeap.MapBigBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -39,17 +40,24 @@ public static class WindowHost
         // The engine mixes every frame inside Tick; the device only plays what it is handed.
         using var audio = RaylibAudioDevice.Open(engine);
 
-        engine.Scenes.LoadNow(firstScene);
+        if (firstScene != null) engine.Scenes.LoadNow(firstScene);
+        var driver = options.Driver;
         long frames = 0;
         bool stop = false;
         int exit = 0;
         while (!stop)
         {
             if (Raylib.WindowShouldClose()) break;
+            // A driver may show another engine from one frame to the next (a match begins or ends).
+            if (driver != null && driver.Engine != engine)
+            {
+                engine = driver.Engine;
+                audio?.Attach(engine);
+            }
             engine.MakeCurrent();
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), target.Width, target.Height);
-            FeedInput(engine, box);
+            FeedInput(driver?.Devices ?? engine.Input, engine.Window, box);
             // A bot (the tour) acts after the real devices, so its presses are not overwritten.
             options.BeforeFrame?.Invoke(engine);
 
@@ -58,7 +66,8 @@ public static class WindowHost
                 ? engine.Time.FixedFrameTime
                 : MathF.Min(Raylib.GetFrameTime(), 0.1f);
             if (frames == 0) dt = engine.Time.FixedFrameTime;
-            engine.Tick(dt);
+            if (driver != null) driver.Frame(dt);
+            else engine.Tick(dt);
             ApplyWindowRequests(engine, engine.Presentation);
             // A display that turns (face to face, between a portrait duel and a landscape one) turns the window.
             if (target.Follow(engine) && !engine.Window.Fullscreen) FitWindowToMonitor(engine.Presentation);
@@ -74,7 +83,7 @@ public static class WindowHost
                 continue;
             }
 
-            stop = engine.QuitRequested
+            stop = engine.QuitRequested || driver is { Finished: true }
                 || (options.Frames is int f && frames >= f)
                 || (options.Seconds is double s && engine.Time.RealTimeSinceStartup >= s - 1e-6)
                 || (options.ScreenshotPath != null && options.Frames == null && options.Seconds == null && frames >= 60);
@@ -125,9 +134,8 @@ public static class WindowHost
         if (mw > 0 && mh > 0) Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
     }
 
-    static void FeedInput(GameEngine engine, Letterbox box)
+    static void FeedInput(InputState input, WindowState window, Letterbox box)
     {
-        var input = engine.Input;
         var mouse = box.WindowToLogical(Raylib.GetMousePosition());
         input.SetMouseOnDisplay(mouse, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left));
         foreach (var (key, rl) in KeyMap.All)
@@ -143,7 +151,7 @@ public static class WindowHost
             // Raylib's stick y points down; ours points up.
             input.SetPadStick(pad, new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
         }
-        engine.Window.Focused = Raylib.IsWindowFocused();
+        window.Focused = Raylib.IsWindowFocused();
     }
 
     static void ApplyWindowRequests(GameEngine engine, Presentation display)

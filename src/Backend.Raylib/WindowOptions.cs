@@ -13,6 +13,8 @@ public sealed class WindowOptions
     public float ScreenshotScale { get; init; } = 1f;
     /// <summary>Called each frame after the real input is read and before the frame runs.</summary>
     public Action<Engine.GameEngine>? BeforeFrame { get; init; }
+    /// <summary>Steps the game instead of a plain tick per frame, and says which engine to show (online play).</summary>
+    public Engine.Hosting.IFrameDriver? Driver { get; init; }
     /// <summary>When the first frame and the first frame of a chosen scene were drawn; filled in by the run.</summary>
     public StartTimes? StartTimes { get; init; }
 }

@@ -55,6 +55,7 @@ public sealed class GameEngine
     {
         t_current = this;
         Random = seed is int s ? new Rng(s) : Rng.ClockSeeded();
+        StandInRandom = Random;
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
@@ -71,6 +72,13 @@ public sealed class GameEngine
     /// <summary>How the logical screen is shown on the display: directly, or through panes.</summary>
     public Presentation Presentation { get; }
     public Rng Random { get; }
+
+    /// <summary>
+    /// Draws of the stand-ins for people (bots, computer rivals). At one computer it is the game's own
+    /// generator, so a seeded run repeats as before; in lockstep play each computer's stand-in is its own
+    /// and must not move the shared generator, so the session gives it a separate one.
+    /// </summary>
+    public Rng StandInRandom { get; set; }
     public SceneManager Scenes { get; }
     public RoutineRunner Routines { get; }
     public Lifecycle Lifecycle { get; }

@@ -42,6 +42,23 @@ public sealed class SettingsRunTests : IDisposable
         Assert.Contains("use only one of --settings and --no-settings", both.StdErr);
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("--headless --scene HotPot", true)]
+    [InlineData("--no-settings", false)]
+    [InlineData("--monkey", false)]
+    [InlineData("--tour", false)]
+    [InlineData("--autoplay --scene Snack", false)]
+    [InlineData("--bench", false)]
+    [InlineData("--bench-rival", false)]
+    [InlineData("--monkey --settings mine.json", true)]
+    public void Runs_driven_by_a_program_keep_no_settings_unless_a_file_is_named(string args, bool keeps)
+    {
+        var options = AppOptions.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), out string? error);
+        Assert.True(options != null, error);
+        Assert.Equal(keeps, options.KeepsSettings);
+    }
+
     [Fact]
     public void Mute_pressed_in_one_window_run_is_in_force_in_the_next()
     {

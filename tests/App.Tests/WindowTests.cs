@@ -46,4 +46,23 @@ public class WindowTests
         Assert.True(doc.RootElement.GetProperty("peakRssMiB").GetDouble() > 0);
         Assert.Equal(3, doc.RootElement.GetProperty("frames").GetInt32());
     }
+
+    [Theory]
+    [InlineData("side", 1920, 1080)]
+    [InlineData("face", 1080, 1920)]
+    public void A_screenshot_is_the_display_the_players_see_landscape_side_by_side_and_portrait_face_to_face(string seats, int width, int height)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"duoparty-seats-{Guid.NewGuid():N}.png");
+        try
+        {
+            var r = AppProcess.Run(new[] { "--scene", "HotPot", "--seats", seats, "--screenshot", path, "--frames", "30", "--no-ads" });
+            Assert.True(r.ExitCode == 0, r.StdErr);
+            var png = Png.Read(path);
+            Assert.Equal((width, height), (png.Width, png.Height));
+        }
+        finally
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+    }
 }

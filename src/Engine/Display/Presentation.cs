@@ -116,6 +116,52 @@ public sealed class Presentation
         return best < 0 ? screen : Vector2.Transform(screen, _panes[best].ToDisplay);
     }
 
+    /// <summary>
+    /// A direction as seen on the display (y up), near a logical screen point, as the direction on the
+    /// logical screen (y up) it stands for: what "right" means to a player whose half is shown turned.
+    /// </summary>
+    public Vector2 ScreenDirection(Vector2 screen, Vector2 displayDirection)
+    {
+        if (IsDirect || !Matrix3x2.Invert(Turn(screen), out var back)) return displayDirection;
+        var d = Vector2.TransformNormal(new Vector2(displayDirection.X, -displayDirection.Y), back);
+        return Rounded(new Vector2(d.X, -d.Y), displayDirection.Length());
+    }
+
+    /// <summary>The other way: a direction on the logical screen (y up) near a point, as seen on the display (y up).</summary>
+    public Vector2 DisplayDirection(Vector2 screen, Vector2 screenDirection)
+    {
+        if (IsDirect) return screenDirection;
+        var d = Vector2.TransformNormal(new Vector2(screenDirection.X, -screenDirection.Y), Turn(screen));
+        return Rounded(new Vector2(d.X, -d.Y), screenDirection.Length());
+    }
+
+    // The turn (and scale) of the pane of the scene that shows the point.
+    Matrix3x2 Turn(Vector2 screen)
+    {
+        int best = -1;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < _panes.Count; i++)
+        {
+            if (_panes[i].Only != null) continue;
+            float d = _panes[i].Source.DistanceTo(screen);
+            if (d < bestDistance) { bestDistance = d; best = i; }
+            if (d == 0f) break;
+        }
+        if (best < 0) return Matrix3x2.Identity;
+        var m = _panes[best].ToDisplay;
+        return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, 0, 0);
+    }
+
+    // Back to the length given, and whole where it is all but whole, so a key's step stays a clean step.
+    static Vector2 Rounded(Vector2 d, float length)
+    {
+        float l = d.Length();
+        if (l < 1e-6f) return d;
+        d *= length / l;
+        static float Snap(float v) => MathF.Abs(v - MathF.Round(v)) < 1e-4f ? MathF.Round(v) : v;
+        return new Vector2(Snap(d.X), Snap(d.Y));
+    }
+
     int PaneAt(Vector2 display, out bool inside)
     {
         // Half a pixel of slack: panes that meet leave no crack between them.

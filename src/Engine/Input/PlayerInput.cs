@@ -10,6 +10,8 @@ namespace Engine.Input;
 /// menu is open) nothing is held, and a key held through the pause is no press after it. Keys are plain
 /// data (<see cref="KeyBindings"/>), changed through <see cref="Bind"/>, which refuses a key another action
 /// of either player already has; gamepad buttons keep their fixed layout.
+/// In lockstep play the slots are fed each step's exchanged frames (<see cref="Feed"/>) instead of the
+/// devices and virtual hands, which then only serve this computer's side of the exchange.
 /// </summary>
 public sealed class PlayerInput
 {
@@ -26,6 +28,8 @@ public sealed class PlayerInput
     // A computer player's hands: held like keys, read with them.
     readonly bool[] _virtualHeld = new bool[Slots * ActionCount];
     readonly Vector2[] _virtualDirection = new Vector2[Slots];
+    readonly ActionFrame[] _fed = new ActionFrame[Slots];
+    bool _pauseHeld, _pauseHeldBefore;
     readonly InputDevice[] _lastDevice = new InputDevice[Slots];
     readonly InputDevice[] _preferred = new InputDevice[Slots];
     readonly bool[] _padJoined = new bool[Slots];
@@ -133,6 +137,33 @@ public sealed class PlayerInput
         return false;
     }
 
+    /// <summary>True once <see cref="Feed"/> has been called: the slots follow exchanged frames from then on.</summary>
+    public bool ActionsFed { get; private set; }
+
+    /// <summary>Both players' actions for the coming frame, in place of this computer's devices.</summary>
+    public void Feed(ActionFrame player0, ActionFrame player1)
+    {
+        ActionsFed = true;
+        _fed[0] = player0;
+        _fed[1] = player1;
+    }
+
+    /// <summary>
+    /// Either player asked for the pause menu this frame: a pad's Start, or in lockstep play the pause bit
+    /// of an exchanged frame (the desktop's Esc and P keys are read by the desktop controls themselves).
+    /// </summary>
+    public bool PausePressed(InputState input) => ActionsFed ? _pauseHeld && !_pauseHeldBefore : StartPressed(input);
+
+    /// <summary>What a slot's virtual hands hold now, as a frame (the computer's share of an exchange).</summary>
+    public ActionFrame VirtualFrame(int player)
+    {
+        if ((uint)player >= Slots) return ActionFrame.None;
+        var frame = ActionFrame.None;
+        for (int a = 0; a < ActionCount; a++)
+            if (_virtualHeld[player * ActionCount + a]) frame = frame.With((PlayerAction)a, true);
+        return frame.WithStick(_virtualDirection[player]);
+    }
+
     /// <summary>True when any slot's pad pressed Start this frame.</summary>
     public bool StartPressed(InputState input)
     {
@@ -168,6 +199,11 @@ public sealed class PlayerInput
     internal void Update(InputState input)
     {
         _input = input;
+        if (ActionsFed)
+        {
+            UpdateFed();
+            return;
+        }
         AssignPads(input);
         Array.Copy(_held, _heldBefore, _held.Length);
         Array.Clear(_consumed);
@@ -214,6 +250,25 @@ public sealed class PlayerInput
                 (_held[at + (int)PlayerAction.Up] ? 1 : 0) - (_held[at + (int)PlayerAction.Down] ? 1 : 0));
             // An analogue stick keeps its own length; keys and the pad's cross go full tilt.
             var dir = stick != Vector2.Zero ? stick : _virtualDirection[p] != Vector2.Zero ? _virtualDirection[p] : keysDir;
+            _direction[p] = dir.LengthSquared() > 1f ? Vector2.Normalize(dir) : dir;
+        }
+    }
+
+    void UpdateFed()
+    {
+        Array.Copy(_held, _heldBefore, _held.Length);
+        Array.Clear(_consumed);
+        _pauseHeldBefore = _pauseHeld;
+        _pauseHeld = false;
+        for (int p = 0; p < Slots; p++)
+        {
+            var frame = _fed[p];
+            for (int a = 0; a < ActionCount; a++) _held[p * ActionCount + a] = frame.Holds((PlayerAction)a);
+            _pauseHeld |= frame.Pause;
+            var keysDir = new Vector2(
+                (frame.Holds(PlayerAction.Right) ? 1 : 0) - (frame.Holds(PlayerAction.Left) ? 1 : 0),
+                (frame.Holds(PlayerAction.Up) ? 1 : 0) - (frame.Holds(PlayerAction.Down) ? 1 : 0));
+            var dir = frame.Stick != Vector2.Zero ? frame.Stick : keysDir;
             _direction[p] = dir.LengthSquared() > 1f ? Vector2.Normalize(dir) : dir;
         }
     }

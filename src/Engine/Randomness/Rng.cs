@@ -29,13 +29,22 @@ public sealed class Rng
             : new Rng(unchecked((int)DateTime.UtcNow.Ticks + n));
     }
 
+    /// <summary>How many numbers were drawn: two generators of one seed agree while this does.</summary>
+    public long Draws { get; private set; }
+
     /// <summary>Integer in [min, max); max itself when max ≤ min.</summary>
-    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+    public int Range(int min, int max)
+    {
+        if (max <= min) return min;
+        Draws++;
+        return _random.Next(min, max);
+    }
 
     /// <summary>Real in [min, max], both ends included.</summary>
     public float Range(float min, float max)
     {
         if (max <= min) return min;
+        Draws++;
         // NextDouble never returns 1, so widen by one ulp's worth of steps to include max.
         double t = _random.Next(0, int.MaxValue) / (double)(int.MaxValue - 1);
         return (float)(min + (max - min) * Math.Min(t, 1.0));
@@ -43,5 +52,9 @@ public sealed class Rng
 
     public float Value => Range(0f, 1f);
 
-    public bool Chance(float probability) => _random.NextDouble() < probability;
+    public bool Chance(float probability)
+    {
+        Draws++;
+        return _random.NextDouble() < probability;
+    }
 }

@@ -174,7 +174,8 @@ public static class ClassRoomHud
             GalleryArt.ButtonFace("ClassHome", 340, 130, Palette.Orange), "返回主页", 50, Color.White);
         var back = home.GameObject.AddComponent(new ReturnBtn());
         home.Clicked += back.ReturnMain;
-        return go.AddComponent(new EndUI { _animators = new Animator?[] { winAni, loseAni } });
+        var badge = DrawBadge.Build(go, Centre, new Vector2(0, 290));
+        return go.AddComponent(new EndUI { _animators = new Animator?[] { winAni, loseAni }, _drawBadge = badge });
     }
 
     /// <summary>The floating caption of a pick-up.</summary>

@@ -20,7 +20,7 @@ public sealed class ClassRoomRival : IComputerRival
     {
         _player = player;
         _steering = new ClassRoomSteering(engine, ClassRoomSkill.For(level));
-        _random = new Rng(engine.Random.Range(0, int.MaxValue));
+        _random = new Rng(engine.StandInRandom.Range(0, int.MaxValue));
     }
 
     public ClassRoomSkill Skill => _steering.Skill;

@@ -97,7 +97,7 @@ public sealed class ClassRoomSteering
             {
                 _stuck[i] = 0f;
                 _detour[i] = 0.7f;
-                _detourDir[i] = _engine.Random.Chance(0.5f) ? new Vector2(-dir.Y, dir.X) : new Vector2(dir.Y, -dir.X);
+                _detourDir[i] = _engine.StandInRandom.Chance(0.5f) ? new Vector2(-dir.Y, dir.X) : new Vector2(dir.Y, -dir.X);
                 return _detourDir[i];
             }
         }

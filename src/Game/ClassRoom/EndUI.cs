@@ -4,6 +4,9 @@ namespace ClassRoom;
 public sealed class EndUI : Component
 {
     public bool _isWinner;
+    /// <summary>Nobody won: the winner's banner, and the draw badge.</summary>
+    public bool _isDraw;
+    public GameObject? _drawBadge;
     public Animator?[] _animators = new Animator?[2];
 
     // Active in the scene when it loads, so that it can hide itself here and be shown at the end.
@@ -15,5 +18,6 @@ public sealed class EndUI : Component
         var hide = _isWinner ? _animators[1] : _animators[0];
         hide?.GameObject.SetActive(false);
         show?.GameObject.SetActive(true);
+        _drawBadge?.SetActive(_isDraw);
     }
 }

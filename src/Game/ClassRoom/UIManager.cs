@@ -42,7 +42,11 @@ public sealed class UIManager : Component
 
     public void OnGameOver(PlayerController? player)
     {
-        if (_endPanel != null) _endPanel._isWinner = player == null || player == _player;
+        if (_endPanel != null)
+        {
+            _endPanel._isWinner = player == null || player == _player;
+            _endPanel._isDraw = player == null;
+        }
         if (_player == null) return;
         _player._fireSpeed.Val = 0f;
         _player._playerJoyStick?.GameObject.SetActive(false);

@@ -18,7 +18,7 @@ public sealed class HomeWorkRival : IComputerRival
     public HomeWorkRival(GameEngine engine, int player, ComputerLevel level)
     {
         _player = player;
-        _marking = new HomeWorkMarking(player, leadsTea: false, HomeWorkSkill.For(level), new Rng(engine.Random.Range(0, int.MaxValue)));
+        _marking = new HomeWorkMarking(player, leadsTea: false, HomeWorkSkill.For(level), new Rng(engine.StandInRandom.Range(0, int.MaxValue)));
     }
 
     public HomeWorkSkill Skill => _marking.Skill;

@@ -12,6 +12,9 @@ public sealed class EndUI : Component
     public const float IconSpacing = 34f;
 
     public bool _isWinner;
+    /// <summary>Nobody won: the winner's dress, and the draw badge.</summary>
+    public bool _isDraw;
+    public GameObject? _drawBadge;
     public PlayerController? player;
     public Struct_EndUiType[] _struct_EndUiTypes = { new(), new() };
     public Image?[] Array_ShowImage = new Image?[2];
@@ -67,6 +70,7 @@ public sealed class EndUI : Component
         var pictures = _struct_EndUiTypes[_isWinner ? 0 : 1].Array_SpritePool;
         for (int i = 0; i < 2 && i < Array_ShowImage.Length; i++)
             if (Array_ShowImage[i] is { } image && i < pictures.Length) image.Sprite = pictures[i];
+        _drawBadge?.SetActive(_isDraw);
         if (_isWinner)
         {
             _endAnimator?.SetBool("IsWin", true);

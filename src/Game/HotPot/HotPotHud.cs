@@ -171,6 +171,7 @@ public static class HotPotHud
         var banner = Deco(card, "Banner", new(40, 350), new(620, 170), HotPotArt.EndBanner(true));
         var face = Deco(card, "Face", new(-390, 340), new(160, 160), HotPotArt.EndFace(true));
         end.Array_ShowImage = new[] { banner, face };
+        end._drawBadge = DrawBadge.Build(card, Centre, new(370, 396));
         end._struct_EndUiTypes = new[]
         {
             new Struct_EndUiType { Array_SpritePool = new Sprite?[] { HotPotArt.EndBanner(true), HotPotArt.EndFace(true) } },

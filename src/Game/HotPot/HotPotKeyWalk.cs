@@ -2,8 +2,8 @@ namespace HotPot;
 
 /// <summary>
 /// The next key press that takes a player's ring to a room of the pot or to a food on the belt, as the
-/// arrows read on the screen (player 1's half is turned, so the arrows turn with it). Shared by the
-/// computer rival and the reference player.
+/// arrows read on the display (player 1's half is turned on a portrait screen, so the arrows turn with
+/// it; side by side it stands upright again). Shared by the computer rival and the reference player.
 /// </summary>
 public static class HotPotKeyWalk
 {
@@ -37,10 +37,13 @@ public static class HotPotKeyWalk
         return -1;
     }
 
-    /// <summary>A step in the player's own frame, as the arrow that gives it on the screen.</summary>
+    /// <summary>A step in the player's own frame, as the arrow that gives it on the display.</summary>
     public static PlayerAction OnScreen(PlayerController player, int x, int y)
     {
-        var d = Vector3.TransformNormal(new Vector3(x, y, 0f), player.Transform.LocalToWorld);
+        var w = Vector3.TransformNormal(new Vector3(x, y, 0f), player.Transform.LocalToWorld);
+        var d = player.GameObject.Engine is { } engine
+            ? Shell.DisplayDirections.ToDisplay(engine, KeyCursor.PotInWorld(player), new Vector2(w.X, w.Y))
+            : new Vector2(w.X, w.Y);
         if (MathF.Abs(d.X) > MathF.Abs(d.Y)) return d.X > 0 ? PlayerAction.Right : PlayerAction.Left;
         return d.Y > 0 ? PlayerAction.Up : PlayerAction.Down;
     }

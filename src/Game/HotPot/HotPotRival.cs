@@ -20,7 +20,7 @@ public sealed class HotPotRival : IComputerRival
     public HotPotRival(GameEngine engine, int slot, ComputerLevel level)
     {
         _slot = slot;
-        _random = new Rng(engine.Random.Range(0, int.MaxValue));
+        _random = new Rng(engine.StandInRandom.Range(0, int.MaxValue));
         _choices = new HotPotChoices(slot, HotPotSkill.For(level), _random, _table);
     }
 

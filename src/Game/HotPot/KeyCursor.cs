@@ -153,10 +153,11 @@ public sealed class KeyCursor : PlayerComponent
 
     // ---- moving the ring ----
 
-    // Arrows are read as seen on the screen; player 1's half is turned, so they turn with it.
+    // Arrows are read as seen on the display: player 1's half is turned on a portrait screen, so they turn with it.
     void Step(PlayerController player, int screenX, int screenY)
     {
-        var d = Vector3.TransformNormal(new Vector3(screenX, screenY, 0f), player.Transform.WorldToLocal);
+        var pressed = DisplayDirections.ToWorld(Engine, PotInWorld(player), new Vector2(screenX, screenY));
+        var d = Vector3.TransformNormal(new Vector3(pressed.X, pressed.Y, 0f), player.Transform.WorldToLocal);
         int x = d.X > 0.5f ? 1 : d.X < -0.5f ? -1 : 0;
         int y = d.Y > 0.5f ? 1 : d.Y < -0.5f ? -1 : 0;
 
@@ -173,6 +174,10 @@ public sealed class KeyCursor : PlayerComponent
         else if (y > 0) { if (PotRoom >= 2) PotRoom -= 2; else CurrentRow = Row.Belt; }
         else if (y < 0 && PotRoom < 2) PotRoom += 2;
     }
+
+    /// <summary>A point of the player's half: their pot.</summary>
+    public static Vector3 PotInWorld(PlayerController player)
+        => Vector3.Transform(new Vector3(HotPotScene.PotAt, 0f), player.Transform.LocalToWorld);
 
     void StepBelt(int towardsBin)
     {

@@ -111,5 +111,6 @@ public sealed class UIManager : Component
         if (_endUI == null) return;
         _endUI.GameObject.Parent?.SetActive(true);
         _endUI._isWinner = player == null || player == _player;
+        _endUI._isDraw = player == null;
     }
 }

@@ -46,8 +46,8 @@ public static class MenuScene
         layout.Put(titleHolder, SideBySideLayout.Place.At(top, new(0, -128), new(900, 260), scale: 0.72f))
             .Put(subtitle.RectTransform, SideBySideLayout.Place.At(top, new(0, -272), new(900, 80), scale: 0.9f));
 
-        var seats = SeatsButton.Build(root, "Seats", Vector2.One, new Vector2(-190, -70), new Vector2(300, 90), Palette.Teal);
-        _ = seats;
+        var seats = SeatsButton.Build(root, "Seats", Vector2.One, new Vector2(-160, -50), new Vector2(280, 80), Palette.Teal);
+        layout.Put(seats.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Vector2.One, new(-190, -70), new(300, 90)));
 
         var list = UiBuilder.Element(root, "GameList", new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(1000, 1260));
         layout.Put(list, SideBySideLayout.Place.At(new Vector2(0.5f, 0.5f), new(0, -30), new(1920, 600), scale: 0.9f));

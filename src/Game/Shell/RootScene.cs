@@ -32,6 +32,7 @@ public static class RootScene
 
         HouseAdOverlay.Create(scene.Engine);
         DesktopControls.AddTo(root);
+        OnlineBanner.AddTo(root);
         root.AddComponent<SeatDirector>();
         root.AddComponent<ComputerRivalDirector>();
         var ads = root.AddComponent<TapAdnManager>();

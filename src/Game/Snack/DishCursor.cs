@@ -89,12 +89,22 @@ public sealed class DishCursor : PlayerComponent
         if (p._giveFoodClient != before) _pulse = PulseSeconds;
     }
 
-    /// <summary>+1 when the dishes run left to right on the screen, −1 on the counter turned for the far side.</summary>
+    /// <summary>
+    /// +1 when the dishes run left to right on the display, −1 where they run the other way: the counter
+    /// turned for the far side of a table, unless the display turns that half upright again.
+    /// </summary>
     int ScreenSign()
     {
         var shows = Player?._foodHome?._srFoodShow;
         if (shows is not { Length: > 1 } || shows[0] == null || shows[^1] == null) return 1;
-        return shows[^1]!.Transform.Position.X >= shows[0]!.Transform.Position.X ? 1 : -1;
+        return ShownX(shows[^1]!.Transform.Position) >= ShownX(shows[0]!.Transform.Position) ? 1 : -1;
+    }
+
+    float ShownX(Vector3 world)
+    {
+        if (Engine.Presentation.IsDirect || Engine.Cameras.Main is not { } cam) return world.X;
+        var s = cam.WorldToScreenPoint(world);
+        return Engine.Presentation.ToDisplay(new Vector2(s.X, s.Y)).X;
     }
 
     void Place()

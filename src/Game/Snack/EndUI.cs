@@ -12,6 +12,9 @@ public sealed class EndUI : Component
     public const float RollStepSeconds = 0.05f;
 
     public bool _isWinner;
+    /// <summary>Nobody won: the winner's dress, and the draw badge.</summary>
+    public bool _isDraw;
+    public GameObject? _drawBadge;
     public bool _isEnd;
     public Animator? _ani;
     public Animator? _light;
@@ -33,6 +36,7 @@ public sealed class EndUI : Component
     public void ChoiceWin()
     {
         _light?.GameObject.SetActive(true);
+        _drawBadge?.SetActive(_isDraw);
         var dresses = ClientManager.instance?._endPanelShows;
         int dressIndex = _isWinner ? 0 : 1;
         var dress = dresses != null && dressIndex < dresses.Length ? dresses[dressIndex] : default;

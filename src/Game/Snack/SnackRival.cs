@@ -26,7 +26,7 @@ public sealed class SnackRival : IComputerRival
     {
         _player = player;
         _skill = SnackSkill.For(level);
-        _random = new Rng(engine.Random.Range(0, int.MaxValue));
+        _random = new Rng(engine.StandInRandom.Range(0, int.MaxValue));
     }
 
     public SnackSkill Skill => _skill;

@@ -86,7 +86,11 @@ public sealed class UIManager : Component
     {
         StartRoutine(WaiteEffect());
         StartRoutine(WaitShowEnd());
-        if (_endPanel != null) _endPanel._isWinner = player == null || player == _player;
+        if (_endPanel != null)
+        {
+            _endPanel._isWinner = player == null || player == _player;
+            _endPanel._isDraw = player == null;
+        }
     }
 
     IEnumerator<Wait> WaiteEffect()

@@ -26,7 +26,7 @@ public sealed class DesktopControls : Component
         var input = Input;
         if (input.Chords.FullscreenPressed) Engine.Window.RequestFullscreenToggle();
         if (input.Chords.MutePressed) ToggleMute();
-        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || Engine.Players.StartPressed(input)) TogglePause();
+        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || Engine.Players.PausePressed(input)) TogglePause();
 
         bool focused = Engine.Window.Focused;
         if (_wasFocused && !focused && InRunningDuel && _pause is { IsHolding: false } pause) pause.Open();

@@ -76,6 +76,13 @@ public sealed class ReadySeats : Component
             if (_switchLabels[p] is { } label) label.Content = seats.IsComputer(p) ? "电脑 ✓" : "换成电脑";
     }
 
+    protected override void OnStart()
+    {
+        // Online, each person is one side; a click on this computer could not reach the other one anyway.
+        if (!OnlineMatch.IsOnline(Engine)) return;
+        foreach (var sw in Switches) sw?.GameObject.SetActive(false);
+    }
+
     protected override void OnUpdate()
     {
         if (Engine.Players.LabelStamp != _keysVersion) ShowKeys(Engine.Players);

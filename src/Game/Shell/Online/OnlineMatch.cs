@@ -1,0 +1,31 @@
+using System.Runtime.CompilerServices;
+
+namespace Shell;
+
+/// <summary>
+/// Whether an engine plays one side of an online match, and which. Both computers run the same
+/// simulation from exchanged actions, so nothing that only one of them knows (a click, the window's
+/// focus, a computer switch) may change it; the few places that would read this.
+/// </summary>
+public sealed class OnlineMatch
+{
+    static readonly ConditionalWeakTable<GameEngine, OnlineMatch> s_byEngine = new();
+
+    /// <summary>The scenes an online match may start in, by the index both computers agree on.</summary>
+    public static readonly string[] StartScenes = Enum.GetNames<Enum_SceneType>();
+
+    public static OnlineMatch Of(GameEngine engine) => s_byEngine.GetValue(engine, _ => new OnlineMatch());
+
+    public static bool IsOnline(GameEngine? engine) => engine != null && s_byEngine.TryGetValue(engine, out var m) && m.Online;
+
+    public bool Online { get; private set; }
+
+    /// <summary>The player this computer's person plays: the host 0, the guest 1.</summary>
+    public int LocalSlot { get; private set; }
+
+    public void Begin(int localSlot)
+    {
+        Online = true;
+        LocalSlot = localSlot;
+    }
+}
