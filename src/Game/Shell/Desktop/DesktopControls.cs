@@ -24,9 +24,11 @@ public sealed class DesktopControls : Component
     protected override void OnUpdate()
     {
         var input = Input;
-        if (input.Chords.FullscreenPressed) Engine.Window.RequestFullscreenToggle();
-        if (input.Chords.MutePressed) ToggleMute();
-        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || Engine.Players.PausePressed(input)) TogglePause();
+        // The key page answers its own keys: Esc closes it, and while it waits every key is a candidate.
+        bool waiting = KeyPage.IsWaiting(Engine);
+        if (input.Chords.FullscreenPressed && !waiting) Engine.Window.RequestFullscreenToggle();
+        if (input.Chords.MutePressed && !waiting) ToggleMute();
+        if ((input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || Engine.Players.PausePressed(input)) && !KeyPage.HasKeys(Engine)) TogglePause();
 
         bool focused = Engine.Window.Focused;
         if (_wasFocused && !focused && InRunningDuel && _pause is { IsHolding: false } pause) pause.Open();
