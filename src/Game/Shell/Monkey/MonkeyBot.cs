@@ -92,6 +92,8 @@ public sealed class MonkeyBot
         var pause = PauseMenu.Find(engine);
         if (engine.Time.RealTimeSinceStartup > _leaveAt)
         {
+            // The key page covers the way out: close it (or the key it waits for) first.
+            if (KeyPage.Find(engine) is { IsOpen: true } keys) { Click((keys.Waiting != null ? keys.CancelButton : keys.BackButton).GameObject); return; }
             if (inMenu) { if (PressNextCard()) return; }
             else if (pause is { IsOpen: true }) { Click(pause.MenuButton.GameObject); return; }
             else if (Leave()) return;
