@@ -29,6 +29,12 @@ public sealed class FocusScope : Component
     /// <summary>Pressing past the last control in a line comes back round to the first.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>
+    /// Real seconds after the scope takes a player before it hears their main and second buttons: a screen that
+    /// comes up under a player still pressing away (an end screen, an advert) is not pressed by the same burst.
+    /// </summary>
+    public float PressDelay { get; set; }
+
     /// <summary>Where the focus starts; the first control in the hierarchy when unset or unavailable.</summary>
     public Component? First { get; set; }
 
@@ -47,6 +53,19 @@ public sealed class FocusScope : Component
     public bool Focus(Component target) => Engine.Ui.Focus.MoveTo(this, target);
 
     internal void RaiseBack(int player) => Back?.Invoke(player);
+
+    /// <summary>Goes back as the player's second button would (a window key such as Esc standing in for it).</summary>
+    public void PressBack(int player)
+    {
+        LastPlayer = player is 0 or 1 ? player : LastPlayer;
+        RaiseBack(player);
+    }
+
+    /// <summary>
+    /// Objects whose controls belong to this scope too, though they are not below it: what two one-player
+    /// scopes both reach (the rules pages between two ready sides).
+    /// </summary>
+    public List<GameObject> Shared { get; } = new();
 
     /// <summary>Forgets where the focus was: it starts again at <see cref="First"/>.</summary>
     public void ResetFocus()
