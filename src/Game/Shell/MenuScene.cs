@@ -48,6 +48,7 @@ public static class MenuScene
 
         var seats = SeatsButton.Build(root, "Seats", Vector2.One, new Vector2(-160, -50), new Vector2(280, 80), Palette.Teal);
         layout.Put(seats.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Vector2.One, new(-190, -70), new(300, 90)));
+        OnlineMenuEntry.Build(scene, root, layout);
 
         var list = UiBuilder.Element(root, "GameList", new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(1000, 1260));
         layout.Put(list, SideBySideLayout.Place.At(new Vector2(0.5f, 0.5f), new(0, -30), new(1920, 600), scale: 0.9f));

@@ -23,9 +23,17 @@ public sealed class OnlineMatch
     /// <summary>The player this computer's person plays: the host 0, the guest 1.</summary>
     public int LocalSlot { get; private set; }
 
+    /// <summary>The player who asked to leave the room (the shared menu's 离开房间), or -1. Both computers see it at the same step.</summary>
+    public int LeaveAskedBy { get; private set; } = -1;
+
     public void Begin(int localSlot)
     {
         Online = true;
         LocalSlot = localSlot;
+    }
+
+    public void AskToLeave(int player)
+    {
+        if (LeaveAskedBy < 0) LeaveAskedBy = player;
     }
 }
