@@ -6,7 +6,7 @@ namespace App;
 
 /// <summary>
 /// Memory figures of the bot-driven runs (tour, autoplay, monkey): the managed heap on every entry to
-/// the menu (after a full collection, so it shows what stays alive), the peak managed heap between
+/// the menu (two frames in, after a full collection, so it shows what stays alive), the peak managed heap between
 /// frames, the peak resident set, and the gen-0 collections since the menu was first entered. Logged
 /// at info level and added to the run's summary.
 /// </summary>
@@ -26,13 +26,22 @@ public sealed class MemoryReport
         {
             if (scene.Name != nameof(Shell.Enum_SceneType.AllMenu)) return;
             _peakHeap = Math.Max(_peakHeap, GC.GetTotalMemory(false));
-            long heap = GC.GetTotalMemory(forceFullCollection: true);
-            // The collection forced here is the report's own, not the game's.
-            if (_gen0AtMenu < 0) _gen0AtMenu = GC.CollectionCount(0);
-            else _forced++;
-            _menuHeapMiB.Add(Math.Round(ToMiB(heap), 1));
-            Log.Info($"memory: managed heap {MiB(heap)} MiB on entering the menu");
+            // Measured two frames on: until the menu has been stepped and drawn, the engine's walks
+            // still hold the scene just left.
+            _menuHeapIn = 2;
         };
+    }
+
+    int _menuHeapIn = -1;
+
+    void MeasureMenuHeap()
+    {
+        long heap = GC.GetTotalMemory(forceFullCollection: true);
+        // The collection forced here is the report's own, not the game's.
+        if (_gen0AtMenu < 0) _gen0AtMenu = GC.CollectionCount(0);
+        else _forced++;
+        _menuHeapMiB.Add(Math.Round(ToMiB(heap), 1));
+        Log.Info($"memory: managed heap {MiB(heap)} MiB on entering the menu");
     }
 
     /// <summary>Peak resident set of the process so far.</summary>
@@ -47,6 +56,7 @@ public sealed class MemoryReport
     public void Sample()
     {
         _peakHeap = Math.Max(_peakHeap, GC.GetTotalMemory(false));
+        if (_menuHeapIn > 0 && --_menuHeapIn == 0) MeasureMenuHeap();
         if (Stopwatch.GetTimestamp() < _nextMinute) return;
         _nextMinute += Stopwatch.Frequency * 60;
         _minutes++;
@@ -57,6 +67,7 @@ public sealed class MemoryReport
 
     public void Finish()
     {
+        if (_menuHeapIn > 0) MeasureMenuHeap();
         _process.Refresh();
         _peakHeap = Math.Max(_peakHeap, GC.GetTotalMemory(false));
         Log.Info($"memory: peak working set {MiB(PeakRssMiB)} MiB, final {MiB(_process.WorkingSet64)} MiB, peak managed heap {MiB(PeakHeapMiB)} MiB, final {MiB(GC.GetTotalMemory(false))} MiB, gen-0 collections since the menu {Gen0}");

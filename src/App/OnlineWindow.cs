@@ -125,7 +125,7 @@ public sealed class OnlineWindow : IFrameDriver
             else OnlineBanner.Hide(match);
         }
         // Leaving the room (or quitting from the shared menu) is seen on both sides at the same step: both finish there.
-        if (session.Phase == SessionPhase.Running && (OnlineMatch.Of(match).LeaveAskedBy >= 0 || match.QuitRequested)) session.Finish();
+        if (session.Phase == SessionPhase.Running && (OnlineMatch.Of(match).LeaveAsked || match.QuitRequested)) session.Finish();
         if (session.Phase == SessionPhase.Ended) EndMatch(session);
     }
 
@@ -149,11 +149,12 @@ public sealed class OnlineWindow : IFrameDriver
         _local.Window.Fullscreen = match.Window.Fullscreen;
         _local.Window.Placement = match.Window.Placement;
         AudioSystem.Of(_local).Muted = AudioSystem.Of(match).Muted;
-        int leaver = OnlineMatch.Of(match).LeaveAskedBy;
+        var leave = OnlineMatch.Of(match);
         var end = session.End;
         var (notice, fault) = end?.Kind switch
         {
-            EndKind.Finished when leaver >= 0 => (leaver == session.LocalSlot ? "你离开了房间" : "对方离开了房间", false),
+            EndKind.Finished when leave.LeaveAskedBy >= 0 => (leave.LeaveAskedBy == session.LocalSlot ? "你离开了房间" : "对方离开了房间", false),
+            EndKind.Finished when leave.LeaveAsked => ("已离开房间", false),
             EndKind.Finished or null => ("对局结束", false),
             _ => (end.Notice, end.IsFault),
         };

@@ -124,7 +124,7 @@ public sealed class RoomLobby : IOnlineLobby, IDisposable
     public void MatchOver(string notice, bool fault)
     {
         Drop();
-        Set(LobbyStatus.Idle with { Notice = notice, NoticeIsFault = fault });
+        Set(LobbyStatus.Idle with { Notice = notice, NoticeIsFault = fault, MatchOver = true });
     }
 
     public void Dispose() => Drop();

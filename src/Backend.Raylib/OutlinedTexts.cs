@@ -155,8 +155,7 @@ internal sealed class OutlinedTexts : IDisposable
         Page target;
         if (_pages.Count < MaxPages)
         {
-            target = new Page { Target = Raylib.LoadRenderTexture(PageSize, PageSize) };
-            Raylib.SetTextureFilter(target.Target.Texture, TextureFilter.Bilinear);
+            target = new Page { Target = ColourOnly(PageSize) };
             _pages.Add(target);
         }
         else
@@ -171,6 +170,21 @@ internal sealed class OutlinedTexts : IDisposable
         }
         target.Packer.TryPlace(w, h, out int px, out int py);
         return (target, px, py);
+    }
+
+    /// <summary>A render texture without the depth buffer raylib would add: text needs none.</summary>
+    static unsafe RenderTexture2D ColourOnly(int size)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        uint colour = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var t = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = colour, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        return t;
     }
 
     public void Dispose()

@@ -49,6 +49,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     const long BatchBytes = 16L << 20;
     const float MaxScale = 2f;
     const int MaxTextureSide = 4096;
+    const int ScreenPixels = 1920 * 1080;
     /// <summary>Shown up to this much larger than painted still looks sharp enough; beyond it, paint again.</summary>
     const float RepaintAbove = 1.1f;
     const long UnloadCheckFrames = 120;
@@ -173,7 +174,15 @@ internal sealed unsafe class SpriteTextures : IDisposable
         Log.Error($"sprite \"{sprite.Name}\" could not be drawn: {e.Message}");
     }
 
-    static float MaxScaleFor(Picture picture) => MathF.Min(MaxScale, (float)MaxTextureSide / Math.Max(picture.Width, picture.Height));
+    /// <summary>
+    /// Twice its size at most, and no more pixels than the logical screen has: a picture bigger than the
+    /// screen never shows whole, so painting all of it larger only costs memory.
+    /// </summary>
+    static float MaxScaleFor(Picture picture)
+    {
+        float screen = MathF.Sqrt((float)ScreenPixels / ((float)picture.Width * picture.Height));
+        return MathF.Max(1f, MathF.Min(MathF.Min(MaxScale, screen), (float)MaxTextureSide / Math.Max(picture.Width, picture.Height)));
+    }
 
     /// <summary>At least the picture's own size, in steps of an eighth, so sizes that differ a little share a painting.</summary>
     static float ScaleFor(Picture picture, float shown)

@@ -17,6 +17,7 @@ public static class WindowHost
     /// <summary>Runs an engine from a first scene, or, with <see cref="WindowOptions.Driver"/>, whatever engine the driver shows.</summary>
     public static int Run(GameEngine engine, string? firstScene, WindowOptions options)
     {
+        NativeHeap.MapBigBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: everything is drawn into the logical screen's texture, which has none, so a
         // multisampled window would only cost start-up time and memory.

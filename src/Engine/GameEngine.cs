@@ -39,6 +39,18 @@ public sealed class GameEngine
 
     internal Dictionary<Type, object> Singletons { get; } = new();
 
+    /// <summary>
+    /// Drops the singletons whose objects are gone (a scene was left), so a dead scene is not kept in
+    /// memory through them until its next visit.
+    /// </summary>
+    internal void ForgetRemovedSingletons()
+    {
+        List<Type>? gone = null;
+        foreach (var (type, value) in Singletons)
+            if (value is Core.Component c && c.AttachedTo is not { Alive: true }) (gone ??= new()).Add(type);
+        if (gone != null) foreach (var type in gone) Singletons.Remove(type);
+    }
+
     public GameEngine(int? seed = null)
     {
         t_current = this;

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Ads.Sdk;
 using Engine;
+using Engine.Core;
 using Engine.Input;
+using Engine.UI;
 using Net.Session;
 using Shell;
 
@@ -46,6 +48,15 @@ public sealed class OnlinePanelPlayTests
         {
             Host.Window.Frame(1 / 60f);
             Guest.Window.Frame(1 / 60f);
+            // A match steps only once the other side's frames are in: give the link a moment.
+            if (Host.Window.Match != null || Guest.Window.Match != null) Thread.Sleep(1);
+        }
+
+        /// <summary>Frames until both matches have run some more steps (a press goes out a few steps ahead).</summary>
+        public void Steps(int n)
+        {
+            long host = Host.Window.Match?.Time.FrameCount ?? 0, guest = Guest.Window.Match?.Time.FrameCount ?? 0;
+            Until(() => (Host.Window.Match?.Time.FrameCount ?? long.MaxValue) >= host + n && (Guest.Window.Match?.Time.FrameCount ?? long.MaxValue) >= guest + n, $"{n} more steps");
         }
 
         public void Frames(int n)
@@ -160,12 +171,82 @@ public sealed class OnlinePanelPlayTests
         t.Until(() => t.Host.Shown.Scenes.Active.Name == "AllMenu" && t.Guest.Shown.Scenes.Active.Name == "AllMenu", "the shared menu");
         Assert.Equal(0, OnlineMatch.Of(t.Host.Shown).LocalSlot);
         Assert.Equal(1, OnlineMatch.Of(t.Guest.Shown).LocalSlot);
-        // The shared menu has no way into another room; it has the way out of this one.
+        // The shared menu has no way into another room; its 退出 is the way out of this one.
         foreach (var shown in new[] { t.Host.Shown, t.Guest.Shown })
         {
-            Assert.Null(OnlinePanel.Find(shown));
-            Assert.Contains("离开房间", shown.FindObjectOfType<OnlineMenuEntry>()!.GetComponentInChildren<Engine.UI.Text>()!.Content);
+            Assert.Null(shown.FindObjectOfType<OnlineMenuEntry>());
+            Assert.Equal("离开房间", QuitOf(shown).GetComponentInChildren<Engine.UI.Text>()!.Content);
         }
+    }
+
+    static Button QuitOf(GameEngine menu) => menu.Scenes.Active.Find("StartCanvas/Quit")!.GetComponent<Button>()!;
+
+    /// <summary>Presses a computer's key until its match's shared focus rests on the control, a bounded number of times.</summary>
+    static void FocusBy(Table t, Computer at, Key key, Func<Component?, bool> on, string what)
+    {
+        var focus = at.Window.Match!.Ui.Focus;
+        int slot = OnlineMatch.Of(at.Window.Match).LocalSlot;
+        for (int i = 0; i < 8 && !on(focus.Focused(slot)); i++)
+        {
+            t.Tap(at, key);
+            t.Steps(8);
+        }
+        var last = focus.Focused(slot);
+        Assert.True(on(last), $"the keys never reached {what}; the focus is on {last?.GameObject.Path ?? "nothing"} at step {at.Shown.Time.FrameCount}");
+    }
+
+    [Fact]
+    public void A_duel_is_chosen_from_the_shared_menu_by_keys_its_return_comes_back_there_and_leaving_takes_both_to_their_panels()
+    {
+        using var t = Seated();
+        var (port, code) = OpenRoom(t);
+        TypeJoin(t, $"127.0.0.1:{port}", code);
+        t.Until(() => t.Host.Window.Match != null && t.Guest.Window.Match != null, "the match on both");
+        var host = t.Host.Window.Match!;
+        var guest = t.Guest.Window.Match!;
+        t.Until(() => host.Scenes.Active.Name == "AllMenu" && guest.Scenes.Active.Name == "AllMenu"
+            && host.Ui.Focus.Focused(0) != null && guest.Ui.Focus.Focused(1) != null, "the shared menu, taking keys");
+
+        // The guest walks the one shared focus to the hot pot's card; the host presses it.
+        FocusBy(t, t.Guest, Key.Left, c => c?.GetComponent<StartButton>() is { _SceneType: Enum_SceneType.HotPot }, "the hot pot's card");
+        Assert.Equal("HotPot", host.Ui.Focus.Focused(0)!.GetComponent<StartButton>()!._SceneType.ToString());
+        t.Tap(t.Host, Key.F);
+        GameDescription? Ready(GameEngine e) => e.Scenes.Active.Name == "HotPot" ? e.FindObjectOfType<GameDescription>() : null;
+        t.Until(() => Ready(host)?.Player1 is { } b1 && b1.GameObject.ActiveInHierarchy && Ready(guest)?.Player1 is { } b2 && b2.GameObject.ActiveInHierarchy, "the hot pot's ready screen on both");
+
+        // A ready on one side shows on the other.
+        t.Tap(t.Host, Key.F);
+        t.Until(() => !Ready(guest)!.Player1!.GameObject.ActiveSelf, "the host's ready on the guest's screen");
+        Assert.True(Ready(guest)!.Player2!.GameObject.ActiveSelf);
+        t.Tap(t.Guest, Key.Enter);
+        t.Until(() => Ready(host)!._readNum.Val == 2 && Ready(guest)!._readNum.Val == 2, "both ready");
+        t.Steps(240);
+
+        // Either player's pause pauses both; the pause menu's 返回菜单 takes both back to the shared menu.
+        t.Tap(t.Guest, Key.Escape);
+        t.Until(() => PauseMenu.Find(host)!.IsOpen && PauseMenu.Find(guest)!.IsOpen, "the pause on both");
+        FocusBy(t, t.Host, Key.S, c => c == PauseMenu.Find(host)!.MenuButton, "返回菜单");
+        t.Tap(t.Host, Key.F);
+        t.Until(() => host.Scenes.Active.Name == "AllMenu" && guest.Scenes.Active.Name == "AllMenu"
+            && host.Ui.Focus.Focused(0) != null && guest.Ui.Focus.Focused(1) != null, "the shared menu again");
+        Assert.Same(host, t.Host.Shown);
+        Assert.Same(guest, t.Guest.Shown);
+
+        // 离开房间, asked and answered by the guest, ends the match for both; each is back at its own panel.
+        FocusBy(t, t.Guest, Key.Up, c => c?.GetComponent<StartButton>() == null, "the top row");
+        FocusBy(t, t.Guest, Key.Left, c => c == QuitOf(guest), "离开房间");
+        t.Tap(t.Guest, Key.Enter);
+        t.Until(() => QuitConfirm.Find(host)!.IsOpen && QuitConfirm.Find(guest)!.IsOpen, "the question on both");
+        FocusBy(t, t.Guest, Key.Right, c => c == QuitConfirm.Find(guest)!.QuitButton, "离开");
+        t.Tap(t.Guest, Key.Enter);
+        t.Until(() => t.Host.Window.Match == null && t.Guest.Window.Match == null, "both back home");
+        t.Frames(2);
+        Assert.Equal(OnlinePanel.Page.Choice, t.Host.Panel.Showing);
+        Assert.Equal(OnlinePanel.Page.Choice, t.Guest.Panel.Showing);
+        Assert.Equal("对方离开了房间", t.Host.Panel.ChoiceNotice.Content);
+        Assert.Equal("你离开了房间", t.Guest.Panel.ChoiceNotice.Content);
+        Assert.False(t.Host.Window.Local.QuitRequested || t.Guest.Window.Local.QuitRequested);
+        Assert.Equal(0, host.ErrorCount + guest.ErrorCount);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Drawing;
@@ -18,7 +19,7 @@ public static class Rasterizer
     const int PixelsPerBand = 32 * 1024;
 
     /// <summary>Rows painted together: the scratch a band needs is this many rows, whatever the picture's size.</summary>
-    const int ChunkRows = 32;
+    const int ChunkRows = 8;
 
     /// <summary>The size in pixels of a picture painted at a scale.</summary>
     public static (int Width, int Height) SizeAt(Picture picture, float scale)
@@ -46,6 +47,20 @@ public static class Rasterizer
         var (w, h) = SizeAt(picture, scale);
         if (pixels.Length < w * h * 4) throw new ArgumentException($"{w}×{h} pixels need {w * h * 4} bytes, not {pixels.Length}", nameof(pixels));
         var layers = Prepare(picture, scale, glyphs, w, h);
+        try
+        {
+            PaintBands(layers, pixels, w, h, scale);
+        }
+        finally
+        {
+            // The shapes' edges go back for the next painting.
+            foreach (var layer in layers)
+                if (layer.Edges != null) ArrayPool<Edge>.Shared.Return(layer.Edges);
+        }
+    }
+
+    static void PaintBands(List<Layer> layers, Memory<byte> pixels, int w, int h, float scale)
+    {
         int bands = Math.Clamp(w * h / PixelsPerBand, 1, Math.Min((h + ChunkRows - 1) / ChunkRows, Environment.ProcessorCount));
         if (bands == 1) PaintBand(layers, pixels, w, 0, h, scale);
         else Parallel.For(0, bands, b => PaintBand(layers, pixels, w, b * h / bands, (b + 1) * h / bands, scale));
@@ -58,6 +73,7 @@ public static class Rasterizer
         public float[] Cover = Array.Empty<float>();
         public readonly List<(float X, int Dir)> Crossings = new();
         public readonly List<Edge> Active = new();
+        public readonly List<Edge> Edges = new();
 
         public void Fit(int width)
         {
@@ -71,6 +87,12 @@ public static class Rasterizer
 
     [ThreadStatic] static Scratch? t_scratch;
 
+    sealed class ByTop : IComparer<Edge>
+    {
+        public static readonly ByTop Instance = new();
+        public int Compare(Edge a, Edge b) => a.Y0.CompareTo(b.Y0);
+    }
+
     struct Edge
     {
         public float X0, Y0, X1, Y1;
@@ -81,7 +103,9 @@ public static class Rasterizer
     sealed class Layer
     {
         public Paint Paint;
+        /// <summary>Sorted by top, the first <see cref="EdgeCount"/> of a pooled array.</summary>
         public Edge[]? Edges;
+        public int EdgeCount;
         public GlyphBitmap? Text;
         public int TextX, TextY;
         // Pixel rows [Y0, Y1) and columns [X0, X1) the item can touch.
@@ -91,7 +115,7 @@ public static class Rasterizer
     static List<Layer> Prepare(Picture picture, float scale, IGlyphRasterizer? glyphs, int w, int h)
     {
         var layers = new List<Layer>(picture.Items.Count);
-        var edges = new List<Edge>();
+        var edges = (t_scratch ??= new Scratch()).Edges;
         foreach (var item in picture.Items)
         {
             if (item.Kind == Picture.ItemKind.Fill && item.Shape != null)
@@ -107,12 +131,14 @@ public static class Rasterizer
                     minY = MathF.Min(minY, e.Y0); maxY = MathF.Max(maxY, e.Y1);
                     minX = MathF.Min(minX, MathF.Min(e.X0, e.X1)); maxX = MathF.Max(maxX, MathF.Max(e.X0, e.X1));
                 }
-                var sorted = edges.ToArray();
-                Array.Sort(sorted, static (a, b) => a.Y0.CompareTo(b.Y0));
+                var sorted = ArrayPool<Edge>.Shared.Rent(edges.Count);
+                edges.CopyTo(sorted);
+                Array.Sort(sorted, 0, edges.Count, ByTop.Instance);
                 layers.Add(new Layer
                 {
                     Paint = item.Paint,
                     Edges = sorted,
+                    EdgeCount = edges.Count,
                     Y0 = Math.Clamp((int)MathF.Floor(minY), 0, h),
                     Y1 = Math.Clamp((int)MathF.Ceiling(maxY), 0, h),
                     // Spans are clamped to the edges' extent, so coverage never lands outside it.
@@ -160,7 +186,7 @@ public static class Rasterizer
                 int y0 = Math.Max(layer.Y0, c0), y1 = Math.Min(layer.Y1, c1);
                 if (y1 <= y0 || layer.X1 <= layer.X0) continue;
                 for (int y = y0; y < y1; y++) Array.Clear(cover, (y - c0) * w + layer.X0, layer.X1 - layer.X0);
-                if (layer.Edges != null) Cover(layer.Edges, scratch.Active, scratch.Crossings, cover, w, c0, y0, y1);
+                if (layer.Edges != null) Cover(layer.Edges, layer.EdgeCount, scratch.Active, scratch.Crossings, cover, w, c0, y0, y1);
                 else CopyText(layer, cover, w, c0, y0, y1);
                 Composite(acc, cover, w, c0, y0, y1, layer.X0, layer.X1, layer.Paint, scale);
             }
@@ -179,7 +205,7 @@ public static class Rasterizer
 
     /// <summary>Adds the shape's coverage (0..1) for rows y0..y1-1; only the edges spanning a sample row are looked at.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void Cover(Edge[] edges, List<Edge> active, List<(float X, int Dir)> crossings, float[] cover, int w, int by0, int y0, int y1)
+    static void Cover(Edge[] edges, int count, List<Edge> active, List<(float X, int Dir)> crossings, float[] cover, int w, int by0, int y0, int y1)
     {
         const float weight = 1f / SubRows;
         active.Clear();
@@ -190,7 +216,7 @@ public static class Rasterizer
             for (int s = 0; s < SubRows; s++)
             {
                 float sy = y + (s + 0.5f) / SubRows;
-                while (next < edges.Length && edges[next].Y0 <= sy) active.Add(edges[next++]);
+                while (next < count && edges[next].Y0 <= sy) active.Add(edges[next++]);
                 crossings.Clear();
                 for (int i = active.Count - 1; i >= 0; i--)
                 {

@@ -48,6 +48,9 @@ public abstract class Component
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not on an object");
     internal void Attach(GameObject go) => _gameObject = go;
 
+    /// <summary>The object, or null for a component never put on one.</summary>
+    internal GameObject? AttachedTo => _gameObject;
+
     public Transform Transform => GameObject.Transform;
     public string Name => GameObject.Name;
 

@@ -157,6 +157,7 @@ public sealed class SceneManager
     {
         var old = Active;
         _engine.Lifecycle.Unload(old);
+        _engine.ForgetRemovedSingletons();
         old.IsLive = false;
         Active = next;
         next.IsLive = true;

@@ -14,7 +14,7 @@ public static class FocusRing
 {
     const int CornerSteps = 6;
     const int RimPoints = 4 * (CornerSteps + 1);
-    const float Gap = 7f, Band = 8f, Edge = 2.5f, Inner = 3f, Radius = 30f, SmallSide = 140f;
+    const float Gap = 7f, Band = 8f, BigBand = 12f, Edge = 2.5f, Inner = 3f, Radius = 30f, SmallSide = 140f;
 
     /// <summary>Draws the ring around a rectangle of element space (min, size) placed on the screen by <paramref name="toScreen"/>; sizes are in canvas units.</summary>
     public static void Draw(IGraphics g, in Matrix3x2 toScreen, Vector2 min, Vector2 size, Color color, float alpha, float canvasScale, double time)
@@ -29,11 +29,12 @@ public static class FocusRing
         v /= h;
         float k = canvasScale;
         float breathe = 1f + 0.18f * MathF.Sin((float)(time * Math.Tau * 1.1));
-        float band = Band * k * breathe, edge = Edge * k, inner = Inner * k;
+        // Small controls are pills and round buttons: ring them round; big ones (cards) get soft corners
+        // and a wider band, which would look thin round them otherwise.
+        float shortSide = MathF.Min(w, h) / k;
+        float band = (shortSide <= SmallSide ? Band : BigBand) * k * breathe, edge = Edge * k, inner = Inner * k;
         // Half sizes of the inside of the white line; each layer grows outwards from there.
         float hw = w / 2 + Gap * k - inner, hh = h / 2 + Gap * k - inner;
-        // Small controls are pills and round buttons: ring them round; big ones (cards) get soft corners.
-        float shortSide = MathF.Min(w, h) / k;
         float radius = shortSide <= SmallSide ? MathF.Min(hw, hh) : MathF.Min(Radius * k, MathF.Min(hw, hh));
         Span<Vector3> tris = stackalloc Vector3[RimPoints * 6];
         Layer(g, tris, centre, u, v, hw, hh, radius, inner, Color.White.WithAlpha(alpha));

@@ -48,6 +48,19 @@ public sealed class FocusScope : Component
 
     internal void RaiseBack(int player) => Back?.Invoke(player);
 
+    /// <summary>Goes back as the player's second button would (a window key such as Esc standing in for it).</summary>
+    public void PressBack(int player)
+    {
+        LastPlayer = player is 0 or 1 ? player : LastPlayer;
+        RaiseBack(player);
+    }
+
+    /// <summary>
+    /// Objects whose controls belong to this scope too, though they are not below it: what two one-player
+    /// scopes both reach (the rules pages between two ready sides).
+    /// </summary>
+    public List<GameObject> Shared { get; } = new();
+
     /// <summary>Forgets where the focus was: it starts again at <see cref="First"/>.</summary>
     public void ResetFocus()
     {

@@ -264,10 +264,18 @@ public sealed class FocusSystem
         if (!_ui.CanTakeInput(go) || !_ui.IsInteractable(go) || !HasArea(go)) return false;
         for (var p = go.Parent; p != null; p = p.Parent)
         {
-            if (p == scope.GameObject) return true;
+            if (p == scope.GameObject || IsShared(scope, p)) return true;
             if (p.GetComponent<FocusScope>() is { Enabled: true }) return false;
             if (TargetOn(p, out _) != null) return false;
         }
+        return false;
+    }
+
+    static bool IsShared(FocusScope scope, GameObject go)
+    {
+        var shared = scope.Shared;
+        for (int i = 0; i < shared.Count; i++)
+            if (shared[i] == go) return true;
         return false;
     }
 
@@ -276,6 +284,13 @@ public sealed class FocusSystem
         _targets.Clear();
         var kids = scope.GameObject.ChildList;
         for (int i = 0; i < kids.Count; i++) Collect(kids[i]);
+        var shared = scope.Shared;
+        for (int s = 0; s < shared.Count; s++)
+        {
+            if (!shared[s].Alive || !shared[s].ActiveInHierarchy) continue;
+            var more = shared[s].ChildList;
+            for (int i = 0; i < more.Count; i++) Collect(more[i]);
+        }
     }
 
     void Collect(GameObject go)

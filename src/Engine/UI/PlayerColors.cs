@@ -8,7 +8,8 @@ public static class PlayerColors
 {
     public static readonly Color First = Palette.Blue;
     public static readonly Color Second = Palette.Red;
-    public static readonly Color Either = Palette.Orange;
+    // Not a player's colour, and unlike the warm menus it sits on.
+    public static readonly Color Either = Palette.Purple;
 
     public static Color Of(int player) => player switch { 0 => First, 1 => Second, _ => Either };
 }

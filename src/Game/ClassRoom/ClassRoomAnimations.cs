@@ -11,15 +11,11 @@ public static class ClassRoomAnimations
     /// <summary>Where in the throw the pen leaves the hand.</summary>
     public const float ThrowMoment = 0.5f;
 
-    static readonly Dictionary<string, AnimatorController> s_cache = new();
+    static readonly RecipeCache<AnimatorController> s_cache = new();
 
     static AnimatorController Cached(string name, Func<AnimatorController> make)
     {
-        lock (s_cache)
-        {
-            if (!s_cache.TryGetValue(name, out var c)) s_cache[name] = c = make();
-            return c;
-        }
+        return s_cache.Get(name, () => make());
     }
 
     static Vector3 S(float x, float y) => new(x, y, 1f);

@@ -17,15 +17,11 @@ public static class ClassRoomArt
     public static readonly Color GirlShirt = Palette.Pink;
     public static readonly Color Board = Color.Hex("#2f6b4f");
 
-    static readonly Dictionary<string, Sprite> s_cache = new();
+    static readonly RecipeCache<Sprite> s_cache = new();
 
     static Sprite Cached(string name, Func<Sprite> make)
     {
-        lock (s_cache)
-        {
-            if (!s_cache.TryGetValue(name, out var s)) s_cache[name] = s = make();
-            return s;
-        }
+        return s_cache.Get(name, () => make());
     }
 
     static Sprite World(string name, Picture p, float ppu, float px = 0.5f, float py = 0.5f) => new(name, p, new Vector2(px, py), ppu);

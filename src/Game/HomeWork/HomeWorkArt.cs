@@ -9,15 +9,11 @@ public static class HomeWorkArt
     public static readonly Color MotherDress = Color.Hex("#e67fb9");
     public static readonly Color Uniform = Palette.Sky;
 
-    static readonly Dictionary<string, Sprite> s_cache = new();
+    static readonly RecipeCache<Sprite> s_cache = new();
 
     static Sprite Cached(string name, Func<Picture> draw, Vector2? pivot = null)
     {
-        lock (s_cache)
-        {
-            if (!s_cache.TryGetValue(name, out var s)) s_cache[name] = s = new Sprite(name, draw(), pivot);
-            return s;
-        }
+        return s_cache.Get(name, () => new Sprite(name, draw(), pivot));
     }
 
     static readonly Vector2 Feet = new(0.5f, 0f);

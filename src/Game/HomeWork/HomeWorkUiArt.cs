@@ -6,15 +6,11 @@ public static class HomeWorkUiArt
     public const int SheetWidth = 190, SheetHeight = 240;
     public const int BoardHeight = 300;
 
-    static readonly Dictionary<string, Sprite> s_cache = new();
+    static readonly RecipeCache<Sprite> s_cache = new();
 
     static Sprite Cached(string name, Func<Picture> draw)
     {
-        lock (s_cache)
-        {
-            if (!s_cache.TryGetValue(name, out var s)) s_cache[name] = s = new Sprite(name, draw());
-            return s;
-        }
+        return s_cache.Get(name, () => new Sprite(name, draw()));
     }
 
     // ---- the marking board and its zones ----

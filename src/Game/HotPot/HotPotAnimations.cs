@@ -8,15 +8,11 @@ namespace HotPot;
 /// </summary>
 public static class HotPotAnimations
 {
-    static readonly Dictionary<string, AnimatorController> s_cache = new();
+    static readonly RecipeCache<AnimatorController> s_cache = new();
 
     static AnimatorController Cached(string name, Func<AnimatorController> build)
     {
-        lock (s_cache)
-        {
-            if (!s_cache.TryGetValue(name, out var c)) s_cache[name] = c = build();
-            return c;
-        }
+        return s_cache.Get(name, () => build());
     }
 
     static Keyframe<Vector3> S(float t, float s) => Keyframe.At(t, new Vector3(s, s, 1f));

@@ -9,16 +9,12 @@ public static class HotPotArt
     public const float PixelsPerUnit = 100f;
     public const int FoodSize = 110;
 
-    static readonly Dictionary<string, Sprite> s_cache = new();
+    static readonly RecipeCache<Sprite> s_cache = new();
 
-    // Pictures are recipes; each is made once and shared by both players and every reload.
+    // Pictures are recipes; each is made once and shared by both players, and by reloads while kept.
     static Sprite Cached(string name, Func<Picture> draw, Vector2? pivot = null)
     {
-        lock (s_cache)
-        {
-            if (!s_cache.TryGetValue(name, out var s)) s_cache[name] = s = new Sprite(name, draw(), pivot, PixelsPerUnit);
-            return s;
-        }
+        return s_cache.Get(name, () => new Sprite(name, draw(), pivot, PixelsPerUnit));
     }
 
     // ---- the table ----

@@ -3,15 +3,11 @@ namespace HotPot;
 /// <summary>Pictures of the throws, bugs, pick-ups, mystery cups and props, in the table's house style.</summary>
 public static class HotPotPropArt
 {
-    static readonly Dictionary<string, Sprite> s_cache = new();
+    static readonly RecipeCache<Sprite> s_cache = new();
 
     static Sprite Cached(string name, Func<Picture> draw, Vector2? pivot = null)
     {
-        lock (s_cache)
-        {
-            if (!s_cache.TryGetValue(name, out var s)) s_cache[name] = s = new Sprite(name, draw(), pivot, HotPotArt.PixelsPerUnit);
-            return s;
-        }
+        return s_cache.Get(name, () => new Sprite(name, draw(), pivot, HotPotArt.PixelsPerUnit));
     }
 
     static readonly Color Shell = Color.Hex("#6b3b1f");

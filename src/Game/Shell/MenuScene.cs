@@ -1,9 +1,10 @@
 namespace Shell;
 
 /// <summary>
-/// The main menu, <c>AllMenu</c>: the title, one game card per duel and the seating switch. On a portrait
-/// screen (face to face) the cards stand two by two; on a landscape one (side by side) in a row, the
-/// banner's strip along the bottom.
+/// The main menu, <c>AllMenu</c>: the title, one game card per duel, the seating switch and 退出. On a
+/// portrait screen (face to face) the cards stand two by two; on a landscape one (side by side) in a row,
+/// the banner's strip along the bottom. Either player's keys or pad move one focus over every control
+/// placed on it; the second button (or Esc) asks whether to quit.
 /// </summary>
 public static class MenuScene
 {
@@ -48,6 +49,8 @@ public static class MenuScene
 
         var seats = SeatsButton.Build(root, "Seats", Vector2.One, new Vector2(-160, -50), new Vector2(280, 80), Palette.Teal);
         layout.Put(seats.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Vector2.One, new(-190, -70), new(300, 90)));
+        var quit = QuitButton(root);
+        layout.Put(quit.GetComponent<RectTransform>(), SideBySideLayout.Place.At(new Vector2(0f, 1f), new(130, -70), new(200, 90)));
         OnlineMenuEntry.Build(scene, root, layout);
 
         var list = UiBuilder.Element(root, "GameList", new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(1000, 1260));
@@ -67,6 +70,26 @@ public static class MenuScene
         var hint = UiBuilder.Text(root, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(1000, 70), "点一张卡片，开始对决！", 48, Palette.Darken(Palette.Brown, 0.25f));
         layout.Put(hint.RectTransform, SideBySideLayout.Place.At(new Vector2(0.5f, 0f), new(0, 186), new(1000, 70)));
         root.AddComponent(new StartCanvas { Button_Start = first });
+        // One focus for both players over everything on the menu, whoever adds it.
+        var keys = root.AddComponent(new FocusScope { First = first?.GetComponent<Button>() });
+        keys.Back += _ => QuitConfirm.Find(scene.Engine)?.Open();
+    }
+
+    /// <summary>Top left, across from the seating switch: asks before the game ends.</summary>
+    static Button QuitButton(GameObject root)
+    {
+        var button = UiBuilder.Button(root, "Quit", new Vector2(0f, 1f), new Vector2(110, -50), new Vector2(180, 80),
+            HouseAdArt.Pill("MenuQuit", 180, 80, Palette.Red, depth: 6), OnlineMenuEntry.QuitLabel(root.Engine), 40, Color.White);
+        if (button.GetComponentInChildren<Text>() is { } label)
+        {
+            label.OutlineColor = Palette.Ink;
+            label.OutlineWidth = 3;
+        }
+        button.Clicked += () =>
+        {
+            if (root.Engine is { } engine) QuitConfirm.Find(engine)?.Open();
+        };
+        return button;
     }
 
     static StartButton BuildCard(GameObject parent, Entry e, Vector2 position, int index)

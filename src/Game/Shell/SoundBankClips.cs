@@ -25,12 +25,14 @@ public static class SoundBankClips
         if (Interlocked.Exchange(ref s_warming, 1) == 1) return;
         new Thread(() =>
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             foreach (var clip in s_music.Concat(s_effects).Concat(s_ambience))
             {
                 // A recipe that fails is reported here and again by whatever plays it.
                 try { clip.Prepare(); }
                 catch (Exception e) { Log.Error($"sound bank: clip \"{clip.Name}\" could not be made: {e.Message}"); }
             }
+            Log.Info($"sound bank made in the background in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
         })
         { IsBackground = true, Name = "sound bank", Priority = ThreadPriority.BelowNormal }.Start();
     }

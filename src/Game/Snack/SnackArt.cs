@@ -12,16 +12,11 @@ public static partial class SnackArt
     /// <summary>Local heights of the counter's parts (world units, 0 at the middle of the screen, the player's edge at −5).</summary>
     public const float WindowTop = -0.3f, CounterTop = -2.7f, CounterBottom = -3.2f, ShowcaseBottom = -4.43f;
 
-    static readonly Dictionary<string, Sprite> s_cache = new();
+    static readonly RecipeCache<Sprite> s_cache = new();
 
     static Sprite Cached(string name, Func<Picture> draw, Vector2? pivot = null, bool world = true, float enlarge = 1f)
     {
-        lock (s_cache)
-        {
-            if (!s_cache.TryGetValue(name, out var s))
-                s_cache[name] = s = new Sprite(name, draw(), pivot, world ? PixelsPerUnit / enlarge : 100f);
-            return s;
-        }
+        return s_cache.Get(name, () => new Sprite(name, draw(), pivot, world ? PixelsPerUnit / enlarge : 100f));
     }
 
     static float Px(float units) => units * PixelsPerUnit;

@@ -90,6 +90,52 @@ public class SceneManagerTests
         Assert.True(kept.Alive);
     }
 
+    sealed class Boss : Component
+    {
+        protected override void OnCreate() => global::Engine.Core.Singleton<Boss>.Value = this;
+    }
+
+    [Fact]
+    public void ASceneLeftIsNotKeptInMemoryByItsSingletonsOrItsPictures()
+    {
+        var engine = new GameEngine(seed: 1);
+        var cache = new Engine.Core.RecipeCache<Engine.Art.Sprite>();
+        engine.Scenes.Register("Duel", s =>
+        {
+            var go = s.Create("Boss");
+            go.AddComponent<Boss>();
+            go.AddComponent(new Engine.Drawing.SpriteRenderer { Sprite = cache.Get("Table", () => new Engine.Art.Sprite("Table", new Engine.Art.Picture(8, 8))) });
+        });
+        engine.Scenes.Register("Menu", s => s.Create("Menu"));
+        var runner = new HeadlessRunner(engine);
+        var (scene, picture) = LoadDuel();
+
+        engine.Scenes.Load("Menu");
+        runner.Step();
+        runner.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(scene.IsAlive, "the left scene's objects are still reachable");
+        Assert.False(picture.IsAlive, "the left scene's picture is still held");
+        int made = 0;
+        cache.Get("Table", () => { made++; return new Engine.Art.Sprite("Table", new Engine.Art.Picture(8, 8)); });
+        Assert.Equal(1, made);
+
+        // Kept out of line so no local of the test holds on to the scene.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        (WeakReference, WeakReference) LoadDuel()
+        {
+            engine.Scenes.LoadNow("Duel");
+            runner.Step();
+            var boss = global::Engine.Core.Singleton<Boss>.In(engine)!;
+            var sprite = boss.GetComponent<Engine.Drawing.SpriteRenderer>()!.Sprite;
+            Assert.Same(sprite, cache.Get("Table", () => throw new InvalidOperationException("made again while in use")));
+            return (new WeakReference(boss.GameObject), new WeakReference(boss.GetComponent<Engine.Drawing.SpriteRenderer>()!.Sprite));
+        }
+    }
+
     [Fact]
     public void UnknownScenesAreRefusedWithoutThrowing()
     {

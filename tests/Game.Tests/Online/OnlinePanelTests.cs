@@ -92,11 +92,16 @@ public sealed class OnlinePanelTests
 
         public Component? Focused(int player) => Engine.Ui.Focus.Focused(player);
 
-        /// <summary>Opens the panel from the menu's entry (a click until the menu itself takes keys).</summary>
+        /// <summary>Opens the panel from the menu's entry by player 1's keys: up from the cards to the top row, then along it.</summary>
         public void Open()
         {
-            var entry = Engine.FindObjectOfType<OnlineMenuEntry>()!;
-            Mouse.Click(Engine, Runner, entry);
+            var entry = Engine.FindObjectOfType<OnlineMenuEntry>()!.GetComponent<Button>()!;
+            Assert.True(Runner.RunUntil(() => Focused(0) != null, 300), "the menu never took the keys");
+            Tap(0, PlayerAction.Up);
+            static float X(Component c) => UiPointer.Centre(c.GetComponent<RectTransform>()!).Position.X;
+            for (int i = 0; i < 4 && Focused(0) != entry; i++) Tap(0, X(Focused(0)!) < X(entry) ? PlayerAction.Right : PlayerAction.Left);
+            Assert.True(entry == Focused(0), Focused(0)?.GameObject.Path);
+            Tap(0, PlayerAction.Act);
             Assert.Equal(OnlinePanel.Page.Choice, Panel.Showing);
         }
     }
@@ -184,9 +189,9 @@ public sealed class OnlinePanelTests
         var w = new World();
         w.Open();
         w.Tap(0, PlayerAction.Act);
+        // The window shows the match, not this engine: it never sees the match begin, only that it ended.
         w.Lobby.Set(w.Lobby.Status with { Phase = LobbyPhase.Playing });
-        w.Runner.Step();
-        w.Lobby.Set(LobbyStatus.Idle with { Notice = "对方已断开", NoticeIsFault = true });
+        w.Lobby.Set(LobbyStatus.Idle with { Notice = "对方已断开", NoticeIsFault = true, MatchOver = true });
         w.Runner.Step();
         Assert.Equal(OnlinePanel.Page.Choice, w.Panel.Showing);
         Assert.Equal("对方已断开", w.Panel.ChoiceNotice.Content);

@@ -4,29 +4,39 @@ using Engine.Audio;
 namespace Shell;
 
 /// <summary>
-/// The desktop's own keys, whatever the scene: Esc, P or a pad's Start pause a duel (and resume it),
-/// F11 or Alt+Enter switch fullscreen, M mutes and unmutes with a short hint. A duel that loses the
-/// window's focus while running pauses itself. Lives on the application root.
+/// The desktop's own keys, whatever the scene: Esc, P or a pad's Start pause a duel (and resume it);
+/// on the menu Esc goes back as a second button would (the menu itself asks "退出游戏？"), and it
+/// answers "no" to that question wherever it stands; F11 or Alt+Enter switch fullscreen, M mutes and
+/// unmutes with a short hint. A duel that loses the window's focus while running pauses itself. Lives
+/// on the application root.
 /// </summary>
 public sealed class DesktopControls : Component
 {
     const float HintSeconds = 1.6f;
 
     PauseMenu? _pause;
+    QuitConfirm? _quit;
     bool _wasFocused = true;
     float _hintLeft;
 
     public Text? MuteHint;
     public GameObject? HintObject;
 
-    protected override void OnStart() => _pause = PauseMenu.Create(Engine);
+    protected override void OnStart()
+    {
+        _pause = PauseMenu.Create(Engine);
+        _quit = QuitConfirm.Create(Engine);
+    }
 
     protected override void OnUpdate()
     {
         var input = Input;
         if (input.Chords.FullscreenPressed) Engine.Window.RequestFullscreenToggle();
         if (input.Chords.MutePressed) ToggleMute();
-        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || Engine.Players.PausePressed(input)) TogglePause();
+        bool escape = input.GetKeyDown(Key.Escape);
+        if (_quit is { IsOpen: true } quit) { if (escape) quit.Cancel(); }
+        else if (escape && InMenu) BackOnMenu();
+        else if (escape || input.GetKeyDown(Key.P) || Engine.Players.PausePressed(input)) TogglePause();
 
         bool focused = Engine.Window.Focused;
         if (_wasFocused && !focused && InRunningDuel && _pause is { IsHolding: false } pause) pause.Open();
@@ -43,6 +53,14 @@ public sealed class DesktopControls : Component
 
     bool InDuel => DuelKeys.IsDuel(Engine.Scenes.Active.Name) && !Engine.Scenes.IsChanging && !FullScreenAdShowing;
     bool InRunningDuel => InDuel && Time.TimeScale > 0f;
+    bool InMenu => Engine.Scenes.Active.Name == nameof(Enum_SceneType.AllMenu) && !Engine.Scenes.IsChanging && !FullScreenAdShowing;
+
+    /// <summary>Esc on the menu is the back of whatever page holds the keys there (the menu's own back asks to quit).</summary>
+    void BackOnMenu()
+    {
+        var focus = Engine.Ui.Focus;
+        (focus.ScopeOf(0) ?? focus.ScopeOf(1))?.PressBack(FocusScope.EitherPlayer);
+    }
     bool FullScreenAdShowing => Ads.Sdk.HouseAdSdk.For(Engine).ShownFullScreen != null;
 
     /// <summary>A pad went away: a duel under way (or counting in) pauses until its player is back. True if it did.</summary>

@@ -7,8 +7,8 @@ namespace Shell;
 // column of rows; a landscape one (side by side) a wide card with the buttons on the left and the settings on the right.
 public sealed partial class PauseMenu
 {
-    const int ResumeRow = 0, RestartRow = 1, RulesRow = 2, MusicRow = 3, EffectsRow = 4, SeatsRow = 5, MenuRow = 6;
-    const float CardWidth = 780, CardHeight = 1060, RowGap = 110, FirstRowY = 290;
+    const int ResumeRow = 0, RestartRow = 1, RulesRow = 2, MusicRow = 3, EffectsRow = 4, SeatsRow = 5, MenuRow = 6, QuitRow = 7;
+    const float CardWidth = 780, CardHeight = 1180, RowGap = 110, FirstRowY = 345;
     const float WideWidth = 1440, WideHeight = 720, WideColumn = 340;
     const int RulesLineLength = 17;
 
@@ -20,6 +20,7 @@ public sealed partial class PauseMenu
     public Button RulesButton { get; private set; } = null!;
     public Button MenuButton { get; private set; } = null!;
     public Button SeatsButton { get; private set; } = null!;
+    public Button QuitButton { get; private set; } = null!;
     public Button RulesBackButton { get; private set; } = null!;
     public Text CountInText { get; private set; } = null!;
     public Text RulesText { get; private set; } = null!;
@@ -58,7 +59,7 @@ public sealed partial class PauseMenu
         var wideCard = ShellArt.Card("PauseCardWide", (int)WideWidth, (int)WideHeight, Palette.Paper);
         wide.Applied += landscape => cardImage.Sprite = landscape ? wideCard : tall;
         wide.Put(cardImage.RectTransform, SideBySideLayout.Place.At(Centre, new(0, 40), new(WideWidth, WideHeight)));
-        var title = UiBuilder.Text(card, "Title", Centre, new Vector2(0, 450), new Vector2(600, 110), "暂停", 80, Palette.Orange);
+        var title = UiBuilder.Text(card, "Title", Centre, new Vector2(0, 510), new Vector2(600, 110), "暂停", 80, Palette.Orange);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 5;
         wide.Put(title.RectTransform, SideBySideLayout.Place.At(Centre, new(0, 280), new(600, 110)));
@@ -71,6 +72,7 @@ public sealed partial class PauseMenu
         (_effectsRow, _effectsDown, _effectsUp, _effectsFill, _effectsLevel) = VolumeRow(_rows, EffectsRow, "音效");
         SeatsButton = Shell.SeatsButton.Build(_rows, "Row" + SeatsRow, Centre, new Vector2(0, RowY(SeatsRow)), new Vector2(520, 100), Palette.Teal);
         MenuButton = Pill(_rows, MenuRow, "返回菜单", Palette.Red);
+        QuitButton = Pill(_rows, QuitRow, "退出", Palette.Purple);
         Keys = _panel.AddComponent(new FocusScope { First = ResumeButton });
         // Wide: what leaves or restarts the duel on the left, what changes how it is played on the right.
         float y0 = 150, gap = 122;
@@ -80,7 +82,8 @@ public sealed partial class PauseMenu
             .Put(MenuButton.GetComponent<RectTransform>(), Row(-1, y0 - 3 * gap))
             .Put(_musicRow.GetComponent<RectTransform>(), Row(1, y0, 640))
             .Put(_effectsRow.GetComponent<RectTransform>(), Row(1, y0 - gap, 640))
-            .Put(SeatsButton.GetComponent<RectTransform>(), Row(1, y0 - 2 * gap, 520, 100));
+            .Put(SeatsButton.GetComponent<RectTransform>(), Row(1, y0 - 2 * gap, 520, 100))
+            .Put(QuitButton.GetComponent<RectTransform>(), Row(1, y0 - 3 * gap));
 
         _rules = UiBuilder.Stretch(card, "Rules").GameObject;
         RulesText = UiBuilder.Text(_rules, "RulesText", Centre, new Vector2(0, 300), new Vector2(680, 200), "", 38, Palette.Ink);

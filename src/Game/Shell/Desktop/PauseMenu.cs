@@ -4,7 +4,7 @@ namespace Shell;
 
 /// <summary>
 /// The desktop pause menu over a running duel: resume with a short count-in, restart, the rules and
-/// keys, the music and effects volumes, and the way back to the menu. Opening it freezes the duel and
+/// keys, the music and effects volumes, the seating, the way back to the menu and 退出 (which asks first). Opening it freezes the duel and
 /// the players' actions; closing it gives back the exact time scale it found (0 included). If the duel
 /// asks for another time scale while paused (a real-time countdown ending), that is what resume gives.
 /// Lives in the persistent scene: make it with <see cref="Create"/>.
@@ -49,6 +49,7 @@ public sealed partial class PauseMenu : Component
         RulesButton.Clicked += ShowRules;
         MenuButton.Clicked += BackToMenu;
         RulesBackButton.Clicked += HideRules;
+        QuitButton.Clicked += () => QuitConfirm.Find(Engine)?.Open();
         _musicDown.Clicked += () => ChangeMusic(-VolumeStep);
         _musicUp.Clicked += () => ChangeMusic(VolumeStep);
         _effectsDown.Clicked += () => ChangeEffects(-VolumeStep);

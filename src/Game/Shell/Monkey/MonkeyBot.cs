@@ -85,6 +85,9 @@ public sealed class MonkeyBot
             return;
         }
 
+        // Its keys and taps reach 退出 now and then; the run goes on all the same.
+        if (QuitConfirm.Find(engine) is { IsOpen: true } quit) { Click(quit.CancelButton.GameObject); return; }
+
         bool inMenu = _scene?.Name == nameof(Enum_SceneType.AllMenu);
         var pause = PauseMenu.Find(engine);
         if (engine.Time.RealTimeSinceStartup > _leaveAt)

@@ -16,10 +16,11 @@ public enum LobbyPhase
 /// <summary>
 /// What the online panels show: the phase, the open room (this computer's addresses, the port, the
 /// code), the host being joined (and the code given), and a notice for the players — why a join was refused or a match ended
-/// (<see cref="NoticeIsFault"/> when something went wrong rather than someone choosing to leave).
+/// (<see cref="NoticeIsFault"/> when something went wrong rather than someone choosing to leave), and
+/// whether a match just ended (<see cref="MatchOver"/>: the panel starts again from its first page).
 /// </summary>
 public sealed record LobbyStatus(LobbyPhase Phase, string Code = "", int Port = 0, IReadOnlyList<string>? Addresses = null,
-    string Joining = "", string Notice = "", bool NoticeIsFault = false)
+    string Joining = "", string Notice = "", bool NoticeIsFault = false, bool MatchOver = false)
 {
     public static readonly LobbyStatus Idle = new(LobbyPhase.Idle);
 }

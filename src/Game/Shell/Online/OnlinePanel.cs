@@ -67,7 +67,7 @@ public sealed partial class OnlinePanel : Component
         Show(Page.Closed);
     }
 
-    /// <summary>The second button, or Esc: a join under way stops, a page goes back to the first, the first closes.</summary>
+    /// <summary>The second button, or Esc (the desktop's keys press the topmost back): a join under way stops, a page goes back to the first, the first closes.</summary>
     public void Back()
     {
         switch (Showing)
@@ -126,8 +126,6 @@ public sealed partial class OnlinePanel : Component
             Follow(lobby.Status);
         }
         if (!IsOpen) return;
-        // Esc goes back as the second button does (unless a field has the keyboard: then it only stops the typing).
-        if (Input.GetKeyDown(Key.Escape)) Back();
         if (Keys.Focused is TextField field && field != _target)
         {
             _target = field;
@@ -153,7 +151,7 @@ public sealed partial class OnlinePanel : Component
                 if (Showing != Page.Join) Show(Page.Join);
                 else ShowStatus(status);
                 break;
-            case LobbyPhase.Idle when was is LobbyPhase.Hosting or LobbyPhase.Playing:
+            case LobbyPhase.Idle when status.MatchOver || was is LobbyPhase.Hosting or LobbyPhase.Playing:
                 // A room closed or a match over: this computer is back at the start of online play.
                 Show(Page.Choice);
                 break;
