@@ -24,6 +24,8 @@ public sealed class AppOptions
     public bool Debug { get; private set; }
     /// <summary>Presses the pause key once this many seconds in (screenshots of the pause menu).</summary>
     public double? PauseAt { get; private set; }
+    /// <summary>Opens the key page once this many seconds in (screenshots of it).</summary>
+    public double? KeyPageAt { get; private set; }
     /// <summary>The player slot the computer plays from the start, if any.</summary>
     public int? Bot { get; private set; }
     /// <summary>How well the computer plays every duel, if given.</summary>
@@ -84,6 +86,7 @@ public sealed class AppOptions
         "  --keys             print each duel's keys and exit\n" +
         "  --debug            the desktop debugging keys answer (Q releases a frozen duel)\n" +
         "  --pause-at S       press the pause key once, S seconds in\n" +
+        "  --key-page-at S    open the key page once, S seconds in\n" +
         "  --settings PATH    read and keep settings in this file instead of the config folder's\n" +
         "  --no-settings      neither read nor write a settings file (tests, CI, bots)\n" +
         "  --bench            (headless) time and count allocations of every duel's frames, one JSON line each\n" +
@@ -122,11 +125,11 @@ public sealed class AppOptions
                     if (string.IsNullOrWhiteSpace(settings) || settings.Contains('\0')) { error = $"{a} needs the path of a file"; return null; }
                     o.SettingsPath = settings;
                     break;
-                case "--pause-at":
+                case "--pause-at" or "--key-page-at":
                     if (!TakeValue(args, ref i, a, out string at, out error)) return null;
-                    if (!double.TryParse(at, NumberStyles.Float, CultureInfo.InvariantCulture, out double pauseAt) || !(pauseAt >= 0) || double.IsInfinity(pauseAt))
+                    if (!double.TryParse(at, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) || !(seconds >= 0) || double.IsInfinity(seconds))
                     { error = $"{a} needs a number of seconds, not {Shown(at)}"; return null; }
-                    o.PauseAt = pauseAt;
+                    if (a == "--pause-at") o.PauseAt = seconds; else o.KeyPageAt = seconds;
                     break;
                 case "--bot":
                     if (!TakeValue(args, ref i, a, out string slot, out error)) return null;
@@ -249,7 +252,7 @@ public sealed class AppOptions
         if (o.DesyncAt != null && !o.Online) return "--desync-at goes with --host or --join";
         if (!o.Online) return null;
         if (o.Join != null && o.Code == null) return "--join needs the room's --code";
-        if (o.Tour || o.Monkey || o.Bench || o.BenchDraw || o.BenchStart || o.BareWindow || o.Bot != null || o.PauseAt != null)
+        if (o.Tour || o.Monkey || o.Bench || o.BenchDraw || o.BenchStart || o.BareWindow || o.Bot != null || o.PauseAt != null || o.KeyPageAt != null)
             return "online play goes with --headless, --autoplay, --scene, --seats, --seconds, --frames, --screenshot and the settings options only";
         if (o.Scene != null && Array.IndexOf(Shell.OnlineMatch.StartScenes, o.Scene) < 0)
             return $"an online match starts in the menu or a duel, not {Shown(o.Scene)}; scenes: {string.Join(", ", Shell.OnlineMatch.StartScenes)}";

@@ -106,6 +106,7 @@ public static class Program
             beforeFrame = e => { memory.Sample(); driver(e); };
         }
         if (options.PauseAt is double pauseAt) beforeFrame += new PauseKeyAt(pauseAt).Feed;
+        if (options.KeyPageAt is double keyPageAt) beforeFrame += new KeyPageAt(keyPageAt).Feed;
 
         string start = StartScene(engine, first);
         // The root's audio service needs every clip; synthesis runs while the window opens.

@@ -299,7 +299,8 @@ public static class HotPotHud
         var animator = countdown.AddComponent(new Animator { Controller = HotPotAnimations.Countdown(), UpdateMode = AnimatorUpdateMode.Unscaled });
 
         var description = readyGo.AddComponent(new GameDescriptionHotPot { _group = group, Player1 = p1, Player2 = p2, _ready = animator });
-        var seats = ReadySeats.Add(description, Enum_SceneType.HotPot, KeysOffset);
+        // The rules pages between the two sides are both players' to turn.
+        var seats = ReadySeats.Add(description, Enum_SceneType.HotPot, KeysOffset, sharedRules: readyGo);
 
         // Side by side the ready screen spreads over the landscape display: the rules in the middle, each
         // side's button, keys and computer switch in a column on its own half, the count-in over each half.

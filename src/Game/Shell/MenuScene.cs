@@ -49,6 +49,8 @@ public static class MenuScene
 
         var seats = SeatsButton.Build(root, "Seats", Vector2.One, new Vector2(-160, -50), new Vector2(280, 80), Palette.Teal);
         layout.Put(seats.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Vector2.One, new(-190, -70), new(300, 90)));
+        var keyPage = KeyPageButton.Build(root, "Keys", Vector2.One, new Vector2(-460, -50), new Vector2(240, 80), Palette.Purple);
+        layout.Put(keyPage.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Vector2.One, new(-190, -172), new(300, 90)));
         var quit = QuitButton(root);
         layout.Put(quit.GetComponent<RectTransform>(), SideBySideLayout.Place.At(new Vector2(0f, 1f), new(130, -70), new(200, 90)));
         OnlineMenuEntry.Build(scene, root, layout);

@@ -184,6 +184,7 @@ public static partial class SnackScene
         var group = root.AddComponent(new PanelGroup());
         UiBuilder.Stretch(root, "Dim").GameObject.AddComponent(new Image { Sprite = SnackArt.Dim() });
         var buttons = new Button[2];
+        var waiting = new Text?[2];
         for (int n = 0; n < 2; n++)
         {
             var half = Half(root, "Ready" + n, n);
@@ -196,12 +197,12 @@ public static partial class SnackScene
             Label(card, "Line2", centre, new Vector2(0, -20), new Vector2(860, 50), "记住它们，从左到右依次上菜", 38, Palette.Ink);
             Label(card, "Line3", centre, new Vector2(0, -70), new Vector2(860, 50), "连续上对越多，收钱越多！", 38, LabelRed);
             // The button keeps to the right of the card: its left holds each side's keys and the computer switch.
-            Label(card, "Waiting", centre, ReadyAt, new Vector2(440, 80), "等对手准备…", 52, Palette.Darken(Palette.Brown, 0.2f));
+            waiting[n] = Label(card, "Waiting", centre, ReadyAt, new Vector2(440, 80), "等对手准备…", 52, Palette.Darken(Palette.Brown, 0.2f));
             buttons[n] = UiBuilder.Button(card, "Ready", centre, ReadyAt, new Vector2(400, 140), SnackArt.Button("Ready", 400, 140, Palette.Green), "准备", 68, Color.White);
         }
         // Components that read their settings when created go last, once the settings are in place.
         var ready = root.AddComponent(new GameDescriptionSnack { _group = group, Player1 = buttons[0], Player2 = buttons[1] });
-        ReadySeats.Add(ready, Enum_SceneType.Snack, SeatsOffset);
+        ReadySeats.Add(ready, Enum_SceneType.Snack, SeatsOffset, waiting: waiting);
     }
 
     static void BuildControls(Scene scene)

@@ -15,19 +15,33 @@ namespace Game.Tests.Focus;
 /// </summary>
 public static class ScreenOpeners
 {
-    public static readonly string[] Names = { "menu", "quit" };
+    static readonly string[] s_duels = { "HotPot", "Snack", "HomeWork", "ClassRoom" };
+
+    /// <summary>
+    /// "menu", "quit", and per duel "{duel} ready" (both sides people) and "{duel} ready, computer" (the walking
+    /// player's own side handed to the computer, so its level pill shows).
+    /// </summary>
+    public static readonly string[] Names = new[] { "menu", "quit" }
+        .Concat(s_duels.SelectMany(d => new[] { d + " ready", d + " ready, computer" })).ToArray();
 
     /// <summary>Side by side always; face to face too where the screen is laid out differently.</summary>
     public static Seats[] SeatingsOf(string screen) => screen switch
     {
+        // The same card in both seatings; the homework duel is landscape in both.
         "quit" => new[] { Seats.SideBySide },
+        _ when screen.StartsWith("HomeWork", StringComparison.Ordinal) => new[] { Seats.SideBySide },
         _ => new[] { Seats.SideBySide, Seats.FaceToFace },
     };
 
-    public static (GameEngine, HeadlessRunner) Open(string screen, Seats seats) => screen switch
+    /// <summary>The screen for a player's walk (a screen with a side per player is opened with that side as asked).</summary>
+    public static Func<(GameEngine, HeadlessRunner)> Opener(string screen, Seats seats, int player) => () => Open(screen, seats, player);
+
+    public static (GameEngine, HeadlessRunner) Open(string screen, Seats seats, int player = 0) => screen switch
     {
         "menu" => Menu(seats),
         "quit" => Quit(seats),
+        _ when screen.EndsWith(" ready", StringComparison.Ordinal) => Ready(screen[..^" ready".Length], seats, computer: null),
+        _ when screen.EndsWith(" ready, computer", StringComparison.Ordinal) => Ready(screen[..^" ready, computer".Length], seats, computer: player),
         _ => throw new ArgumentException(screen),
     };
 
@@ -39,8 +53,34 @@ public static class ScreenOpeners
             : c.GetComponent<SeatsButton>() != null ? Seating.Of(e).Seats != SeatsAtStart(e)
             : true,
         "quit" => (e, c) => c == QuitConfirm.Find(e)!.QuitButton ? e.QuitRequested : !QuitConfirm.Find(e)!.IsOpen && !e.QuitRequested,
+        _ when screen.Contains(" ready", StringComparison.Ordinal) => ReadyAnswered,
         _ => null,
     };
+
+    /// <summary>A ready button readies its side; a switch hands it over (back to a person: not ready until they are); a level pill steps; a page turns.</summary>
+    static bool ReadyAnswered(GameEngine e, Component c)
+    {
+        var seats = e.FindObjectOfType<ReadySeats>()!;
+        var ready = seats.Ready!;
+        string duel = seats.Duel.ToString();
+        var computer = ComputerPlayers.Of(e);
+        for (int p = 0; p < 2; p++)
+        {
+            var button = p == 0 ? ready.Player1! : ready.Player2!;
+            if (c == button) return !button.GameObject.ActiveSelf;
+            if (c == seats.Switches[p])
+                return computer.IsComputer(duel, p) != ComputerAtStart(e, p)
+                    && (computer.IsComputer(duel, p) || button.GameObject.ActiveSelf && ready._readNum.Val == 0);
+            if (c == seats.Levels[p]?.Button) return computer.LevelOf(duel) != ComputerPlayers.DefaultLevel;
+            if (c.GameObject == seats.Readied[p]?.GameObject) return true;
+        }
+        if (e.FindObjectOfType<HotPotDescription>() is { } pages && c.GameObject.Name is "Next" or "Last") return pages._nowPages.Val != 0;
+        return false;
+    }
+
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameEngine, object> s_computer = new();
+
+    static bool ComputerAtStart(GameEngine engine, int player) => s_computer.TryGetValue(engine, out var p) && (int)p == player;
 
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameEngine, object> s_seats = new();
 
@@ -64,6 +104,29 @@ public static class ScreenOpeners
         var w = World(seats);
         Assert.True(w.RunUntilScene("AllMenu"));
         UntilFocused(w, s => s?.GameObject.Scene == w.Engine.Scenes.Active, "the menu's focus");
+        return (w.Engine, w.Runner);
+    }
+
+    /// <summary>A duel's ready screen, booted into as the app does with --scene; <paramref name="computer"/>: a side the computer plays.</summary>
+    static (GameEngine, HeadlessRunner) Ready(string duel, Seats seats, int? computer)
+    {
+        var w = World(seats, duel);
+        HouseAdSdk.For(w.Engine).Enabled = false;
+        if (computer is int c)
+        {
+            ComputerPlayers.Of(w.Engine).Set(duel, c, true);
+            s_computer.AddOrUpdate(w.Engine, c);
+        }
+        Assert.True(w.RunUntilScene(duel));
+        UntilFocused(w, s => s?.GameObject.GetComponentInParent<GameDescription>() != null, duel + "'s ready sides");
+        // The computer's side readies itself first.
+        if (computer is int side)
+        {
+            var ready = w.Engine.FindObjectOfType<GameDescription>()!;
+            var button = side == 0 ? ready.Player1! : ready.Player2!;
+            Assert.True(w.Runner.RunUntil(() => !button.GameObject.ActiveSelf, 120), "the computer's side never readied");
+            w.Runner.Step();
+        }
         return (w.Engine, w.Runner);
     }
 

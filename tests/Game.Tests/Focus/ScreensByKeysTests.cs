@@ -28,7 +28,7 @@ public sealed class ScreensByKeysTests
     [Theory]
     [MemberData(nameof(Screens))]
     public void No_screen_is_a_dead_end_by_one_players_keys(string screen, Seats seats, int player)
-        => NoDeadEnd.Check(() => ScreenOpeners.Open(screen, seats), player, ScreenOpeners.Answered(screen));
+        => NoDeadEnd.Check(ScreenOpeners.Opener(screen, seats, player), player, ScreenOpeners.Answered(screen));
 
     [Fact]
     public void Esc_on_the_menu_asks_and_Esc_again_takes_the_question_back()

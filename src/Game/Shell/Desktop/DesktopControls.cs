@@ -31,12 +31,14 @@ public sealed class DesktopControls : Component
     protected override void OnUpdate()
     {
         var input = Input;
-        if (input.Chords.FullscreenPressed) Engine.Window.RequestFullscreenToggle();
-        if (input.Chords.MutePressed) ToggleMute();
+        // The key page answers its own keys: Esc closes it, and while it waits every key is a candidate.
+        bool waiting = KeyPage.IsWaiting(Engine), page = KeyPage.HasKeys(Engine);
+        if (input.Chords.FullscreenPressed && !waiting) Engine.Window.RequestFullscreenToggle();
+        if (input.Chords.MutePressed && !waiting) ToggleMute();
         bool escape = input.GetKeyDown(Key.Escape);
         if (_quit is { IsOpen: true } quit) { if (escape) quit.Cancel(); }
-        else if (escape && InMenu) BackOnMenu();
-        else if (escape || input.GetKeyDown(Key.P) || Engine.Players.PausePressed(input)) TogglePause();
+        else if (escape && InMenu && !page) BackOnMenu();
+        else if ((escape || input.GetKeyDown(Key.P) || Engine.Players.PausePressed(input)) && !page) TogglePause();
 
         bool focused = Engine.Window.Focused;
         if (_wasFocused && !focused && InRunningDuel && _pause is { IsHolding: false } pause) pause.Open();

@@ -20,6 +20,7 @@ public sealed partial class PauseMenu
     public Button RulesButton { get; private set; } = null!;
     public Button MenuButton { get; private set; } = null!;
     public Button SeatsButton { get; private set; } = null!;
+    public Button KeysButton { get; private set; } = null!;
     public Button QuitButton { get; private set; } = null!;
     public Button RulesBackButton { get; private set; } = null!;
     public Text CountInText { get; private set; } = null!;
@@ -84,6 +85,10 @@ public sealed partial class PauseMenu
             .Put(_effectsRow.GetComponent<RectTransform>(), Row(1, y0 - gap, 640))
             .Put(SeatsButton.GetComponent<RectTransform>(), Row(1, y0 - 2 * gap, 520, 100))
             .Put(QuitButton.GetComponent<RectTransform>(), Row(1, y0 - 3 * gap));
+
+        // On the title's line, at the right: the way to the key page.
+        KeysButton = KeyPageButton.Build(_rows, "Keys", Centre, new Vector2(215, 510), new Vector2(230, 84), Palette.Purple);
+        wide.Put(KeysButton.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Centre, new(510, 280), new(260, 90)));
 
         _rules = UiBuilder.Stretch(card, "Rules").GameObject;
         RulesText = UiBuilder.Text(_rules, "RulesText", Centre, new Vector2(0, 300), new Vector2(680, 200), "", 38, Palette.Ink);

@@ -24,7 +24,7 @@ public sealed class OnlineMenuEntry : Component
         var corner = new Vector2(0f, 1f);
         var size = new Vector2(260, 80);
         var button = UiBuilder.Button(menu, "Online", corner, new Vector2(350, -50), size,
-            HouseAdArt.Pill("OnlinePill", (int)size.X, (int)size.Y, Palette.Purple, depth: 6), "联机对战", 38, Color.White);
+            HouseAdArt.Pill("OnlinePill", (int)size.X, (int)size.Y, Palette.Green, depth: 6), "联机对战", 38, Color.White);
         if (button.GetComponentInChildren<Text>() is { } label)
         {
             label.OutlineColor = Palette.Ink;
