@@ -99,7 +99,7 @@ public static class ClassRoomHud
         }).RectTransform.AnchoredPosition = new Vector2(0, 4);
         label.GameObject.AddComponent(new PlayerMessageFollow());
 
-        manager._endPanel = BuildEnd(half);
+        manager._endPanel = BuildEnd(half, number);
         return manager;
     }
 
@@ -152,7 +152,7 @@ public static class ClassRoomHud
         return teacher;
     }
 
-    static EndUI BuildEnd(GameObject half)
+    static EndUI BuildEnd(GameObject half, int number)
     {
         var go = UiBuilder.Stretch(half, "EndPanel").GameObject;
         go.AddComponent(new Image { Color = Color.Transparent });
@@ -174,6 +174,7 @@ public static class ClassRoomHud
             GalleryArt.ButtonFace("ClassHome", 340, 130, Palette.Orange), "返回菜单", 50, Color.White);
         var back = home.GameObject.AddComponent(new ReturnBtn());
         home.Clicked += back.ReturnMain;
+        go.AddComponent(new FocusScope { Player = number, First = again, PressDelay = 1f });
         var badge = DrawBadge.Build(go, Centre, new Vector2(0, 290));
         return go.AddComponent(new EndUI { _animators = new Animator?[] { winAni, loseAni }, _drawBadge = badge });
     }

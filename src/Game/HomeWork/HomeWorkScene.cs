@@ -466,6 +466,8 @@ public static class HomeWorkScene
         };
         foreach (var b in new[] { again, back })
             if (b.GetComponentInChildren<Text>() is { } t) { t.OutlineColor = Palette.Ink; t.OutlineWidth = 5; }
+        // Both parents' keys, once the panel has come in: a mark pressed as the last heart went presses nothing here.
+        panel.AddComponent(new FocusScope { First = again, PressDelay = 1f });
 
         var win = panel.AddComponent(new WinPanel { _textTMP = score, _cgImage = grade });
         panel.AddComponent(new Animator { Controller = HomeWorkAnimations.Win(), UpdateMode = AnimatorUpdateMode.Unscaled });

@@ -43,7 +43,7 @@ public static partial class SnackScene
         ui._timeText = Label(clock.GameObject, "Time", new Vector2(0.5f, 0.5f), new Vector2(32, 6), new Vector2(180, 80), UIManager.ClockText(UIManager.ClockSeconds), 50, Color.White, 4);
 
         ui._comboObj = BuildCombo(half);
-        ui._endPanel = BuildEnd(half);
+        ui._endPanel = BuildEnd(half, number);
         return ui;
     }
 
@@ -70,7 +70,9 @@ public static partial class SnackScene
         return combo;
     }
 
-    static EndUI BuildEnd(GameObject half)
+    const float EndKeysAfterSeconds = 1.2f;
+
+    static EndUI BuildEnd(GameObject half, int number)
     {
         var root = UiBuilder.Stretch(half, "End").GameObject;
         var end = root.AddComponent(new EndUI());
@@ -132,6 +134,8 @@ public static partial class SnackScene
         var again = UiBuilder.Button(card, "Again", centre, new Vector2(200, -320), new Vector2(340, 120), SnackArt.Button("Again", 340, 120, Palette.Orange), "再来一局", 50, Color.White);
         var restart = again.GameObject.AddComponent(new ResettingBtn());
         again.Clicked += restart.ResettingGame;
+        // That player's keys, once the result has rolled in: a serve pressed as the clock ran out presses nothing here.
+        root.AddComponent(new FocusScope { Player = number, First = again, PressDelay = EndKeysAfterSeconds });
 
         var confetti = UiBuilder.Element(root, "Confetti", centre, new Vector2(0, 300), new Vector2(10, 10)).GameObject;
         Color[] colours = { Palette.Red, Palette.Yellow, Palette.Sky, Palette.Lime, Palette.Pink, Palette.Purple, Palette.Orange };
