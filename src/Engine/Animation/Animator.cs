@@ -61,6 +61,8 @@ public sealed class Animator : Component
             if (_controller == value) return;
             _controller = value;
             _built = false;
+            // Its slots are made with the object (ahead, for pooled copies), not when it first plays.
+            if (value != null) EnsureBuilt();
         }
     }
 
@@ -592,6 +594,7 @@ public sealed class Animator : Component
                 var hooks = new StateHook[factories.Count];
                 for (int h = 0; h < hooks.Length; h++) hooks[h] = factories[h]();
                 hooksByState[s] = hooks;
+                if (def.States[s].Clip is { Tracks.Count: > 0 } clip) bindings[s] = new Binding[clip.Tracks.Count];
             }
             run.Hooks = hooksByState;
             run.Bindings = bindings;

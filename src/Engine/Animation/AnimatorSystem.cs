@@ -9,7 +9,8 @@ namespace Engine.Animation;
 public sealed class AnimatorSystem : IFrameSystem
 {
     readonly GameEngine _engine;
-    readonly List<Animator?> _animators = new();
+    // Room for a busy scene's animators from the start, so switching pooled copies on never grows it.
+    readonly List<Animator?> _animators = new(512);
     bool _holes;
 
     AnimatorSystem(GameEngine engine) => _engine = engine;

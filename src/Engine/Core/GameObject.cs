@@ -49,6 +49,12 @@ public sealed class GameObject
     bool _alive = true;
 
     /// <summary>
+    /// Which life of a pooled copy this is: 0 as built, one more each time a pool hands it out again. Whoever
+    /// remembers an object by reference and must tell a reused copy from the thing it was compares this too.
+    /// </summary>
+    public int Life { get; internal set; }
+
+    /// <summary>
     /// Bumped by every change to which objects are walked and in what order: children, roots,
     /// components, activity, removal. The frame walks rebuild their flat lists when it moves.
     /// Shared by all engines, so a change anywhere only costs the others a rebuild.

@@ -4,16 +4,19 @@ namespace Engine.Core;
 
 /// <summary>
 /// Copies of one template kept for reuse, so that spawning during play builds nothing. A copy handed
-/// back is switched off where it stands. <see cref="Take"/> gives a copy as <see cref="Template.Build"/>
-/// would: detached, its root placed as built, but switched off, so the caller places and sets it up
-/// the same way for a new or a reused copy and then switches it on. A reused copy's components run
-/// their enabled and first-run steps again, not their created step; whatever else the game changed
-/// on the copy is the game's to put back.
+/// back is switched off where it stands, or moved under <see cref="Park"/> when one is set.
+/// <see cref="Take"/> gives a copy as <see cref="Template.Build"/> would: detached, its root placed as
+/// built, but switched off, so the caller places and sets it up the same way for a new or a reused copy
+/// and then switches it on. A reused copy's components run their enabled and first-run steps again, not
+/// their created step. With <see cref="RestoresAsBuilt"/> the whole copy is put back as it was built
+/// (<see cref="AsBuilt"/>) and its <see cref="IReusable"/> components put their own fields back;
+/// otherwise whatever else the game changed on the copy is the game's to put back.
 /// </summary>
 public sealed class ObjectPool
 {
     readonly Template _template;
     readonly List<GameObject> _free = new();
+    readonly Dictionary<GameObject, AsBuilt> _asBuilt = new();
     bool _hasPlacement;
     Vector3 _position, _scale;
     Quaternion _rotation;
@@ -21,6 +24,12 @@ public sealed class ObjectPool
     public ObjectPool(Template template) => _template = template;
 
     public Template Template => _template;
+
+    /// <summary>Copies handed back wait under this (switched-off) object, out of the game's own trees.</summary>
+    public GameObject? Park { get; init; }
+
+    /// <summary>Each copy taken again is put back whole as it was built.</summary>
+    public bool RestoresAsBuilt { get; init; }
 
     /// <summary>Copies waiting to be taken.</summary>
     public int FreeCount => _free.Count;
@@ -33,10 +42,22 @@ public sealed class ObjectPool
             var go = _free[^1];
             _free.RemoveAt(_free.Count - 1);
             // Gone with its scene (or removed by someone else) while it waited.
-            if (!go.Alive) continue;
-            go.DetachFromParent();
-            go.Transform.Restore(_position, _rotation, _scale);
+            if (!go.Alive) { _asBuilt.Remove(go); continue; }
+            if (RestoresAsBuilt)
+            {
+                var built = _asBuilt[go];
+                if (!built.Intact) { _asBuilt.Remove(go); continue; }
+                go.DetachFromParent();
+                built.Restore();
+                Reuse(go);
+            }
+            else
+            {
+                go.DetachFromParent();
+                go.Transform.Restore(_position, _rotation, _scale);
+            }
             Rearm(go);
+            NextLife(go);
             return go;
         }
         return Build();
@@ -52,6 +73,7 @@ public sealed class ObjectPool
             _rotation = fresh.Transform.LocalRotation;
             _scale = fresh.Transform.LocalScale;
         }
+        if (RestoresAsBuilt) _asBuilt[fresh] = AsBuilt.Of(fresh);
         fresh.SetActive(false);
         return fresh;
     }
@@ -61,7 +83,9 @@ public sealed class ObjectPool
     {
         while (_free.Count < count)
         {
-            _free.Add(Build());
+            var go = Build();
+            if (Park != null) go.SetParent(Park, worldPositionStays: false);
+            _free.Add(go);
         }
     }
 
@@ -70,7 +94,27 @@ public sealed class ObjectPool
     {
         if (!go.Alive || _free.Contains(go)) return;
         go.SetActive(false);
+        if (Park != null && go.Parent != Park) go.SetParent(Park, worldPositionStays: false);
         _free.Add(go);
+    }
+
+    /// <summary>Whether the copy is one of this pool's, waiting to be taken.</summary>
+    public bool Holds(GameObject go) => _free.Contains(go);
+
+    static void Reuse(GameObject go)
+    {
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IReusable r) r.Reuse();
+        var kids = go.ChildList;
+        for (int i = 0; i < kids.Count; i++) Reuse(kids[i]);
+    }
+
+    static void NextLife(GameObject go)
+    {
+        go.Life++;
+        var kids = go.ChildList;
+        for (int i = 0; i < kids.Count; i++) NextLife(kids[i]);
     }
 
     static void Rearm(GameObject go)

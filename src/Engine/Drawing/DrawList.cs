@@ -31,13 +31,15 @@ internal sealed class DrawList
 
     // _entries is the drawing order; _collected is this frame's walk and _previous the last one's,
     // in hierarchy order. A frame whose walk matches the last keeps the last order without sorting.
-    readonly List<Entry> _entries = new();
-    List<Entry> _collected = new();
-    List<Entry> _previous = new();
-    readonly List<SpriteMask> _masks = new();
+    // Sized for a busy scene from the start, so a duel reaching a new most renderers allocates nothing.
+    const int Room = 1024;
+    readonly List<Entry> _entries = new(Room);
+    List<Entry> _collected = new(Room);
+    List<Entry> _previous = new(Room);
+    readonly List<SpriteMask> _masks = new(16);
 
     // Every renderer under active objects, in hierarchy order, as of the stamp and scenes below.
-    readonly List<Renderer> _walked = new();
+    readonly List<Renderer> _walked = new(Room);
     long _walkStamp = -1;
     Scene? _walkPersistent, _walkActive;
 

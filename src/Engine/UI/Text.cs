@@ -15,7 +15,8 @@ public sealed class Text : Graphic
 {
     readonly record struct Run(string? Text, int Sprite, int Line);
 
-    readonly List<Run> _runs = new();
+    // Room for the usual single run from the start: a text first shown mid-match (an end screen) allocates nothing.
+    readonly List<Run> _runs = new(1);
     string _content = "";
     int _lines = 1;
     bool _parsed;

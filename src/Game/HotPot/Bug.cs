@@ -6,7 +6,7 @@ namespace HotPot;
 /// A crawling cockroach: it follows its spawner's routes and goes after the last. Tapped, it shrinks and
 /// flies to its player's cockroach counter, where it adds one to throw.
 /// </summary>
-public sealed class Bug : PlayerComponent, IKeyTap
+public sealed class Bug : PlayerComponent, IKeyTap, IReusable
 {
     public GameObject? routesParent;
     public GameObject[]? routes;
@@ -19,6 +19,10 @@ public sealed class Bug : PlayerComponent, IKeyTap
     public float _speed = 12f;
     public string _stringName = "蟑螂";
     public float _smallSpeed = 2f;
+
+    /// <summary>The spawner's pool it goes back to when it leaves the table (none: it is removed).</summary>
+    public ObjectPool? Pool;
+    RouteCrawl? _crawl;
 
     int RouteCount => routes?.Length ?? 0;
 
@@ -33,7 +37,7 @@ public sealed class Bug : PlayerComponent, IKeyTap
         if (GameManager.instance is { _musicControl: true }) AudioManager.Instance?.PlayEffectAudio("虫子爬行");
         if (routesParent != null)
         {
-            routes = new GameObject[routesParent.ChildCount];
+            if (routes?.Length != routesParent.ChildCount) routes = new GameObject[routesParent.ChildCount];
             for (int i = 0; i < routes.Length; i++) routes[i] = routesParent.GetChild(i)!;
             coroutineAllowed = true;
         }
@@ -42,32 +46,79 @@ public sealed class Bug : PlayerComponent, IKeyTap
     protected override void OnUpdate()
     {
         if (IsMoveProp) FlyToCounter();
-        else if (coroutineAllowed && routeToGo < RouteCount) StartRoutine(GoByTheRoute(routeToGo));
-        else if (routeToGo >= RouteCount) GameObject.Destroy();
+        else if (coroutineAllowed && routeToGo < RouteCount) StartRoutine((_crawl ??= new RouteCrawl(this)).Along(routeToGo));
+        else if (routeToGo >= RouteCount) LeaveTable();
     }
 
-    IEnumerator<Wait> GoByTheRoute(int index)
+    void LeaveTable()
     {
-        coroutineAllowed = false;
-        var route = routes![index];
-        var p0 = Point(route, 0);
-        var p1 = Point(route, 1);
-        var p2 = Point(route, 2);
-        var p3 = Point(route, 3);
-        while (tParam < 1f && !IsMoveProp)
-        {
-            tParam += Time.DeltaTime * speedModifier;
-            float t = tParam, u = 1f - t;
-            objectPosition = u * u * u * p0 + 3f * u * u * t * p1 + 3f * u * t * t * p2 + t * t * t * p3;
-            var up = Transform.Up;
-            var here = Transform.Position;
-            Transform.LocalAngle += SignedAngle(new Vector2(up.X, up.Y), objectPosition - new Vector2(here.X, here.Y));
-            Transform.Position = new Vector3(objectPosition, 0f);
-            yield return Wait.EndOfFrame;
-        }
-        routeToGo++;
+        if (Pool != null) Pool.Return(GameObject);
+        else GameObject.Destroy();
+    }
+
+    public void Reuse()
+    {
+        routeToGo = 0;
         tParam = 0f;
-        coroutineAllowed = true;
+        objectPosition = Vector2.Zero;
+        coroutineAllowed = false;
+        IsMoveProp = false;
+    }
+
+    /// <summary>
+    /// The crawl along one route: the curve's points read as it starts, then a step at the end of every
+    /// frame until the route is done or the bug is caught. One per bug, started again for each route.
+    /// </summary>
+    sealed class RouteCrawl(Bug bug) : IEnumerator<Wait>
+    {
+        Vector2 _p0, _p1, _p2, _p3;
+        int _route, _state;
+
+        public RouteCrawl Along(int route)
+        {
+            _route = route;
+            _state = 0;
+            return this;
+        }
+
+        public Wait Current { get; private set; }
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (_state == 0)
+            {
+                bug.coroutineAllowed = false;
+                var route = bug.routes![_route];
+                _p0 = Point(route, 0);
+                _p1 = Point(route, 1);
+                _p2 = Point(route, 2);
+                _p3 = Point(route, 3);
+                _state = 1;
+            }
+            if (_state != 1) return false;
+            if (bug.tParam < 1f && !bug.IsMoveProp)
+            {
+                bug.tParam += bug.Time.DeltaTime * bug.speedModifier;
+                float t = bug.tParam, u = 1f - t;
+                bug.objectPosition = u * u * u * _p0 + 3f * u * u * t * _p1 + 3f * u * t * t * _p2 + t * t * t * _p3;
+                var tr = bug.Transform;
+                var up = tr.Up;
+                var here = tr.Position;
+                tr.LocalAngle += SignedAngle(new Vector2(up.X, up.Y), bug.objectPosition - new Vector2(here.X, here.Y));
+                tr.Position = new Vector3(bug.objectPosition, 0f);
+                Current = Wait.EndOfFrame;
+                return true;
+            }
+            bug.routeToGo++;
+            bug.tParam = 0f;
+            bug.coroutineAllowed = true;
+            _state = 2;
+            return false;
+        }
+
+        public void Reset() => _state = 0;
+        public void Dispose() { }
     }
 
     static Vector2 Point(GameObject route, int i)
@@ -102,11 +153,11 @@ public sealed class Bug : PlayerComponent, IKeyTap
         // Without a counter to reach (or a player to count for) the bug just goes.
         if (Player?.Prop?.MovePoint(_stringName) is not { } target)
         {
-            GameObject.Destroy();
+            LeaveTable();
             return;
         }
         if (!TableProps.MoveTowards(Transform, target, _speed * Time.DeltaTime)) return;
         Player?.UpdateBug(1);
-        GameObject.Destroy();
+        LeaveTable();
     }
 }

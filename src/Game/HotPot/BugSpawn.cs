@@ -11,6 +11,8 @@ public sealed class BugSpawn : PlayerComponent
     public float[] _periods = Array.Empty<float>();
     public int _currentPeriod;
     public GameManager? _gameManager;
+    /// <summary>Bugs that left the table, to crawl again (made with the scene, or on the first release).</summary>
+    public ObjectPool? Pool;
 
     protected override void OnStart()
     {
@@ -33,13 +35,19 @@ public sealed class BugSpawn : PlayerComponent
     void Release()
     {
         if (_bugPrefab == null || GameObject.GetChild(0)?.GetChild(0) is not { } start || GameObject.Scene is not { } scene) return;
-        var go = _bugPrefab.Instantiate(scene, start.Transform.Position);
+        var pool = Pool?.Template == _bugPrefab ? Pool! : Pool = TablePools.For(_bugPrefab, scene);
+        // As a new copy would come: at the first route's start, at the scene's root, then switched on.
+        var go = pool.Take();
+        go.Transform.LocalPosition = start.Transform.Position;
+        scene.Add(go);
+        go.SetActive(true);
         go.Transform.LocalRotation = Quaternion.Identity;
         if (Engine.FindObjectOfType<Canvas>() != null && Player is { } owner) go.SetParent(owner.GameObject, worldPositionStays: true);
         if (go.GetComponent<Bug>() is { } bug)
         {
             bug.routesParent = GameObject;
             bug.Player = Player;
+            bug.Pool = pool;
         }
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Engine.Text;
 using Shell;
 
 namespace HotPot;
@@ -57,10 +57,10 @@ public sealed class EndUI : Component
                     if (row?._scoreText is { } text)
                     {
                         text.GameObject.SetActive(true);
-                        text.Content = p.PlateSaveValue[i].ToString(CultureInfo.InvariantCulture);
+                        text.Content = NumberText.Of(p.PlateSaveValue[i]);
                     }
                     _addScore += p.PlateSaveValue[i];
-                    if (_scoreMax != null) _scoreMax.Content = _addScore.ToString(CultureInfo.InvariantCulture);
+                    if (_scoreMax != null) _scoreMax.Content = NumberText.Of(_addScore);
                 }
                 yield return Wait.RealSeconds(0.5f);
             }
@@ -84,13 +84,13 @@ public sealed class EndUI : Component
 
     void AddIcon(UIManager? ui, PlateUiMessage? row, int kind, int index)
     {
-        if (ui?._plateIconTemplate is not { } template || row?._PlateShowhome is not { } home) return;
-        var icon = template.Build();
+        if (row?._PlateShowhome is not { } home || ui?.TakePlateIcon() is not { } icon) return;
         var rt = RectTransform.Of(icon);
         // Icons pile up from the left of the row, each overlapping the one before.
         rt.Anchor = new Vector2(0f, 0.5f);
         rt.AnchoredPosition = new Vector2(rt.SizeDelta.X / 2f + index * IconSpacing, 0f);
         home.AddChild(icon);
+        icon.SetActive(true);
         if (icon.GetComponent<Image>() is { } image && kind < ui._plateSpriteHome.Length)
         {
             image.Sprite = ui._plateSpriteHome[kind];

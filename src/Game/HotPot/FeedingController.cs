@@ -16,6 +16,8 @@ public sealed class FeedingController : FoodContainer
     public float _cd;
     readonly Queue<FoodController> _feedingQueue = new();
     IEnumerator<Wait>? _routine;
+    Pinch? _pinch;
+    Chew? _chew;
 
     public float CD => _cd;
     public int QueueCount => _feedingQueue.Count;
@@ -34,65 +36,25 @@ public sealed class FeedingController : FoodContainer
         if (food == null || _isEating || _cd >= 1f) return;
         _isEating = true;
         if (_routine != null) StopRoutine(_routine);
-        _routine = PinchFood(food, food.foodInfo?.eatingTime ?? 0f);
+        _routine = (_pinch ??= new Pinch(this)).Of(food, food.foodInfo?.eatingTime ?? 0f);
         StartRoutine(_routine);
     }
 
-    IEnumerator<Wait> PinchFood(FoodController food, float finishTime)
+    // The food is in the mouth: off the plate, and the chewing begins.
+    void Swallow(FoodController food, float finishTime)
     {
-        if (_chopsticks == null) yield break;
-        if (food.Picture is { } picture) picture.OrderInLayer = _sortingOrderOfFoodToEat;
-        _chopsticks.SetActive(true);
-        var sticks = _chopsticks.Transform;
-        var start = sticks.Position;
-        float duration = MathF.Max(_chopsticksMoveDuration, 1e-4f);
-
-        for (float t = 0f; t < _chopsticksMoveDuration;)
-        {
-            t += Time.DeltaTime;
-            sticks.Position = Vector3.Lerp(start, food.Transform.Position, Math.Clamp(t / duration, 0f, 1f));
-            yield return Wait.NextFrame;
-        }
-
-        sticks.Position = food.Transform.Position;
-        food.GameObject.SetParent(_chopsticks, worldPositionStays: true);
-        yield return Wait.Seconds(0.5f);
-
-        for (float t = 0f; t < _chopsticksMoveDuration;)
-        {
-            t += Time.DeltaTime;
-            // From where the sticks are now, so the stroke eases in as it nears the start.
-            sticks.Position = Vector3.Lerp(sticks.Position, start, Math.Clamp(t / duration, 0f, 1f));
-            yield return Wait.NextFrame;
-        }
-
-        sticks.Position = start;
-        _chopsticks.SetActive(false);
         int score = food.score;
         var plateType = food.foodInfo?.plateType ?? Enum_PlateStage.白盘;
         int roomIndex = food.RoomIndex;
-        food.GameObject.Destroy();
+        food.LeavePlay();
         TakeAwayFromRoom(roomIndex);
         ChangeCapacityUI();
-        _routine = EatingFood(score, plateType, finishTime);
+        _routine = (_chew ??= new Chew(this)).Of(score, plateType, finishTime);
         StartRoutine(_routine);
     }
 
-    IEnumerator<Wait> EatingFood(int score, Enum_PlateStage plateType, float finishTime)
+    void Chewed(PlayerController? player, int score, Enum_PlateStage plateType)
     {
-        var player = Player;
-        if (_eatingAnim != null)
-        {
-            _eatingAnim.GameObject.SetActive(true);
-            _eatingAnim.SetBool("IsPepper", player != null && player._pepperDebuff != 1f);
-        }
-
-        for (float t = 0f; t < finishTime;)
-        {
-            t += Time.DeltaTime * (player?._pepperDebuff ?? 1f);
-            yield return Wait.NextFrame;
-        }
-
         _eatingAnim?.GameObject.SetActive(false);
         if (player != null)
         {
@@ -102,5 +64,124 @@ public sealed class FeedingController : FoodContainer
         }
         if (_feedingQueue.Count > 0) _feedingQueue.Dequeue();
         _isEating = false;
+    }
+
+    /// <summary>
+    /// The chopsticks' trip: out to the food over the move's duration, a half-second pinch, back again,
+    /// then the food is swallowed. One per plate, begun afresh for each food.
+    /// </summary>
+    sealed class Pinch(FeedingController plate) : IEnumerator<Wait>
+    {
+        FoodController? _food;
+        float _finishTime, _t, _duration;
+        Vector3 _start;
+        int _state;
+
+        public Pinch Of(FoodController food, float finishTime)
+        {
+            (_food, _finishTime, _state) = (food, finishTime, 0);
+            return this;
+        }
+
+        public Wait Current { get; private set; }
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            var food = _food!;
+            var chopsticks = plate._chopsticks;
+            switch (_state)
+            {
+                case 0:
+                    if (chopsticks == null) { _state = 9; return false; }
+                    if (food.Picture is { } picture) picture.OrderInLayer = plate._sortingOrderOfFoodToEat;
+                    chopsticks.SetActive(true);
+                    _start = chopsticks.Transform.Position;
+                    _duration = MathF.Max(plate._chopsticksMoveDuration, 1e-4f);
+                    _t = 0f;
+                    _state = 1;
+                    goto case 1;
+                case 1:
+                    if (_t < plate._chopsticksMoveDuration)
+                    {
+                        _t += plate.Time.DeltaTime;
+                        chopsticks!.Transform.Position = Vector3.Lerp(_start, food.Transform.Position, Math.Clamp(_t / _duration, 0f, 1f));
+                        Current = Wait.NextFrame;
+                        return true;
+                    }
+                    chopsticks!.Transform.Position = food.Transform.Position;
+                    food.GameObject.SetParent(chopsticks, worldPositionStays: true);
+                    Current = Wait.Seconds(0.5f);
+                    _t = 0f;
+                    _state = 2;
+                    return true;
+                case 2:
+                    var sticks = chopsticks!.Transform;
+                    if (_t < plate._chopsticksMoveDuration)
+                    {
+                        _t += plate.Time.DeltaTime;
+                        // From where the sticks are now, so the stroke eases in as it nears the start.
+                        sticks.Position = Vector3.Lerp(sticks.Position, _start, Math.Clamp(_t / _duration, 0f, 1f));
+                        Current = Wait.NextFrame;
+                        return true;
+                    }
+                    sticks.Position = _start;
+                    chopsticks.SetActive(false);
+                    _state = 9;
+                    plate.Swallow(food, _finishTime);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _state = 0;
+        public void Dispose() { }
+    }
+
+    /// <summary>The chewing: the face chews for the eating time (slower after a pepper), then the points count. One per plate.</summary>
+    sealed class Chew(FeedingController plate) : IEnumerator<Wait>
+    {
+        PlayerController? _player;
+        int _score;
+        Enum_PlateStage _plateType;
+        float _finishTime, _t;
+        int _state;
+
+        public Chew Of(int score, Enum_PlateStage plateType, float finishTime)
+        {
+            (_score, _plateType, _finishTime, _state) = (score, plateType, finishTime, 0);
+            return this;
+        }
+
+        public Wait Current => Wait.NextFrame;
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (_state == 0)
+            {
+                _player = plate.Player;
+                if (plate._eatingAnim is { } eating)
+                {
+                    eating.GameObject.SetActive(true);
+                    eating.SetBool("IsPepper", _player != null && _player._pepperDebuff != 1f);
+                }
+                _t = 0f;
+                _state = 1;
+            }
+            if (_state != 1) return false;
+            if (_t < _finishTime)
+            {
+                _t += plate.Time.DeltaTime * (_player?._pepperDebuff ?? 1f);
+                return true;
+            }
+            _state = 2;
+            plate.Chewed(_player, _score, _plateType);
+            return false;
+        }
+
+        public void Reset() => _state = 0;
+        public void Dispose() { }
     }
 }

@@ -6,7 +6,7 @@ namespace HotPot;
 /// One piece of food: it rides the conveyor, flies into the pot on a tap, cooks through its recipe's
 /// stages at the pot's temperature, flies to the plate on a second tap and is eaten there.
 /// </summary>
-public sealed class FoodController : PlayerComponent
+public sealed class FoodController : PlayerComponent, IReusable
 {
     public event Action<float>? OnCooking;
     public FoodInfo? _foodInfo;
@@ -21,8 +21,18 @@ public sealed class FoodController : PlayerComponent
     public CookingSlider? cookingSlider;
 
     IEnumerator<Wait>? _routine;
-    IEnumerator<Wait>? _cooking;
-    Action? _startCooking, _startEating;
+    // Made with the food, so its moves and cooking in play make nothing new.
+    readonly CookingRun _cooking;
+    readonly Flight _flight;
+    readonly Action _startCooking, _startEating;
+
+    public FoodController()
+    {
+        _cooking = new CookingRun(this);
+        _flight = new Flight(this);
+        _startCooking = StartCooking;
+        _startEating = StartEating;
+    }
 
     public FoodInfo? foodInfo => _foodInfo;
     public int score => _foodInfo?.GetCookingProcess(_currentIndex)?.Score ?? 0;
@@ -34,6 +44,30 @@ public sealed class FoodController : PlayerComponent
 
     /// <summary>True while the food is on its way to a room.</summary>
     public bool IsFlying { get; private set; }
+
+    /// <summary>The belt carrier it came on, which takes it back once it is eaten or cleared.</summary>
+    public FoodHolder? Carrier { get; set; }
+
+    /// <summary>Eaten or cleared out of the pot: it leaves play, back aboard its carrier to ride again.</summary>
+    public void LeavePlay()
+    {
+        if (Carrier is { } carrier && carrier.GameObject.Alive) carrier.TakeItemBack(GameObject);
+        else GameObject.Destroy();
+    }
+
+    public void Reuse()
+    {
+        OnCooking = null;
+        _currentIndex = 0;
+        _foodState = FoodState.Pending;
+        _cookingTimer = 0f;
+        _roomIndex = -1;
+        _currentRoom = null;
+        cookingSlider = null;
+        _routine = null;
+        _cooking.Reset();
+        IsFlying = false;
+    }
 
     protected override void OnStart()
     {
@@ -85,12 +119,12 @@ public sealed class FoodController : PlayerComponent
         if (_routine != null) StopRoutine(_routine);
         Action? arrive = target switch
         {
-            PotController => _startCooking ??= StartCooking,
-            FeedingController => _startEating ??= StartEating,
+            PotController => _startCooking,
+            FeedingController => _startEating,
             _ => null,
         };
         if (arrive == null) return;
-        _routine = MoveToTarget(target, room, arrive);
+        _routine = _flight.To(target, room, arrive);
         StartRoutine(_routine);
     }
 
@@ -111,22 +145,21 @@ public sealed class FoodController : PlayerComponent
         if (full.GetComponent<Image>() is { } image) image.Sprite = _foodState != FoodState.Pending ? ui._EatFull : ui._PotFull;
     }
 
-    IEnumerator<Wait> MoveToTarget(FoodContainer container, Room room, Action reachTargetEvent)
+    /// <summary>One step of the flight to a room: false while still on the way (moved a little), true once there.</summary>
+    bool FlyTowards(Room room)
     {
-        IsFlying = true;
-        var target = room.RoomObject.Transform;
-        while (true)
-        {
-            var here = Transform.Position;
-            var there = target.Position;
-            if (Vector2.Distance(new Vector2(here.X, here.Y), new Vector2(there.X, there.Y)) <= 0.1f) break;
-            float k = Math.Clamp(Time.DeltaTime * _moveSpeed, 0f, 1f);
-            Transform.Position = new Vector3(here.X + (there.X - here.X) * k, here.Y + (there.Y - here.Y) * k, 0f);
-            yield return Wait.NextFrame;
-        }
+        var here = Transform.Position;
+        var there = room.RoomObject.Transform.Position;
+        if (Vector2.Distance(new Vector2(here.X, here.Y), new Vector2(there.X, there.Y)) <= 0.1f) return true;
+        float k = Math.Clamp(Time.DeltaTime * _moveSpeed, 0f, 1f);
+        Transform.Position = new Vector3(here.X + (there.X - here.X) * k, here.Y + (there.Y - here.Y) * k, 0f);
+        return false;
+    }
 
+    void Arrive(FoodContainer container, Room room, Action reachTargetEvent)
+    {
         IsFlying = false;
-        Transform.Position = target.Position;
+        Transform.Position = room.RoomObject.Transform.Position;
         GameObject.SetParent(room.RoomObject, worldPositionStays: true);
         container.ChangeCapacityUI();
         _currentRoom?.RaiseFoodEnter(this);
@@ -139,11 +172,41 @@ public sealed class FoodController : PlayerComponent
         }
     }
 
+    /// <summary>The flight into a room, a step each frame until it is within reach: one per food, started again for each move.</summary>
+    sealed class Flight(FoodController food) : IEnumerator<Wait>
+    {
+        FoodContainer? _container;
+        Room? _room;
+        Action? _arrive;
+        int _state;
+
+        public Flight To(FoodContainer container, Room room, Action arrive)
+        {
+            (_container, _room, _arrive, _state) = (container, room, arrive, 0);
+            return this;
+        }
+
+        public Wait Current => Wait.NextFrame;
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (_state == 0) { food.IsFlying = true; _state = 1; }
+            if (_state != 1) return false;
+            if (!food.FlyTowards(_room!)) return true;
+            _state = 2;
+            food.Arrive(_container!, _room!, _arrive!);
+            return false;
+        }
+
+        public void Reset() => _state = 0;
+        public void Dispose() { }
+    }
+
     public void StartCooking()
     {
         _foodState = FoodState.Cooking;
         if (_routine != null) StopRoutine(_routine);
-        _cooking ??= Cooking();
         _routine = _cooking;
         StartRoutine(_routine);
     }
@@ -154,31 +217,57 @@ public sealed class FoodController : PlayerComponent
         Player?.Plate?.AddFoodToQueue(this);
     }
 
-    IEnumerator<Wait> Cooking()
+    /// <summary>
+    /// Cooking through the recipe's stages at the pot's temperature, a step each frame until done. Kept for
+    /// the food's whole stay in the pot (a swap pauses and resumes it where it was) and begun afresh in its next life.
+    /// </summary>
+    sealed class CookingRun(FoodController food) : IEnumerator<Wait>
     {
-        var info = _foodInfo;
-        if (info == null || info.ProcessesCount == 0) yield break;
-        float nextStage = info.CookingProcesses[0].Time;
-        _currentIndex = 0;
-        while (true)
+        FoodInfo? _info;
+        float _nextStage;
+        int _state;
+
+        public Wait Current => Wait.NextFrame;
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
         {
+            if (_state == 0)
+            {
+                _info = food._foodInfo;
+                if (_info == null || _info.ProcessesCount == 0) { _state = 2; return false; }
+                _nextStage = _info.CookingProcesses[0].Time;
+                food._currentIndex = 0;
+                _state = 1;
+            }
+            if (_state != 1) return false;
+            var info = _info!;
             float total = info.cookingTime;
-            if (_cookingTimer > total)
+            if (food._cookingTimer > total)
             {
-                if (cookingSlider?.SliderValue == 1f) cookingSlider.ShowIcon(3);
-                yield break;
+                if (food.cookingSlider?.SliderValue == 1f) food.cookingSlider.ShowIcon(3);
+                _state = 2;
+                return false;
             }
-            _cookingTimer += Time.DeltaTime * (Player?.CookingTemperature.Val ?? 0f) * 0.01f;
-            OnCooking?.Invoke(total > 0f ? MathF.Min(_cookingTimer / total, 1f) : 1f);
-            if (_cookingTimer >= nextStage && _currentIndex < info.ProcessesCount - 1)
+            food._cookingTimer += food.Time.DeltaTime * (food.Player?.CookingTemperature.Val ?? 0f) * 0.01f;
+            food.OnCooking?.Invoke(total > 0f ? MathF.Min(food._cookingTimer / total, 1f) : 1f);
+            if (food._cookingTimer >= _nextStage && food._currentIndex < info.ProcessesCount - 1)
             {
-                _currentIndex++;
-                nextStage += info.CookingProcesses[_currentIndex].Time;
-                ShowStage(_currentIndex);
-                cookingSlider?.ShowIcon(_currentIndex);
+                food._currentIndex++;
+                _nextStage += info.CookingProcesses[food._currentIndex].Time;
+                food.ShowStage(food._currentIndex);
+                food.cookingSlider?.ShowIcon(food._currentIndex);
             }
-            yield return Wait.NextFrame;
+            return true;
         }
+
+        public void Reset()
+        {
+            _state = 0;
+            _info = null;
+        }
+
+        public void Dispose() { }
     }
 
     public void ReStopSlider()

@@ -3,7 +3,7 @@ using Shell;
 namespace HotPot;
 
 /// <summary>A pick-up riding the belt: tapped, it flies to its player's counter and adds one to that stock.</summary>
-public abstract class FoodProp : PlayerComponent, IKeyTap
+public abstract class FoodProp : PlayerComponent, IKeyTap, IReusable
 {
     public Action<int>? UpdatePlayerProp;
     public bool IsMoveProp;
@@ -15,7 +15,18 @@ public abstract class FoodProp : PlayerComponent, IKeyTap
     public bool CanTap => !IsMoveProp && Player is { } owner && KeyCursor.InView(owner, Transform.Position);
     public Vector3 At => Transform.Position;
 
+    /// <summary>The belt carrier it came on, which takes it back once it has been counted.</summary>
+    public FoodHolder? Carrier { get; set; }
+
     public abstract void AddListener();
+
+    public void Reuse() => IsMoveProp = false;
+
+    void LeavePlay()
+    {
+        if (Carrier is { } carrier && carrier.GameObject.Alive) carrier.TakeItemBack(GameObject);
+        else GameObject.Destroy();
+    }
 
     protected override void OnStart() => AddListener();
 
@@ -44,12 +55,12 @@ public abstract class FoodProp : PlayerComponent, IKeyTap
         TableProps.Shrink(Transform, _smallSpeed * Time.DeltaTime);
         if (Player?.Prop?.MovePoint(_stringName) is not { } target)
         {
-            GameObject.Destroy();
+            LeavePlay();
             return;
         }
         if (!TableProps.MoveTowards(Transform, target, _speed * Time.DeltaTime)) return;
         UpdatePlayerProp?.Invoke(1);
-        GameObject.Destroy();
+        LeavePlay();
     }
 }
 
@@ -59,7 +70,8 @@ public sealed class FoodPropKettle : FoodProp
 
     public override void AddListener()
     {
-        if (Player is { } player) UpdatePlayerProp = player.UpdateKettle;
+        // Bound once per player: a pooled pick-up starts again in every life.
+        if (Player is { } player && UpdatePlayerProp?.Target != player) UpdatePlayerProp = player.UpdateKettle;
     }
 }
 
@@ -69,6 +81,6 @@ public sealed class FoodPropPepper : FoodProp
 
     public override void AddListener()
     {
-        if (Player is { } player) UpdatePlayerProp = player.UpdatePepper;
+        if (Player is { } player && UpdatePlayerProp?.Target != player) UpdatePlayerProp = player.UpdatePepper;
     }
 }

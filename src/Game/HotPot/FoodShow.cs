@@ -1,7 +1,7 @@
 namespace HotPot;
 
 /// <summary>A food's picture: its bobbing in the soup and how the pot's soup mask cuts it.</summary>
-public sealed class FoodShow : Component
+public sealed class FoodShow : Component, IReusable
 {
     public Animator? _animator;
     public SpriteRenderer? _spriteRenderer;
@@ -10,6 +10,12 @@ public sealed class FoodShow : Component
     {
         _animator = GetComponent<Animator>();
         _spriteRenderer = GetComponent<SpriteRenderer>();
+        if (_animator != null) _animator.Speed = 0f;
+    }
+
+    // Frozen until it lands, as when first made.
+    public void Reuse()
+    {
         if (_animator != null) _animator.Speed = 0f;
     }
 

@@ -18,8 +18,14 @@ public sealed class FoodSpawner : PlayerComponent
     public bool _isStop;
     public Animator? _aniLine;
 
-    // Carriers that reached the belt's end untouched, ready to ride again, per template.
+    // Carriers that reached the belt's end untouched, ready to ride again where they stand, per template.
     readonly Dictionary<Template, Stack<FoodHolder>> _spare = new();
+    // Carriers whose item was taken and has come back, put back as built, per template: they ride again
+    // as a new carrier would, when no untouched one is left.
+    readonly Dictionary<Template, ObjectPool> _used = new();
+
+    /// <summary>Carriers of each food kind made ahead, beyond the first.</summary>
+    public const int SparesPerKind = 3;
 
     public float MoveSpeed { get => _moveSpeed; set => _moveSpeed = value; }
     public float CreateDelay { get => _createDelay; set => _createDelay = value; }
@@ -36,6 +42,10 @@ public sealed class FoodSpawner : PlayerComponent
         // One of each kind made up front, so no picture is drawn for the first time mid-match.
         foreach (var template in _randomPool) Prebuild(template);
         foreach (var info in _randomItems) if (info.FoodHolder != null) Prebuild(info.FoodHolder);
+        // And enough more for a match, waiting to be taken where a new carrier would be built: a carrier
+        // whose item is in the pot or on the plate is not free again for a while.
+        foreach (var template in _randomPool) Used(template).Prefill(SparesPerKind);
+        foreach (var info in _randomItems) if (info.FoodHolder != null) Used(info.FoodHolder).Prefill(1);
         // The belt starts with one carrier, made while the match is still frozen.
         Create();
     }
@@ -81,8 +91,7 @@ public sealed class FoodSpawner : PlayerComponent
 
     GameObject Build(Template template, out FoodHolder? holder)
     {
-        var go = template.Build();
-        go.SetActive(false);
+        var go = Used(template).Take();
         go.Transform.LocalPosition = Vector3.Zero;
         go.Transform.LocalRotation = Quaternion.Identity;
         GameObject.AddChild(go);
@@ -104,12 +113,34 @@ public sealed class FoodSpawner : PlayerComponent
         return spare;
     }
 
-    /// <summary>Takes back a carrier at the belt's end if what it carries was never touched; false: it must go.</summary>
+    ObjectPool Used(Template template)
+    {
+        if (!_used.TryGetValue(template, out var pool)) _used[template] = pool = new ObjectPool(template) { RestoresAsBuilt = true };
+        return pool;
+    }
+
+    /// <summary>
+    /// Takes back a carrier at the belt's end: one whose item was never touched rides again as it is; one
+    /// whose item was taken leaves the belt and is made new once its item is done. False: it must go.
+    /// </summary>
     public bool TakeBack(FoodHolder holder)
     {
-        if (holder.Template is not { } template || !holder.IsUntouched || holder.GameObject.Parent != GameObject) return false;
+        if (holder.Template is not { } template || holder.GameObject.Parent != GameObject) return false;
         holder.GameObject.SetActive(false);
-        Spare(template).Push(holder);
+        if (holder.IsUntouched)
+        {
+            Spare(template).Push(holder);
+            return true;
+        }
+        holder.AtBeltEnd = true;
+        if (holder.ItemHome) Recycle(holder);
         return true;
+    }
+
+    /// <summary>A carrier off the belt whose item is back aboard: kept to be made new.</summary>
+    public void Recycle(FoodHolder holder)
+    {
+        if (holder.Template is { } template) Used(template).Return(holder.GameObject);
+        else holder.GameObject.Destroy();
     }
 }

@@ -26,15 +26,19 @@ public sealed class HotPotChoices
 
     // Rooms: which food each holds, when it was first seen just right, and at which stage it will be taken.
     readonly FoodController?[] _roomFood = new FoodController?[4];
+    // Pooled foods and props come back in new lives: a thing is the same only in the same life.
+    readonly int[] _roomFoodLife = new int[4];
     readonly double[] _readySince = new double[4];
     readonly int[] _takeAt = new int[4];
 
     // Bugs, pick-ups and cups: whether to go for each, decided once when it is first seen.
-    readonly object?[] _seen = new object?[Remembered];
+    readonly Component?[] _seen = new Component?[Remembered];
+    readonly int[] _seenLife = new int[Remembered];
     readonly bool[] _wanted = new bool[Remembered];
     int _seenNext;
 
     FoodController? _pickFor;
+    int _pickForLife;
     bool _rich;
     double _nextThrow, _throwAt = -1, _spicySince = -1;
     bool _aimThis;
@@ -100,9 +104,10 @@ public sealed class HotPotChoices
         for (int i = 0; i < pot.Rooms.Count && i < _roomFood.Length; i++)
         {
             var food = FoodIn(pot, i);
-            if (food != _roomFood[i])
+            if (food != _roomFood[i] || (food != null && food.GameObject.Life != _roomFoodLife[i]))
             {
                 _roomFood[i] = food;
+                _roomFoodLife[i] = food?.GameObject.Life ?? 0;
                 _readySince[i] = -1;
                 int best = food?.foodInfo is { } info ? HotPotBot.BestStage(info) : 0;
                 _takeAt[i] = best > 0 && _random.Chance(_skill.ServeEarly) ? best - 1 : best;
@@ -146,9 +151,10 @@ public sealed class HotPotChoices
         var belt = cursor.BeltFoods;
         if (belt.Count == 0) return null;
         // Decided once per food taken, so the ring does not wander between the two.
-        if (_pickFor != belt[0])
+        if (_pickFor != belt[0] || _pickForLife != belt[0].GameObject.Life)
         {
             _pickFor = belt[0];
+            _pickForLife = belt[0].GameObject.Life;
             _rich = _random.Chance(_skill.RichFirst);
         }
         if (!_rich) return belt[0];
@@ -175,12 +181,13 @@ public sealed class HotPotChoices
     }
 
     /// <summary>Whether the player goes for this thing: decided when it is first seen, kept while it stays.</summary>
-    bool Wanted(object thing, float chance)
+    bool Wanted(Component thing, float chance)
     {
-        for (int i = 0; i < _seen.Length; i++) if (ReferenceEquals(_seen[i], thing)) return _wanted[i];
+        for (int i = 0; i < _seen.Length; i++) if (ReferenceEquals(_seen[i], thing) && _seenLife[i] == thing.GameObject.Life) return _wanted[i];
         int at = _seenNext;
         _seenNext = (_seenNext + 1) % _seen.Length;
         _seen[at] = thing;
+        _seenLife[at] = thing.GameObject.Life;
         return _wanted[at] = _random.Chance(chance);
     }
 

@@ -125,7 +125,7 @@ public static class HotPotPropAnimations
             .Scale("Picture", S(0f, 1f), S(0.3f, 1.3f), S(0.9f, 0.5f))
             .Track<SpriteRenderer, Color>("Picture", (r, v) => r.Color = v,
                 new[] { Keyframe.At(0f, Color.White), Keyframe.At(0.6f, Color.White), Keyframe.At(0.9f, Color.White.WithAlpha(0f)) }, Color.Lerp)
-            .Event(0.9f, go => go.Destroy());
+            .Event<FlyFood>(0.9f, f => f.Gone());
         var c = new AnimatorController("HotPotFlyFood");
         c.AddState("Fly", clip);
         return c;

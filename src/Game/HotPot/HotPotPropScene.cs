@@ -81,7 +81,8 @@ public static class HotPotPropScene
             var component = route.AddComponent(new Route());
             for (int i = 0; i < 4; i++) component.controlPoints[i] = route.AddChild("P" + i).At(Routes[r][i].X, Routes[r][i].Y);
         }
-        var spawn = spawnGo.AddComponent(new BugSpawn { _bugPrefab = BugTemplate });
+        // Windows of bugs are far enough apart that two at once is the most a match sees.
+        var spawn = spawnGo.AddComponent(new BugSpawn { _bugPrefab = BugTemplate, Pool = TablePools.Ahead(BugTemplate, root.Scene!, 2) });
         spawn._spawnPeriods.AddRange(BugWindows);
     }
 
@@ -136,7 +137,11 @@ public static class HotPotPropScene
         noodles.AddComponent(new Rigidbody2D { IsKinematic = true, GravityScale = 0f });
         noodles.AddComponent(new BoxCollider2D { Size = new Vector2(1.4f, 2.2f), IsTrigger = true });
         noodles.AddChild("Strand").AddComponent(new SpriteRenderer { Sprite = HotPotPropArt.Noodle(), SortingLayer = "Effects", OrderInLayer = 12 });
-        noodles.AddComponent(new LaMainProp { _animator = noodleAnim, _flyFoodPrefab = FlyFoodTemplate, _createTransform = flying, _actionTime = 3f, _targetPlayer = rival });
+        noodles.AddComponent(new LaMainProp
+        {
+            _animator = noodleAnim, _flyFoodPrefab = FlyFoodTemplate, _createTransform = flying, _actionTime = 3f, _targetPlayer = rival,
+            FlyFoods = TablePools.Ahead(FlyFoodTemplate, root.Scene!, DishesAt.Length),
+        });
         noodles.SetActive(false);
 
     }
@@ -199,7 +204,7 @@ public static class HotPotPropScene
         cup.AddComponent(new RandomProp
         {
             _cupHome = new SpriteRenderer?[] { closed, open },
-            _imagePrefab = PropPicture,
+            _imagePrefab = PropPictureTemplate,
             sprites = new Sprite?[] { HotPotPropArt.PropIcon(0), HotPotPropArt.PropIcon(1), HotPotPropArt.PropIcon(2) },
             _speed = 1800f,
             _smallSpeed = 2f,
@@ -207,7 +212,8 @@ public static class HotPotPropScene
         return carrier;
     });
 
-    static readonly Template PropPicture = new("Prop Picture", () =>
+    /// <summary>A won prop's picture, flying from the cup to the player's prop display.</summary>
+    public static readonly Template PropPictureTemplate = new("Prop Picture", () =>
     {
         var go = new GameObject("Prop Picture");
         go.AddComponent(new RectTransform { SizeDelta = new Vector2(150, 150) });

@@ -22,6 +22,8 @@ public sealed class HotPotReferencePlayer : IComputerRival
     readonly List<object> _decided = new();
     readonly List<bool> _wanted = new();
     readonly FoodController?[] _roomFood = new FoodController?[4];
+    // A pooled food back in a new life is a new food.
+    readonly int[] _roomFoodLife = new int[4];
     readonly double[] _readySince = new double[4];
     double _nextAt, _nextThrow = ThrowEvery, _throwAt = -1, _spicySince = -1;
     bool _aimThis, _wasOpen;
@@ -77,7 +79,12 @@ public sealed class HotPotReferencePlayer : IComputerRival
         for (int i = 0; i < pot.Rooms.Count && i < _roomFood.Length; i++)
         {
             var food = pot.Rooms[i].IsEmpty ? null : pot.Rooms[i].RoomObject.GetComponentInChildren<FoodController>();
-            if (food != _roomFood[i]) { _roomFood[i] = food; _readySince[i] = -1; }
+            if (food != _roomFood[i] || (food != null && food.GameObject.Life != _roomFoodLife[i]))
+            {
+                _roomFood[i] = food;
+                _roomFoodLife[i] = food?.GameObject.Life ?? 0;
+                _readySince[i] = -1;
+            }
             if (food is not { foodState: FoodState.Cooking, IsFlying: false, foodInfo: { } info } || food._currentIndex < HotPotBot.BestStage(info)) continue;
             if (_readySince[i] < 0) _readySince[i] = t;
             if (!busy && t - _readySince[i] >= ServeLag && HotPotBot.HasFreeRoom(plate) && !pot.IsSwapping)

@@ -52,15 +52,21 @@ public static class HotPotThrowHud
         bugButton.Clicked += openBug;
         pepperButton.Clicked += openPepper;
 
+        // Each throw's item flies for a second or so; two ahead of each kind cover a match.
+        var scene = hud.Scene!;
+        var bugItem = HotPotPropScene.ThrownItem(false);
+        var pepperItem = HotPotPropScene.ThrownItem(true);
         var bugThrower = bugThrow.GameObject.AddComponent(new BugThrower
         {
-            _throwingItem = HotPotPropScene.ThrownItem(false),
+            _throwingItem = bugItem,
+            Pool = TablePools.Ahead(bugItem, scene, 2),
             _popupAniObj = player.GameObject.Find("Hands/Bug")?.GetComponent<PopupHand>(),
             _propSliderHome = bugBar,
         });
         var pepperThrower = pepperThrow.GameObject.AddComponent(new PepperThrower
         {
-            _throwingItem = HotPotPropScene.ThrownItem(true),
+            _throwingItem = pepperItem,
+            Pool = TablePools.Ahead(pepperItem, scene, 2),
             _popupAniObj = player.GameObject.Find("Hands/Pepper")?.GetComponent<PopupHand>(),
             _propSliderHome = pepperBar,
         });
@@ -83,7 +89,7 @@ public static class HotPotThrowHud
         display.SetActive(false);
 
         var queue = UiBuilder.Stretch(hud, "Prop Queue").GameObject;
-        player._RamdomQueue = queue.AddComponent(new RamdomQueue { _randomProp = HotPotPropScene.PropsOf(player) });
+        player._RamdomQueue = queue.AddComponent(new RamdomQueue { _randomProp = HotPotPropScene.PropsOf(player), Pictures = TablePools.Ahead(HotPotPropScene.PropPictureTemplate, scene, 1) });
     }
 
     static PropSliderHome Bar(GameObject hud, string name, string icon, out Button throwButton)

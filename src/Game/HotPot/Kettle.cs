@@ -9,7 +9,7 @@ public sealed class Kettle : PlayerComponent
     public float _pourSpeed;
     public GameObject? _water;
     public bool _isPouring;
-    IEnumerator<Wait>? _routine;
+    Pouring? _routine;
 
     /// <summary>The HUD's kettle button.</summary>
     public void SetActivate()
@@ -23,8 +23,7 @@ public sealed class Kettle : PlayerComponent
     protected override void OnEnable()
     {
         if (_routine != null) StopRoutine(_routine);
-        _routine = Pour();
-        StartRoutine(_routine);
+        StartRoutine((_routine ??= new Pouring(this)).Again());
     }
 
     protected override void OnDisable()
@@ -34,30 +33,69 @@ public sealed class Kettle : PlayerComponent
         _water?.SetActive(false);
     }
 
-    IEnumerator<Wait> Pour()
+    /// <summary>
+    /// One pour: the kettle tilts to its angle, the water runs and the soup turns plain, a second later the
+    /// kettle is spent and put away. Made once, begun afresh each time the kettle shows.
+    /// </summary>
+    sealed class Pouring(Kettle kettle) : IEnumerator<Wait>
     {
-        var player = Player;
-        if (_water == null || player == null || player.GetKettle() <= 0 || player.Pot is not { PotType: PotType.Spicy } pot) yield break;
+        PlayerController? _player;
+        PotController? _pot;
+        Quaternion _start, _target;
+        float _t;
+        int _state;
 
-        float t = 0f;
-        var start = Transform.LocalRotation;
-        var target = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _pourAngle * MathF.PI / 180f);
-        while (t < 1f)
+        public Pouring Again()
         {
-            t += _pourSpeed * Time.DeltaTime;
-            Transform.LocalRotation = Quaternion.Slerp(start, target, Math.Min(t, 1f));
-            yield return Wait.NextFrame;
+            _state = 0;
+            return this;
         }
 
-        Transform.LocalRotation = target;
-        _water.SetActive(true);
-        AudioManager.Instance?.PlayEffectAudio("倒汤");
-        pot.UpdateSpicy(PotType.NotSpicy);
-        yield return Wait.Seconds(1f);
+        public Wait Current { get; private set; }
+        object System.Collections.IEnumerator.Current => Current;
 
-        player.UpdateKettle(-1);
-        GameObject.Parent?.SetActive(false);
-        _isPouring = false;
-        player._pepperDebuff = 1f;
+        public bool MoveNext()
+        {
+            var tr = kettle.Transform;
+            switch (_state)
+            {
+                case 0:
+                    _player = kettle.Player;
+                    if (kettle._water == null || _player == null || _player.GetKettle() <= 0 || _player.Pot is not { PotType: PotType.Spicy } pot) { _state = 9; return false; }
+                    _pot = pot;
+                    _t = 0f;
+                    _start = tr.LocalRotation;
+                    _target = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, kettle._pourAngle * MathF.PI / 180f);
+                    _state = 1;
+                    goto case 1;
+                case 1:
+                    if (_t < 1f)
+                    {
+                        _t += kettle._pourSpeed * kettle.Time.DeltaTime;
+                        tr.LocalRotation = Quaternion.Slerp(_start, _target, Math.Min(_t, 1f));
+                        Current = Wait.NextFrame;
+                        return true;
+                    }
+                    tr.LocalRotation = _target;
+                    kettle._water!.SetActive(true);
+                    AudioManager.Instance?.PlayEffectAudio("倒汤");
+                    _pot!.UpdateSpicy(PotType.NotSpicy);
+                    Current = Wait.Seconds(1f);
+                    _state = 2;
+                    return true;
+                case 2:
+                    _state = 9;
+                    _player!.UpdateKettle(-1);
+                    kettle.GameObject.Parent?.SetActive(false);
+                    kettle._isPouring = false;
+                    _player._pepperDebuff = 1f;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _state = 0;
+        public void Dispose() { }
     }
 }

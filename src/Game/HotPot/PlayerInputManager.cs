@@ -51,7 +51,7 @@ public sealed class PlayerInputManager : Component
             int owner = item.Player?.PlayerNumber ?? -1;
             if ((upper && owner == 0) || (!upper && owner == 1))
             {
-                item.GameObject.Destroy();
+                item.LeavePlay();
                 return;
             }
         }

@@ -111,7 +111,7 @@ public sealed class PotController : FoodContainer
         for (var walk = new RoomWalk(this); walk.Next(out var food, out var room);)
         {
             room.GetComponent<PotShow>()?.OnPotBubble(false);
-            food.GameObject.Destroy();
+            food.LeavePlay();
         }
     }
 

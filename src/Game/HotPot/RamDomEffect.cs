@@ -16,8 +16,7 @@ public sealed class RamDomEffect : PlayerUIComponent
                 prop.SetActive(true);
                 if (RandomNum == 1) prop.GetComponent<DanGaoProp>()?.RamdomPropAction();
             }
-            var home = queue.GameObject;
-            for (int i = home.ChildCount - 1; i >= 0; i--) home.GetChild(i)!.Destroy();
+            queue.ClearPictures();
         }
         if (player != null) player.IsRamdomProp = false;
         GameObject.SetActive(false);

@@ -16,7 +16,7 @@ public abstract class RamdomMessage : PlayerComponent
 public sealed class KuaiZiProp : RamdomMessage
 {
     public Animator? _animator;
-    IEnumerator<Wait>? _routine;
+    Delay? _routine;
 
     protected override void OnEnable() => _animator?.SetBool("Kuaizi", true);
 
@@ -34,14 +34,12 @@ public sealed class KuaiZiProp : RamdomMessage
             rival.IsBeProp = true;
         }
         if (_routine != null) StopRoutine(_routine);
-        _routine = Hold();
-        StartRoutine(_routine);
+        StartRoutine((_routine ??= new Delay(Release)).After(_actionTime));
     }
 
-    IEnumerator<Wait> Hold()
+    // The rival's belt runs again and the chopsticks go.
+    void Release()
     {
-        if (!GameObject.ActiveInHierarchy) yield break;
-        yield return Wait.Seconds(_actionTime);
         if (_targetPlayer is { } rival)
         {
             if (rival._foodSpawner is { } spawner)
@@ -66,23 +64,36 @@ public sealed class LaMainProp : RamdomMessage
     public Animator? _animator;
     public Template? _flyFoodPrefab;
     public GameObject? _createTransform;
-    IEnumerator<Wait>? _routine;
+    Delay? _routine;
+    /// <summary>Knocked-off dishes back from their flight (made with the scene, or on the first sweep).</summary>
+    public ObjectPool? FlyFoods;
 
     protected override void OnEnable()
     {
         _animator?.SetBool("Lamian", true);
         if (_targetPlayer != null) _targetPlayer.IsBeProp = true;
         if (_routine != null) StopRoutine(_routine);
-        _routine = Hold();
-        StartRoutine(_routine);
+        StartRoutine((_routine ??= new Delay(Release)).After(_actionTime));
     }
 
-    IEnumerator<Wait> Hold()
+    void Release()
     {
-        if (!GameObject.ActiveInHierarchy) yield break;
-        yield return Wait.Seconds(_actionTime);
         if (_targetPlayer != null) _targetPlayer.IsBeProp = false;
         GameObject.SetActive(false);
+    }
+
+    /// <summary>A knocked-off dish at a world position under the fly-foods object, as a new copy would come: a pooled one or a new one.</summary>
+    public FlyFood? KnockOff(Vector3 at)
+    {
+        if (_flyFoodPrefab is not { } template || _createTransform is not { } parent) return null;
+        var pool = FlyFoods?.Template == template ? FlyFoods! : FlyFoods = TablePools.For(template, GameObject.Scene);
+        var copy = pool.Take();
+        copy.Transform.LocalPosition = at;
+        copy.SetParent(parent, worldPositionStays: true);
+        copy.SetActive(true);
+        var dish = copy.GetComponent<FlyFood>();
+        if (dish != null) dish.Pool = pool;
+        return dish;
     }
 
     public void LaMianSound() => AudioManager.Instance?.PlayEffectAudio("弹簧");
@@ -120,20 +131,27 @@ public sealed class BePlateFly : Component, ITriggerHandler2D
     public void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.GameObject.CompareTag("FlyFood") || other.GameObject.GetComponent<LaMainProp>() is not { } noodles) return;
-        if (noodles._flyFoodPrefab is { } template && noodles._createTransform is { } parent)
+        if (noodles.KnockOff(Transform.Position) is { } copy)
         {
-            var copy = template.Instantiate(parent, Transform.Position);
             copy.Transform.Rotation = Quaternion.Identity;
-            if (copy.GetComponent<FlyFood>()?._spriteRenderer is { } picture) picture.Sprite = _spriteRenderer?.Sprite;
+            if (copy._spriteRenderer is { } picture) picture.Sprite = _spriteRenderer?.Sprite;
         }
         if (_spriteRenderer != null) _spriteRenderer.Color = new Color(0, 0, 0, 0);
         if (_boxCollider2d != null) _boxCollider2d.Enabled = false;
     }
 }
 
-/// <summary>A knocked-off dish flying away; its animation moves it and removes it.</summary>
+/// <summary>A knocked-off dish flying away; its animation moves it and, at its end, takes it away.</summary>
 public sealed class FlyFood : Component
 {
     public Animator? _animator;
     public SpriteRenderer? _spriteRenderer;
+    /// <summary>The noodles' pool it goes back to (none: it is removed).</summary>
+    public ObjectPool? Pool;
+
+    public void Gone()
+    {
+        if (Pool != null) Pool.Return(GameObject);
+        else GameObject.Destroy();
+    }
 }

@@ -6,7 +6,7 @@ namespace HotPot;
 /// A mystery cup riding the belt: tapped while its player is free, it opens, draws one of three props
 /// and sends the prop's picture to the player's prop display.
 /// </summary>
-public sealed class RandomProp : PlayerComponent, IKeyTap
+public sealed class RandomProp : PlayerComponent, IKeyTap, IReusable
 {
     public SpriteRenderer?[] _cupHome = new SpriteRenderer?[2];
     public Template? _imagePrefab;
@@ -22,6 +22,14 @@ public sealed class RandomProp : PlayerComponent, IKeyTap
     // Like a tap, it waits while the player aims a bar or a prop is still on show.
     public bool CanTap => !IsOpened && Player is { IsUseProp: false, IsRamdomProp: false } owner && KeyCursor.InView(owner, Transform.Position);
     public Vector3 At => Transform.Position;
+
+    public void Reuse()
+    {
+        _imageCreate = null;
+        RandomNum = 0;
+        IsMoveProp = false;
+        IsOpened = false;
+    }
 
     protected override void OnUpdate()
     {
@@ -41,9 +49,10 @@ public sealed class RandomProp : PlayerComponent, IKeyTap
         RandomNum = Engine.Random.Range(0, 3);
         if (_imagePrefab != null && player._RamdomQueue is { } queue && queue.GameObject.GetComponent<RectTransform>() is { } home)
         {
-            var go = _imagePrefab.Build();
+            var go = queue.TakePicture(_imagePrefab);
             go.Transform.LocalRotation = Quaternion.Identity;
             queue.GameObject.AddChild(go);
+            go.SetActive(true);
             go.Transform.LocalScale = Vector3.One;
             if (Engine.Cameras.Main is { } camera && go.GetComponent<RectTransform>() is { } rt)
             {

@@ -10,6 +10,8 @@ public abstract class Thrower : PlayerUIComponent
     public float _currentValue;
     public Func<int>? GetThrowingItemNum;
     public Action<int>? UpdateThrowingItemNum;
+    /// <summary>Items back from earlier throws (made with the scene, or on the first throw).</summary>
+    public ObjectPool? Pool;
 
     public abstract void AddListener();
 
@@ -30,10 +32,15 @@ public abstract class Thrower : PlayerUIComponent
         if (_popupAniObj is { _pointTF: { } point } hand)
         {
             item.GameObject.SetParent(point, worldPositionStays: false);
+            item.GameObject.SetActive(true);
             item.Transform.LocalPosition = Vector3.Zero;
             hand.Show();
         }
-        else if (GameObject.Scene is { } scene) scene.Add(item.GameObject);
+        else if (GameObject.Scene is { } scene)
+        {
+            scene.Add(item.GameObject);
+            item.GameObject.SetActive(true);
+        }
 
         if (_propSliderHome != null) _propSliderHome.Bool_IsCanMove = false;
         _currentValue = _propSliderHome?.ReturnPopupPower() ?? 0.5f;
@@ -49,6 +56,7 @@ public abstract class Thrower : PlayerUIComponent
         var item = MakeItem(Player);
         var at = Transform.Position;
         scene.Add(item.GameObject);
+        item.GameObject.SetActive(true);
         item.Transform.Position = new Vector3(at.X, at.Y, 0f);
         item.SetForce(_currentValue * _chargeDir);
         _currentValue = 0f;
@@ -56,11 +64,14 @@ public abstract class Thrower : PlayerUIComponent
         GameObject.SetActive(false);
     }
 
+    /// <summary>An item for the hand, switched off until it is placed: a pooled one back from an earlier throw, or a new one.</summary>
     ThrowingItem MakeItem(PlayerController? player)
     {
-        var go = _throwingItem!.Build();
+        var pool = Pool?.Template == _throwingItem ? Pool! : Pool = TablePools.For(_throwingItem!, GameObject.Scene);
+        var go = pool.Take();
         var item = go.GetComponent<ThrowingItem>() ?? go.AddComponent(new FiredBug());
         item.Player = player;
+        item.Pool = pool;
         return item;
     }
 }

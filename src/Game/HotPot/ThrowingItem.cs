@@ -3,7 +3,7 @@ using Shell;
 namespace HotPot;
 
 /// <summary>An item thrown across the table at the rival; a touch in the half it flies into swats it away.</summary>
-public abstract class ThrowingItem : PlayerGeneratedObject
+public abstract class ThrowingItem : PlayerGeneratedObject, IReusable
 {
     public float _minSpeed = 0.6f;
     public float _maxSpeed = 1.2f;
@@ -14,6 +14,23 @@ public abstract class ThrowingItem : PlayerGeneratedObject
     public float _firingSpeed;
     public bool _startFiring;
     public LayerMask _potLayerMask = LayerMask.Everything;
+
+    /// <summary>The thrower's pool it goes back to once it has landed or been swatted (none: it is removed).</summary>
+    public ObjectPool? Pool;
+
+    /// <summary>Landed, fallen short or swatted: it leaves the table.</summary>
+    public void LeavePlay()
+    {
+        if (Pool != null) Pool.Return(GameObject);
+        else GameObject.Destroy();
+    }
+
+    public virtual void Reuse()
+    {
+        _origin = _target = _firingSpeed = 0f;
+        _currentPos = Vector3.Zero;
+        _startFiring = false;
+    }
 
     protected override void OnStart()
     {
@@ -43,7 +60,7 @@ public abstract class ThrowingItem : PlayerGeneratedObject
         if (p >= 0.49f)
         {
             Transform.Position = new Vector3(_currentPos.X, _target, _currentPos.Z);
-            GameObject.Destroy();
+            LeavePlay();
             return;
         }
 
@@ -73,7 +90,7 @@ public abstract class ThrowingItem : PlayerGeneratedObject
         if (hit.Collider?.GetComponentInParent<PotController>() is not { } pot) return;
         var rival = pot.Player;
         if (rival == null || rival == Player) return;
-        GameObject.Destroy();
+        LeavePlay();
         ActivateItemEffect(rival);
         if (Player is { } thrower) AddPropCount(thrower);
     }
@@ -92,7 +109,7 @@ public sealed class FiredBug : ThrowingItem
 
     public override void AddPropCount(PlayerController player) => player.PlateSaveNum[(int)Enum_PlateStage.蟑螂]++;
 
-    public void CanDestory() => GameObject.Destroy();
+    public void CanDestory() => LeavePlay();
 }
 
 /// <summary>A pepper: makes the rival's pot spicy and halves the rival's eating speed.</summary>

@@ -26,6 +26,23 @@ public sealed class UIManager : Component
     public Sprite?[] _plateSpriteHome = new Sprite?[7];
     public GameObject? _birthdayEffect;
 
+    /// <summary>Plate icons made ahead for the end screen's count: a match eats a few dozen plates.</summary>
+    public const int PlateIconsAhead = 40;
+    ObjectPool? _plateIcons;
+
+    /// <summary>An end-screen plate icon, switched off: one made ahead, or a new one past those.</summary>
+    public GameObject? TakePlateIcon() => PlateIcons?.Take();
+
+    ObjectPool? PlateIcons
+    {
+        get
+        {
+            if (_plateIconTemplate is not { } template) return null;
+            if (_plateIcons?.Template != template) _plateIcons = new ObjectPool(template) { Park = TablePools.Park(GameObject.Scene) };
+            return _plateIcons;
+        }
+    }
+
     GameManager? _manager;
     Action<float>? _updateTimer;
     Action<PlayerController?>? _onGameOver;
@@ -44,6 +61,7 @@ public sealed class UIManager : Component
         var player = _player;
         if (player == null) return;
 
+        PlateIcons?.Prefill(PlateIconsAhead);
         _manager = GameManager.instance;
         _updateTimer = UpdateTimer;
         _manager?.GameTimer.AddChangeListener(_updateTimer);

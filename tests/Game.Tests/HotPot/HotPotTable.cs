@@ -70,6 +70,22 @@ public sealed class HotPotTable
         Runner.Step();
     }
 
+    /// <summary>
+    /// Out of play: removed, or switched off so that nothing of it shows or runs (a pooled piece waiting to
+    /// be used again, or a food back aboard its carrier).
+    /// </summary>
+    public static bool LeftPlay(GameObject go) => !go.Alive || !go.ActiveInHierarchy;
+
+    /// <summary>
+    /// An eaten or cleared food has left play: back aboard its carrier, out of sight, or already riding again
+    /// as a new food (a later life of the pooled copy) once its carrier was made new.
+    /// </summary>
+    public static void AssertBackAboard(FoodController food, int lifeInPlay = 0)
+    {
+        Assert.True(LeftPlay(food.GameObject) || food.GameObject.Life > lifeInPlay);
+        Assert.Same(food.Carrier!.GameObject, food.GameObject.Parent);
+    }
+
     public void AssertClean()
     {
         Assert.Equal(0, Engine.ErrorCount);

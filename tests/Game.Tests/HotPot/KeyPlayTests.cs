@@ -165,7 +165,7 @@ public class KeyPlayTests
         Press(t, Key.G);
         Assert.True(bug.IsMoveProp);
         Assert.False(bug.CanTap);
-        Assert.True(t.Runner.RunUntil(() => !bug.GameObject.Alive, 120));
+        Assert.True(t.Runner.RunUntil(() => HotPotTable.LeftPlay(bug.GameObject), 120));
         Assert.Equal(1, player.BugNum.Val);
 
         var kettle = ThrowsAndPropsTests.RideBelt<FoodPropKettle>(t, 0, "Carrier Kettle");
@@ -173,7 +173,7 @@ public class KeyPlayTests
         t.Seconds(2);
         Assert.True(kettle.CanTap);
         Press(t, Key.G);
-        Assert.True(t.Runner.RunUntil(() => !kettle.GameObject.Alive, 120));
+        Assert.True(t.Runner.RunUntil(() => HotPotTable.LeftPlay(kettle.GameObject), 120));
         Assert.Equal(1, player.KettleNum.Val);
 
         var cup = ThrowsAndPropsTests.RideBelt<RandomProp>(t, 0, "Carrier Cup");

@@ -108,6 +108,7 @@ public class TableTests
         var player = t.Player(0);
         var foods = new List<FoodController>();
         for (int i = 0; i < 3; i++) { foods.Add(Land(t, 0)); t.Seconds(0.6); }
+        var lives = foods.Select(f => f.GameObject.Life).ToList();
         // Out of the pot one by one, each at the stage it has reached.
         var stageAtExit = new List<int>();
         foreach (var f in foods)
@@ -134,7 +135,7 @@ public class TableTests
         Assert.Equal(expected.Sum(), credited[2]);
         Assert.Equal(3, player.PlateSaveNum.Sum());
         foreach (int p in plates.Distinct()) Assert.Equal(plates.Count(x => x == p), player.PlateSaveNum[p]);
-        Assert.All(foods, f => Assert.False(f.GameObject.Alive));
+        Assert.All(foods, f => HotPotTable.AssertBackAboard(f, lives[foods.IndexOf(f)]));
         Assert.All(player.Plate!.Rooms, r => Assert.True(r.IsEmpty));
         t.AssertClean();
     }
@@ -204,8 +205,8 @@ public class TableTests
         Assert.False(waiting.IsFlying);
 
         t.Seconds(3);
-        Assert.False(first.GameObject.Alive);
-        Assert.False(second.GameObject.Alive);
+        HotPotTable.AssertBackAboard(first);
+        HotPotTable.AssertBackAboard(second);
         Assert.All(pot.Rooms, r => Assert.True(r.IsEmpty));
         Assert.All(t.Ui(0)._cookingSliders, s => Assert.False(s.GameObject.ActiveSelf));
         Assert.True(pot.IsReady);
@@ -244,8 +245,8 @@ public class TableTests
             Assert.Equal(FoodState.Cooking, a.foodState);
         }
         t.Seconds(3);
-        Assert.False(b.GameObject.Alive);
-        if (tapDuringSwap) Assert.False(a.GameObject.Alive);
+        HotPotTable.AssertBackAboard(b);
+        if (tapDuringSwap) HotPotTable.AssertBackAboard(a);
         Assert.All(pot.Rooms, r => Assert.True(r.IsEmpty));
         Assert.All(t.Ui(0)._cookingSliders, s => Assert.False(s.GameObject.ActiveSelf));
         Assert.True(pot.IsReady);
@@ -296,7 +297,7 @@ public class TableTests
         Assert.Equal((FoodState.Pending, 0), (kept.foodState, kept._currentIndex));
         Assert.False(carrier.GetComponent<FoodHolder>()!._needToTrun);
         Assert.True(Vector3.Distance(carrier.Transform.Position, t.Player(0)._foodSpawner!.Transform.Position) < 0.5f);
-        Assert.False(emptied.Alive);
+        Assert.True(HotPotTable.LeftPlay(emptied));
         t.AssertClean();
     }
 

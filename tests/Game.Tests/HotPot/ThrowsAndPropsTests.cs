@@ -119,7 +119,7 @@ public class ThrowsAndPropsTests
         float lastY = item.Transform.Position.Y;
         Assert.True(t.Runner.RunUntil(() =>
         {
-            if (!item.GameObject.Alive) return true;
+            if (HotPotTable.LeftPlay(item.GameObject)) return true;
             overOwn |= item._startFiring && MathF.Abs(item.Transform.Position.Y - thrower.Pot!.Transform.Position.Y) < 1f;
             lastY = item.Transform.Position.Y;
             return false;
@@ -142,14 +142,14 @@ public class ThrowsAndPropsTests
         var t = new HotPotTable();
         t.Release();
         var weak = Throw(t, 0, pepper: true, strong: false);
-        Assert.True(t.Runner.RunUntil(() => !weak.GameObject.Alive, 200));
+        Assert.True(t.Runner.RunUntil(() => HotPotTable.LeftPlay(weak.GameObject), 200));
         Assert.Equal(0, t.Player(0).PlateSaveNum[5]);
         Assert.Equal(PotType.NotSpicy, t.Player(1).Pot!.PotType);
 
         t.Seconds(1);
         t.Player(1).IsBeProp = true;
         var strong = Throw(t, 0, pepper: true, strong: true);
-        Assert.True(t.Runner.RunUntil(() => !strong.GameObject.Alive, 200));
+        Assert.True(t.Runner.RunUntil(() => HotPotTable.LeftPlay(strong.GameObject), 200));
         Assert.Equal(1, t.Player(0).PlateSaveNum[5]);
         Assert.Equal(PotType.NotSpicy, t.Player(1).Pot!.PotType);
         Assert.Equal(1f, t.Player(1)._pepperDebuff);
@@ -182,13 +182,13 @@ public class ThrowsAndPropsTests
         Assert.Equal(3, first.routeToGo);
         t.ClickWorld(first.Transform.Position);
         Assert.True(first.IsMoveProp);
-        Assert.True(t.Runner.RunUntil(() => !first.GameObject.Alive, 120));
+        Assert.True(t.Runner.RunUntil(() => HotPotTable.LeftPlay(first.GameObject), 120));
         Assert.Equal(1, t.Player(0).BugNum.Val);
         Assert.Equal("1", t.Ui(0)._bugNumText!.Content);
 
         // The other one crawls out after its last route uncaught.
         var second = bugs[1];
-        Assert.True(t.Runner.RunUntil(() => !second.GameObject.Alive, 200));
+        Assert.True(t.Runner.RunUntil(() => HotPotTable.LeftPlay(second.GameObject), 200));
         Assert.InRange(second.routeToGo, 4, 4);
         Assert.Equal(1, t.Player(0).BugNum.Val);
         t.AssertClean();
@@ -228,7 +228,7 @@ public class ThrowsAndPropsTests
         t.Seconds(2);
         t.ClickWorld(pepper.Transform.Position);
         Assert.True(pepper.IsMoveProp);
-        Assert.True(t.Runner.RunUntil(() => !pepper.GameObject.Alive, 120));
+        Assert.True(t.Runner.RunUntil(() => HotPotTable.LeftPlay(pepper.GameObject), 120));
         Assert.Equal(1, t.Player(1).PepperNum.Val);
         t.AssertClean();
     }
@@ -258,7 +258,7 @@ public class ThrowsAndPropsTests
         Assert.True(t.Runner.RunUntil(() => !player.IsRamdomProp, 200));
         Assert.True(prop.ActiveSelf);
         Assert.False(player._tfRamdomPos!.GameObject.ActiveSelf);
-        Assert.False(cup._imageCreate.GameObject.Alive);
+        Assert.True(HotPotTable.LeftPlay(cup._imageCreate.GameObject));
         t.AssertClean();
     }
 

@@ -87,7 +87,11 @@ public sealed class ReadySeats : Component
         return text;
     }
 
-    bool IsComputer(int player) => ComputerPlayers.Of(Engine).IsComputer(Duel.ToString(), player);
+    // Asked every frame: the duel's name is made once, not per question.
+    string DuelName => _duelName ??= Duel.ToString();
+    string? _duelName;
+
+    bool IsComputer(int player) => ComputerPlayers.Of(Engine).IsComputer(DuelName, player);
 
     /// <summary>Each side's buttons as that player presses them now (keys or pad), or that the computer plays it.</summary>
     void ShowKeys(PlayerInput players)
@@ -105,7 +109,7 @@ public sealed class ReadySeats : Component
     {
         var seats = ComputerPlayers.Of(Engine);
         bool[] before = { IsComputer(0), IsComputer(1) };
-        seats.Toggle(Duel.ToString(), player);
+        seats.Toggle(DuelName, player);
         // A side handed back to a person is theirs to ready (the computer may have readied it).
         for (int p = 0; p < 2; p++)
             if (before[p] && !IsComputer(p) && Ready != null && (p == 0 ? Ready.Player1 : Ready.Player2) is { } button) Ready.Unready(button);
