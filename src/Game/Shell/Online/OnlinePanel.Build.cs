@@ -139,19 +139,19 @@ public sealed partial class OnlinePanel
         _wideFieldSprite = OnlineArt.Field(640, 100, marked: false);
         _wideFieldMarked = OnlineArt.Field(640, 100, marked: true);
 
-        var addressLabel = UiBuilder.Text(_join, "AddressLabel", Centre, new Vector2(0, 545), new Vector2(820, 60), "对方的地址（可带端口）", 38, quiet);
-        (AddressField, _addressBox) = Field(_join, "Address", new Vector2(0, 475), "例如 192.168.1.20", 64, AddressCharacter);
-        var codeLabel = UiBuilder.Text(_join, "CodeLabel", Centre, new Vector2(0, 380), new Vector2(820, 60), "房间码", 38, quiet);
-        (CodeField, _codeBox) = Field(_join, "Code", new Vector2(0, 310), "六个字母或数字", 6, CodeCharacter);
-        JoinNotice = UiBuilder.Text(_join, "Notice", Centre, new Vector2(0, 205), new Vector2(880, 70), "", 40, Palette.Red);
+        var addressLabel = UiBuilder.Text(_join, "AddressLabel", Centre, new Vector2(0, 560), new Vector2(820, 60), "对方的地址（可带端口）", 38, quiet);
+        (AddressField, _addressBox) = Field(_join, "Address", new Vector2(0, 470), "例如 192.168.1.20", 64, AddressCharacter);
+        var codeLabel = UiBuilder.Text(_join, "CodeLabel", Centre, new Vector2(0, 390), new Vector2(820, 60), "房间码", 38, quiet);
+        (CodeField, _codeBox) = Field(_join, "Code", new Vector2(0, 300), "六个字母或数字", 6, CodeCharacter);
+        JoinNotice = UiBuilder.Text(_join, "Notice", Centre, new Vector2(0, 200), new Vector2(880, 70), "", 40, Palette.Red);
         var hint = UiBuilder.Text(_join, "Hint", Centre, new Vector2(0, -300), new Vector2(880, 60), "在输入框上按确认键打字，回车完成", 34, quiet);
         JoinButton = Pill(_join, "JoinNow", new Vector2(-200, -520), new Vector2(360, 120), "加入", Palette.Green, 50);
         CancelJoinButton = Pill(_join, "Cancel", new Vector2(200, -520), new Vector2(360, 120), "取消", Palette.Red, 50);
-        wide.Put(addressLabel.RectTransform, At(WideLeft, 245, 640, 56))
-            .Put(Rect(AddressField), At(WideLeft, 180, 640, 100))
-            .Put(codeLabel.RectTransform, At(WideLeft, 95, 640, 56))
-            .Put(Rect(CodeField), At(WideLeft, 30, 640, 100))
-            .Put(JoinNotice.RectTransform, At(WideLeft, -75, 680, 64))
+        wide.Put(addressLabel.RectTransform, At(WideLeft, 262, 640, 56))
+            .Put(Rect(AddressField), At(WideLeft, 178, 640, 100))
+            .Put(codeLabel.RectTransform, At(WideLeft, 104, 640, 56))
+            .Put(Rect(CodeField), At(WideLeft, 20, 640, 100))
+            .Put(JoinNotice.RectTransform, At(WideLeft, -85, 680, 64))
             .Put(hint.RectTransform, At(WideRight, -150, 740, 56))
             .Put(Rect(JoinButton), At(-180, -300, 340, 120))
             .Put(Rect(CancelJoinButton), At(180, -300, 340, 120));

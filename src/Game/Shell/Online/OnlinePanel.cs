@@ -156,7 +156,9 @@ public sealed partial class OnlinePanel : Component
                 Show(Page.Choice);
                 break;
             case LobbyPhase.Idle when was == LobbyPhase.Joining:
+                // Refused, unreachable or given up: back in the address, to mend it or try again.
                 Show(Page.Join);
+                Keys.Focus(AddressField);
                 break;
             default:
                 if (IsOpen) ShowStatus(status);
