@@ -87,7 +87,12 @@ public sealed class RoomLobby : IOnlineLobby, IDisposable
         // A name is looked up off the frame loop; the panel says it is connecting meanwhile.
         _lookingUp = host;
         _lookupCode = room;
-        _lookup = Dns.GetHostAddressesAsync(host.Host);
+        try { _lookup = Dns.GetHostAddressesAsync(host.Host); }
+        catch (Exception e) when (e is ArgumentException or SocketException)
+        {
+            Refuse($"找不到 {Engine.Text.OutsideText.Printable(host.Host)}");
+            return;
+        }
         Set(new LobbyStatus(LobbyPhase.Joining, room, Joining: host.ToString()));
     }
 

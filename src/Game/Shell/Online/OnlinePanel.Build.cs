@@ -86,17 +86,17 @@ public sealed partial class OnlinePanel
         _choice = UiBuilder.Stretch(card, "Choice").GameObject;
         var lead = UiBuilder.Text(_choice, "Lead", Centre, new Vector2(0, 470), new Vector2(860, 150), "和另一台电脑上的朋友一起玩：\n一人创建房间，另一人加入。", 44, Palette.Ink);
         HostButton = Pill(_choice, "Host", new Vector2(0, 230), new Vector2(620, 150), "创建房间", Palette.Green, 60);
-        var hostNote = UiBuilder.Text(_choice, "HostNote", Centre, new Vector2(0, 120), new Vector2(800, 60), "我来当房主（玩家1）", 36, Palette.Darken(Palette.Paper, 0.5f));
-        JoinPageButton = Pill(_choice, "Join", new Vector2(0, -20), new Vector2(620, 150), "加入房间", Palette.Sky, 60);
-        var joinNote = UiBuilder.Text(_choice, "JoinNote", Centre, new Vector2(0, -130), new Vector2(800, 60), "输入对方的地址和房间码（玩家2）", 36, Palette.Darken(Palette.Paper, 0.5f));
+        var hostNote = UiBuilder.Text(_choice, "HostNote", Centre, new Vector2(0, 105), new Vector2(800, 60), "我来当房主（玩家1）", 36, Palette.Darken(Palette.Paper, 0.5f));
+        JoinPageButton = Pill(_choice, "Join", new Vector2(0, -40), new Vector2(620, 150), "加入房间", Palette.Sky, 60);
+        var joinNote = UiBuilder.Text(_choice, "JoinNote", Centre, new Vector2(0, -165), new Vector2(800, 60), "输入对方的地址和房间码（玩家2）", 36, Palette.Darken(Palette.Paper, 0.5f));
         ChoiceNotice = UiBuilder.Text(_choice, "Notice", Centre, new Vector2(0, -290), new Vector2(860, 80), "", 42, Palette.Red);
         CloseButton = Pill(_choice, "Back", new Vector2(0, -520), new Vector2(380, 120), "返回", Palette.Red, 50);
         wide.Put(lead.RectTransform, At(0, 215, 1300, 130))
             .Put(Rect(HostButton), At(-320, 20, 560, 170))
-            .Put(hostNote.RectTransform, At(-320, -95, 600, 60))
+            .Put(hostNote.RectTransform, At(-320, -118, 600, 60))
             .Put(Rect(JoinPageButton), At(320, 20, 560, 170))
-            .Put(joinNote.RectTransform, At(320, -95, 640, 60))
-            .Put(ChoiceNotice.RectTransform, At(0, -185, 1300, 70))
+            .Put(joinNote.RectTransform, At(320, -118, 640, 60))
+            .Put(ChoiceNotice.RectTransform, At(0, -195, 1300, 70))
             .Put(Rect(CloseButton), At(0, -300, 380, 120));
     }
 
