@@ -175,6 +175,7 @@ public static class ClassRoomHud
         var back = home.GameObject.AddComponent(new ReturnBtn());
         home.Clicked += back.ReturnMain;
         var badge = DrawBadge.Build(go, Centre, new Vector2(0, 290));
+        TallyLine.Build(go, Centre, new Vector2(0, -290), nameof(Enum_SceneType.ClassRoom), backing: Palette.Paper);
         return go.AddComponent(new EndUI { _animators = new Animator?[] { winAni, loseAni }, _drawBadge = badge });
     }
 

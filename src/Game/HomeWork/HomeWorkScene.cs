@@ -449,6 +449,7 @@ public static class HomeWorkScene
         var marked = UiBuilder.Text(card, "Marked", Centre, new Vector2(270, -100), new Vector2(400, 70), "000000", 60, Palette.Blue);
         var rolling = marked.GameObject.AddComponent(new RollingNum { label = marked });
         panel.AddComponent(new WinStats { _rolling = rolling });
+        TallyLine.Build(card, Centre, new Vector2(270, -178), TallyLine.HomeWorkDuel, fontSize: 34, width: 460, backing: Palette.Cream);
 
         var again = UiBuilder.Button(card, "Again", new Vector2(0.5f, 0f), new Vector2(-230, 130), new Vector2(380, 130), HomeWorkUiArt.Pill(380, 130, Palette.Green), "再来一局", 52, Color.White);
         var reset = again.GameObject.AddComponent(new ResettingBtn());

@@ -194,6 +194,7 @@ public static class HotPotHud
         }
         Label(card, "Total Label", new(-120, -180), new(200, 64), "总分", 46, Palette.Ink);
         end._scoreMax = Label(card, "Total", new(80, -180), new(200, 70), "0", 62, Palette.Red, 3);
+        TallyLine.Build(card, Centre, new(0, -282), nameof(Enum_SceneType.HotPot), backing: Palette.Cream);
 
         var back = UiBuilder.Element(card, "WinReturn", Centre, new(0, -390), new(900, 120)).GameObject;
         end.WinReturn = back.AddComponent(new PanelGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
