@@ -54,6 +54,8 @@ public static class MenuScene
         var quit = QuitButton(root);
         layout.Put(quit.GetComponent<RectTransform>(), SideBySideLayout.Place.At(new Vector2(0f, 1f), new(130, -70), new(200, 90)));
 
+        MenuTally.Build(root, layout);
+
         var list = UiBuilder.Element(root, "GameList", new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(1000, 1260));
         layout.Put(list, SideBySideLayout.Place.At(new Vector2(0.5f, 0.5f), new(0, -30), new(1920, 600), scale: 0.9f));
         var gameList = list.GameObject.AddComponent(new GameList());
@@ -108,6 +110,7 @@ public static class MenuScene
         {
             Content = e.Scene == Enum_SceneType.HomeWork ? "合作" : "对战", FontSize = 34, Color = Palette.Ink,
         });
+        MenuTally.OnCard(go, e.Scene);
         // Each card breathes at its own pace so the menu feels alive.
         go.AddComponent(new Animator { Controller = Wobble("CardBob" + index, 2.0f + index * 0.3f, 1.2f, 0.02f) });
         return go.AddComponent(new StartButton { _SceneType = e.Scene, _DirectionType = e.Direction, _background = picture });
