@@ -32,6 +32,8 @@ run() {
   shoot ClassRoom-end --scene ClassRoom --autoplay --seconds 75 --seed 1
   shoot pause --scene Snack --autoplay --seconds 12 --pause-at 10 --seed 1
   shoot face --seats face --scene HotPot --autoplay --seconds 30 --seed 1
+  # The online panel's open room (it listens on the game's port while the picture is taken).
+  shoot online --host --code PANDA8 --seconds 3 --seed 1
   shoot gallery --scene Gallery --seconds 1
   shoot lab --scene Lab --seconds 2
 }

@@ -125,11 +125,12 @@ public static class OnlineRun
     }
 
     /// <summary>The driver for a match engine, with this side's computer player and the test hook as asked.</summary>
-    public static LockstepDriver Drive(GameEngine engine, OnlineSession session, AppOptions o, LocalDevices? devices = null)
+    public static LockstepDriver Drive(GameEngine engine, OnlineSession session, AppOptions o, LocalDevices? devices = null, GameSettings? settings = null)
     {
         devices ??= new LocalDevices(engine.Players);
         // Online the settings file is only read: the match is no place to change it.
-        var level = OnlineEngines.ApplyLocalSettings(App.Settings.SettingsStartup.Open(o, readOnly: true)?.Loaded, engine, devices);
+        settings ??= App.Settings.SettingsStartup.Open(o, readOnly: true)?.Loaded;
+        var level = OnlineEngines.ApplyLocalSettings(settings, engine, devices);
         var driver = new LockstepDriver(session, engine, devices);
         if (o.Autoplay) driver.StandIn = new OnlineStandIn(session.LocalSlot, level).Act;
         if (o.DesyncAt is long at)

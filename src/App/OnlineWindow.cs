@@ -4,61 +4,91 @@ using Engine.Hosting;
 using Engine.Input;
 using Net.Lockstep;
 using Net.Session;
+using Net.Wire;
 using Shell;
 
 namespace App;
 
 /// <summary>
-/// Online play in the window. Until the other computer is in, the window shows this computer's own game
-/// (the menu) with a line saying what it waits for; the match then runs in an engine of its own, made from
-/// the agreed terms, in lockstep. When the match ends, by a fault or a player leaving, the window goes back
-/// to the menu with the reason on the line. This computer's mouse and touches are not part of the match:
-/// only actions cross the wire, so in the match only keys and pads play.
+/// The window's driver when it offers online play. It shows this computer's own game (the menu, whose
+/// "联机对战" panel opens or joins a room through the <see cref="RoomLobby"/>) until a match is agreed; the
+/// match then runs in an engine of its own, made from the agreed terms, in lockstep, starting at the menu
+/// both computers share. When the match ends — a player leaving the room from that menu, the other side
+/// gone, a desync — the window comes back to this computer's online panel, which says why. This
+/// computer's mouse and touches are not part of the match: only actions cross the wire, so in the match
+/// only keys and pads play.
 /// </summary>
 public sealed class OnlineWindow : IFrameDriver
 {
-    const float NoticeSeconds = 5f;
     const double StallNoticeSeconds = 0.5;
 
     readonly AppOptions _options;
-    readonly OnlineSession _session;
-    readonly GameEngine _menu;
+    readonly GameEngine _local;
     GameEngine? _match;
     LockstepDriver? _driver;
     LocalDevices? _devices;
-    bool _stallShown, _endShown;
+    bool _stallShown;
 
-    OnlineWindow(AppOptions options, OnlineSession session, GameEngine menu)
+    public OnlineWindow(AppOptions options, GameEngine local, RoomLobby lobby)
     {
         _options = options;
-        _session = session;
-        _menu = menu;
+        _local = local;
+        Lobby = lobby;
+        OnlineLobby.Offer(local, lobby);
     }
 
-    public GameEngine Engine => _match ?? _menu;
-    public InputState Devices => _devices?.Input ?? _menu.Input;
-    public bool Finished => false;
+    public RoomLobby Lobby { get; }
+    public GameEngine Local => _local;
+    public GameEngine? Match => _match;
+    public GameEngine Engine => _match ?? _local;
+    public InputState Devices => _devices?.Input ?? _local.Input;
+    /// <summary>This computer's own game asked to quit; a match that does only ends the match.</summary>
+    public bool Finished => _local.QuitRequested;
 
+    /// <summary>The lobby for a window run: rooms on the run's port (and code, if given), offering this computer's seating.</summary>
+    public static RoomLobby LobbyFor(AppOptions options, GameEngine local) => new(options.HostPort, options.Code, () =>
+    {
+        string scene = options.Host && options.Scene != null ? options.Scene : nameof(Enum_SceneType.AllMenu);
+        return new MatchTerms(options.Seed ?? Random.Shared.Next(), (byte)OnlineEngines.StartSceneIndex(scene),
+            OnlineEngines.SeatsByte(Seating.Of(local).Seats), !options.NoAds, Protocol.StartDelay);
+    });
+
+    /// <summary>--host or --join in a window: the menu opens at the room or the join, already under way.</summary>
     public static int Run(AppOptions options)
     {
-        using var session = OnlineRun.Open(options, out int exit);
-        if (session == null) return exit;
-        var menu = new GameEngine();
-        GameScenes.Register(menu.Scenes);
-        // This computer's own game while it waits: its settings, read only.
-        if (App.Settings.SettingsStartup.Open(options, readOnly: true)?.Loaded is { } settings) SettingsSync.Apply(settings, menu);
-        if (options.Seats is { } seats) Seating.Of(menu).Seats = seats;
-        Ads.Sdk.HouseAdSdk.For(menu).Enabled = !options.NoAds;
-        menu.Scenes.LoadNow(Program.StartScene(menu, nameof(Enum_SceneType.AllMenu)));
-        var window = new OnlineWindow(options, session, menu);
-        window.ShowWaiting();
+        var local = new GameEngine();
+        GameScenes.Register(local.Scenes);
+        // This computer's own game: its settings, read only.
+        if (App.Settings.SettingsStartup.Open(options, readOnly: true)?.Loaded is { } settings) SettingsSync.Apply(settings, local);
+        if (options.Seats is { } seats) Seating.Of(local).Seats = seats;
+        Ads.Sdk.HouseAdSdk.For(local).Enabled = !options.NoAds;
+        using var lobby = LobbyFor(options, local);
+        var window = new OnlineWindow(options, local, lobby);
+        if (options.Host)
+        {
+            lobby.Host();
+            if (lobby.Session == null)
+            {
+                Console.Error.WriteLine($"DuoParty: cannot open port {options.HostPort}");
+                return 2;
+            }
+            if (options.Code == null) Console.Error.WriteLine($"room code: {lobby.Status.Code}");
+        }
+        else
+        {
+            var join = options.Join!.Value;
+            lobby.Join(join.ToString(), options.Code!);
+        }
+        local.Scenes.LoadNow(Program.StartScene(local, nameof(Enum_SceneType.AllMenu)));
         try
         {
-            return RaylibBackend.WindowHost.Run(menu, null, new RaylibBackend.WindowOptions
+            return RaylibBackend.WindowHost.Run(local, null, new RaylibBackend.WindowOptions
             {
                 Title = "双人派对 · 联机",
                 Frames = options.Frames,
                 Seconds = options.Seconds,
+                ScreenshotPath = options.ScreenshotPath,
+                ScreenshotScale = options.ScreenshotScale,
                 Driver = window,
             });
         }
@@ -73,44 +103,65 @@ public sealed class OnlineWindow : IFrameDriver
     {
         if (_match == null)
         {
-            _session.Poll();
-            if (_session.Phase == SessionPhase.Running) StartMatch();
-            else if (_session.End is { } end && !_endShown)
+            Lobby.Poll();
+            if (Lobby.Status.Phase == LobbyPhase.Playing && Lobby.Session is { } agreed) StartMatch(agreed);
+            else
             {
-                _endShown = true;
-                OnlineBanner.Show(_menu, end.Notice);
+                _local.Tick(realDelta);
+                return;
             }
-            _menu.Tick(realDelta);
-            return;
         }
 
+        var match = _match!;
+        var session = _driver!.Session;
         // The window's focus is this computer's: the match never hears of it.
-        _match.Window.Focused = true;
-        _driver!.Frame(realDelta);
+        match.Window.Focused = true;
+        _driver.Frame(realDelta);
         bool stalled = _driver.StalledSeconds > StallNoticeSeconds;
         if (stalled != _stallShown)
         {
             _stallShown = stalled;
-            if (stalled) OnlineBanner.Show(_match, "等待对方…");
-            else OnlineBanner.Hide(_match);
+            if (stalled) OnlineBanner.Show(match, "等待对方…");
+            else OnlineBanner.Hide(match);
         }
-        if (_session.Phase == SessionPhase.Ended)
-        {
-            _match = null;
-            _driver = null;
-            _devices = null;
-            _endShown = true;
-            OnlineBanner.Show(_menu, _session.End?.Notice is { Length: > 0 } notice ? notice : "对局结束", NoticeSeconds);
-        }
+        // Leaving the room (or quitting from the shared menu) is seen on both sides at the same step: both finish there.
+        if (session.Phase == SessionPhase.Running && (OnlineMatch.Of(match).LeaveAsked || match.QuitRequested)) session.Finish();
+        if (session.Phase == SessionPhase.Ended) EndMatch(session);
     }
 
-    void StartMatch()
+    void StartMatch(OnlineSession session)
     {
-        OnlineBanner.Hide(_menu);
-        var match = OnlineEngines.Match(_session.Terms, _session.LocalSlot);
+        var match = OnlineEngines.Match(session.Terms, session.LocalSlot);
+        match.Window.Fullscreen = _local.Window.Fullscreen;
+        match.Window.Placement = _local.Window.Placement;
         _devices = new LocalDevices(match.Players) { AfterRead = input => WindowKeys(match, input) };
-        _driver = OnlineRun.Drive(match, _session, _options, _devices);
+        // This computer's keys, volumes and levels as they are now in its own game.
+        var mine = new GameSettings();
+        SettingsSync.Capture(_local, mine);
+        _driver = OnlineRun.Drive(match, session, _options, _devices, mine);
         _match = match;
+        _stallShown = false;
+    }
+
+    void EndMatch(OnlineSession session)
+    {
+        var match = _match!;
+        _local.Window.Fullscreen = match.Window.Fullscreen;
+        _local.Window.Placement = match.Window.Placement;
+        AudioSystem.Of(_local).Muted = AudioSystem.Of(match).Muted;
+        var leave = OnlineMatch.Of(match);
+        var end = session.End;
+        var (notice, fault) = end?.Kind switch
+        {
+            EndKind.Finished when leave.LeaveAskedBy >= 0 => (leave.LeaveAskedBy == session.LocalSlot ? "你离开了房间" : "对方离开了房间", false),
+            EndKind.Finished when leave.LeaveAsked => ("已离开房间", false),
+            EndKind.Finished or null => ("对局结束", false),
+            _ => (end.Notice, end.IsFault),
+        };
+        _match = null;
+        _driver = null;
+        _devices = null;
+        Lobby.MatchOver(notice, fault);
     }
 
     // Fullscreen and mute are this computer's own: handled here, never as part of the match.
@@ -122,13 +173,5 @@ public sealed class OnlineWindow : IFrameDriver
             var audio = AudioSystem.Of(match);
             audio.Muted = !audio.Muted;
         }
-    }
-
-    void ShowWaiting()
-    {
-        string line = _session.Role == SessionRole.Host
-            ? $"等待对方加入… 房间码 {_session.Code} 端口 {_session.Port}"
-            : $"正在连接 {_options.Join}…";
-        OnlineBanner.Show(_menu, line);
     }
 }

@@ -114,11 +114,15 @@ public static class Program
 
         int exit = 0;
         var startTimes = options.Headless ? null : new RaylibBackend.StartTimes(nameof(Enum_SceneType.AllMenu));
+        // A person at the window may go online from the menu; runs a program drives never open a port.
+        using var lobby = !options.Headless && beforeFrame == null ? OnlineWindow.LobbyFor(options, engine) : null;
+        var online = lobby != null ? new OnlineWindow(options, engine, lobby) : null;
         try
         {
             if (options.Headless) RunHeadless(engine, options, start, tour, beforeFrame);
             else exit = RaylibBackend.WindowHost.Run(engine, start, new RaylibBackend.WindowOptions
             {
+                Driver = online,
                 Title = "双人派对",
                 Frames = options.Frames,
                 Seconds = options.Seconds,

@@ -83,7 +83,8 @@ public static class WindowHost
                 continue;
             }
 
-            stop = engine.QuitRequested || driver is { Finished: true }
+            // With a driver, the driver says when the run is over (a match that asks to quit only ends itself).
+            stop = (driver != null ? driver.Finished : engine.QuitRequested)
                 || (options.Frames is int f && frames >= f)
                 || (options.Seconds is double s && engine.Time.RealTimeSinceStartup >= s - 1e-6)
                 || (options.ScreenshotPath != null && options.Frames == null && options.Seconds == null && frames >= 60);
@@ -140,6 +141,8 @@ public static class WindowHost
         input.SetMouseOnDisplay(mouse, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left));
         foreach (var (key, rl) in KeyMap.All)
             input.SetKey(key, Raylib.IsKeyDown(rl) || Raylib.IsKeyPressed(rl));
+        // Characters as the layout types them, for a text field; the queue is emptied whatever it holds.
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.AddText(c);
 
         for (int pad = 0; pad < InputState.MaxPads; pad++)
         {

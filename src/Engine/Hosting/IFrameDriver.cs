@@ -13,5 +13,6 @@ public interface IFrameDriver
     GameEngine Engine { get; }
     InputState Devices { get; }
     void Frame(float realDelta);
+    /// <summary>The run is over (the window closes); an engine the driver shows asking to quit does not close it by itself.</summary>
     bool Finished { get; }
 }

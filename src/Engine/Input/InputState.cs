@@ -15,6 +15,14 @@ public sealed class InputState
     readonly bool[] _pressedSinceFrame = new bool[(int)Key.Count];
     readonly List<Touch> _touches = new();
     readonly List<Touch> _nextTouches = new();
+    // Keys that went to typed text: they stay the text's until let go, so ending the typing with Enter is no player's Enter.
+    readonly bool[] _typed = new bool[(int)Key.Count];
+    readonly char[] _text = new char[MaxTextPerFrame];
+    readonly char[] _nextText = new char[MaxTextPerFrame];
+    int _textLength, _nextTextLength;
+
+    /// <summary>At most this many characters are taken in per frame; the rest are dropped.</summary>
+    public const int MaxTextPerFrame = 16;
 
     bool _mouseHeld, _mouseHeldBefore, _mouseNext, _mouseClickedSinceFrame;
 
@@ -50,6 +58,15 @@ public sealed class InputState
         _next[(int)key] = down;
         // A press and release between two frames must still count as a press.
         if (down) _pressedSinceFrame[(int)key] = true;
+    }
+
+    /// <summary>A character typed on the keyboard (after the layout, shift and the like): what a text field takes in.</summary>
+    public void AddText(int codePoint)
+    {
+        // One UTF-16 unit that prints: no control characters, no surrogate halves, nothing past the basic plane.
+        if (codePoint is < 0x20 or >= 0xFFFE || (codePoint >= 0x7F && codePoint < 0xA0) || (codePoint >= 0xD800 && codePoint <= 0xDFFF)) return;
+        if (_nextTextLength >= MaxTextPerFrame) return;
+        _nextText[_nextTextLength++] = (char)codePoint;
     }
 
     /// <summary>The mouse at a logical screen point.</summary>
@@ -131,7 +148,11 @@ public sealed class InputState
             _heldBefore[i] = _held[i];
             _held[i] = _next[i] || _pressedSinceFrame[i];
             _pressedSinceFrame[i] = false;
+            _typed[i] = _held[i] && TypingKeys.Types((Key)i) && (Typing || _typed[i]);
         }
+        Array.Copy(_nextText, _text, _nextTextLength);
+        _textLength = Typing ? _nextTextLength : 0;
+        _nextTextLength = 0;
         Chords.Update(this);
         _mouseHeldBefore = _mouseHeld;
         _mouseHeld = _mouseNext || _mouseClickedSinceFrame;
@@ -171,15 +192,46 @@ public sealed class InputState
     /// <summary>A debugging key went down this frame, and debugging keys are on.</summary>
     public bool GetDebugKeyDown(Key key) => DebugKeys && GetKeyDown(key);
 
-    public bool GetKey(Key key) => key > Key.None && key < Key.Count && _held[(int)key];
+    public bool GetKey(Key key) => key > Key.None && key < Key.Count && _held[(int)key] && !TypedKey(key);
     public bool GetKeyDown(Key key) => GetKey(key) && !_heldBefore[(int)key];
-    public bool GetKeyUp(Key key) => key > Key.None && key < Key.Count && !_held[(int)key] && _heldBefore[(int)key];
+    public bool GetKeyUp(Key key) => key > Key.None && key < Key.Count && !_held[(int)key] && _heldBefore[(int)key] && !TypedKey(key);
+
+    // ---- typing (a text field being edited) ----
+
+    /// <summary>
+    /// A text field is being typed into: the keys that type (letters, digits, punctuation, space, shift,
+    /// Enter, Esc, Backspace, Tab) are the text's, and read as up for everyone else — players, menus,
+    /// pause, mute — until each is let go. The arrows, the function keys and Alt stay as they are.
+    /// </summary>
+    public bool Typing => _typingBy != null;
+
+    object? _typingBy;
+
+    /// <summary>Something (a text field) takes the keyboard for its text until it lets go.</summary>
+    public void StartTyping(object by) => _typingBy = by;
+
+    /// <summary>Lets the keyboard go, if <paramref name="by"/> still has it.</summary>
+    public void StopTyping(object by)
+    {
+        if (_typingBy == by) _typingBy = null;
+    }
+
+    /// <summary>What was typed since the last frame, while <see cref="Typing"/>; empty otherwise.</summary>
+    public ReadOnlySpan<char> Text => _text.AsSpan(0, _textLength);
+
+    /// <summary>For the text being typed: the key went down this frame, typing or not.</summary>
+    public bool GetTypingKeyDown(Key key) => key > Key.None && key < Key.Count && _held[(int)key] && !_heldBefore[(int)key];
+
+    /// <summary>For the text being typed: the key is held, typing or not.</summary>
+    public bool GetTypingKey(Key key) => key > Key.None && key < Key.Count && _held[(int)key];
+
+    bool TypedKey(Key key) => _typed[(int)key] || (Typing && TypingKeys.Types(key));
 
     /// <summary>A key that went down this frame (the first in key order, none of the window's chords), or <see cref="Key.None"/>: for a screen waiting for "the next key".</summary>
     public Key FirstKeyDown()
     {
         for (int k = (int)Key.None + 1; k < (int)Key.Count; k++)
-            if (_held[k] && !_heldBefore[k] && !Chords.Claims((Key)k)) return (Key)k;
+            if (_held[k] && !_heldBefore[k] && !Chords.Claims((Key)k) && !TypedKey((Key)k)) return (Key)k;
         return Key.None;
     }
 

@@ -29,6 +29,12 @@ public sealed class FocusScope : Component
     /// <summary>Pressing past the last control in a line comes back round to the first.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>
+    /// Real seconds after the scope takes a player before it hears their main and second buttons: a screen that
+    /// comes up under a player still pressing away (an end screen, an advert) is not pressed by the same burst.
+    /// </summary>
+    public float PressDelay { get; set; }
+
     /// <summary>Where the focus starts; the first control in the hierarchy when unset or unavailable.</summary>
     public Component? First { get; set; }
 

@@ -27,6 +27,7 @@ public sealed class FocusSystem
     readonly FocusScope?[] _scopeOf = new FocusScope?[PlayerInput.Slots];
     readonly KeyRepeat[] _repeat = new KeyRepeat[PlayerInput.Slots];
     readonly float[] _pressedAt = { -1f, -1f };
+    readonly double[] _heldSince = new double[PlayerInput.Slots];
 
     internal FocusSystem(GameEngine engine, UiSystem ui)
     {
@@ -63,10 +64,15 @@ public sealed class FocusSystem
     {
         var players = _engine.Players;
         float dt = _engine.Time.UnscaledDeltaTime;
+        double now = _engine.Time.RealTimeSinceStartup;
         for (int p = 0; p < PlayerInput.Slots; p++)
         {
             var scope = Topmost(p);
-            if (scope != _scopeOf[p]) _repeat[p].Reset();
+            if (scope != _scopeOf[p])
+            {
+                _repeat[p].Reset();
+                _heldSince[p] = now;
+            }
             _scopeOf[p] = scope;
         }
         for (int p = 0; p < PlayerInput.Slots; p++)
@@ -77,12 +83,13 @@ public sealed class FocusSystem
             Settle(scope);
             var step = _repeat[p].Step(players, p, dt);
             if (step != PlayerAction.Count) Steer(scope, p, step);
-            if (players.PressedInMenu(p, PlayerAction.Act) && scope.Current is { } target)
+            bool hears = now - _heldSince[p] >= scope.PressDelay;
+            if (hears && players.PressedInMenu(p, PlayerAction.Act) && scope.Current is { } target)
             {
                 scope.LastPlayer = p;
                 Press(target, p);
             }
-            else if (players.PressedInMenu(p, PlayerAction.Alt) || players.PadPressed(p, PadButton.Back))
+            else if (hears && (players.PressedInMenu(p, PlayerAction.Alt) || players.PadPressed(p, PadButton.Back)))
             {
                 scope.LastPlayer = p;
                 try { scope.RaiseBack(p); }

@@ -131,6 +131,8 @@ public sealed partial class HouseAdOverlay
 
         var close = UiBuilder.Image(c, "Close", new Vector2(1, 1), new Vector2(-34, -28), new Vector2(104, 104), HouseAdArt.CloseButton(104));
         CloseButton = close.GameObject.AddComponent(new Button());
+        var keys = Interstitial.AddComponent(new FocusScope { First = CloseButton, PressDelay = KeySkipAfterSeconds });
+        keys.Back += _ => CloseByPlayer();
         Interstitial.SetActive(false);
     }
 
@@ -181,6 +183,9 @@ public sealed partial class HouseAdOverlay
         var skip = UiBuilder.Image(s, "Skip", new Vector2(1, 1), new Vector2(-142, -76), new Vector2(188, 88), HouseAdArt.DarkPill("AdSkip", 188, 88));
         AddLabel(skip.GameObject, "跳过", 42, Color.White, 2);
         SkipButton = skip.GameObject.AddComponent(new Button());
+        // Any player's main or second button skips too, once the advert has had its moment.
+        var keys = Splash.AddComponent(new FocusScope { First = SkipButton, PressDelay = KeySkipAfterSeconds });
+        keys.Back += _ => CloseByPlayer();
         Splash.SetActive(false);
     }
 

@@ -18,6 +18,9 @@ public sealed partial class HouseAdOverlay : Component
 
     public const float BannerHeight = 120f;
 
+    /// <summary>How long a full-screen advert shows before a player's keys can skip or close it (the mouse can at once).</summary>
+    public const float KeySkipAfterSeconds = 1f;
+
     static readonly string[] s_digits = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
 
     HouseAdSdk? _sdk;

@@ -99,7 +99,7 @@ public static class ClassRoomHud
         }).RectTransform.AnchoredPosition = new Vector2(0, 4);
         label.GameObject.AddComponent(new PlayerMessageFollow());
 
-        manager._endPanel = BuildEnd(half);
+        manager._endPanel = BuildEnd(half, number);
         return manager;
     }
 
@@ -152,7 +152,7 @@ public static class ClassRoomHud
         return teacher;
     }
 
-    static EndUI BuildEnd(GameObject half)
+    static EndUI BuildEnd(GameObject half, int number)
     {
         var go = UiBuilder.Stretch(half, "EndPanel").GameObject;
         go.AddComponent(new Image { Color = Color.Transparent });
@@ -171,9 +171,10 @@ public static class ClassRoomHud
         var reset = again.GameObject.AddComponent(new ResettingBtn());
         again.Clicked += reset.ResettingGame;
         var home = UiBuilder.Button(go, "Home", Centre, new Vector2(200, -170), new Vector2(340, 130),
-            GalleryArt.ButtonFace("ClassHome", 340, 130, Palette.Orange), "返回主页", 50, Color.White);
+            GalleryArt.ButtonFace("ClassHome", 340, 130, Palette.Orange), "返回菜单", 50, Color.White);
         var back = home.GameObject.AddComponent(new ReturnBtn());
         home.Clicked += back.ReturnMain;
+        go.AddComponent(new FocusScope { Player = number, First = again, PressDelay = 1f });
         var badge = DrawBadge.Build(go, Centre, new Vector2(0, 290));
         TallyLine.Build(go, Centre, new Vector2(0, -290), nameof(Enum_SceneType.ClassRoom), backing: Palette.Paper);
         return go.AddComponent(new EndUI { _animators = new Animator?[] { winAni, loseAni }, _drawBadge = badge });
@@ -220,9 +221,10 @@ public static class ClassRoomHud
         var girl = Decor(c, "Girl", new Vector2(1f, 0f), new Vector2(-40, 30), new Vector2(150, 150), ClassRoomArt.Badge(false));
         _ = boy; _ = girl;
 
-        var b1 = UiBuilder.Button(go, "Player1", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(420, 160),
+        // Each side under an object of its own: the focus of that side's player.
+        var b1 = UiBuilder.Button(UiBuilder.Stretch(go, "Side1").GameObject, "Player1", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(420, 160),
             GalleryArt.ButtonFace("ClassReady1", 420, 160, ClassRoomArt.BoyShirt), "玩家1 准备", 58, Color.White);
-        var b2 = UiBuilder.Button(go, "Player2", new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(420, 160),
+        var b2 = UiBuilder.Button(UiBuilder.Stretch(go, "Side2").GameObject, "Player2", new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(420, 160),
             GalleryArt.ButtonFace("ClassReady2", 420, 160, ClassRoomArt.GirlShirt), "玩家2 准备", 58, Color.White);
         b2.Transform.LocalAngle = 180f;
         var ready = go.AddComponent(new GameDescriptionClassRoom { _group = group, Player1 = b1, Player2 = b2 });

@@ -15,8 +15,9 @@ public static class HomeWorkScene
     const float ParentX = 5.2f, ParentFeetY = -5.3f;
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
-    // Above the bottom band the banner advert takes, with each side's keys under the buttons.
-    const float ReadyButtonY = 300f;
+    // Each parent's column on the ready screen, above their name and tap button and clear of the rules
+    // card: keys, the ready button, the computer switch (heights from the bottom edge).
+    const float ReadyColumnX = 720f, ReadyKeysY = 860f, ReadyButtonY = 705f, ReadySwitchY = 568f;
 
     public static void Build(Scene scene)
     {
@@ -381,23 +382,23 @@ public static class HomeWorkScene
         var panel = UiBuilder.Stretch(root, "Ready").GameObject;
         var group = panel.AddComponent(new PanelGroup());
         panel.AddComponent(new Image { Color = Palette.Ink.WithAlpha(0.35f) });
-        // The card leaves the bottom of the screen to the ready buttons and each side's keys under them.
-        var card = UiBuilder.Image(panel, "Card", Centre, new Vector2(0, 130), new Vector2(1180, 560), HomeWorkUiArt.Card(1180, 560, Palette.Sky));
+        // Narrow enough to leave each parent a column beside it, above their tap button.
+        var card = UiBuilder.Image(panel, "Card", Centre, new Vector2(0, 130), new Vector2(860, 560), HomeWorkUiArt.Card(860, 560, Palette.Sky));
         var title = UiBuilder.Text(card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(1000, 110), "一起改作业", 92, Color.White);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 8;
         Rule(card.GameObject, 0, HomeWorkPrefab.RightColor, "绿色作业（写对了）：爸爸点“对”");
         Rule(card.GameObject, 1, HomeWorkPrefab.WrongColor, "红色作业（写错了）：妈妈点“错”");
         Rule(card.GameObject, 2, HomeWorkPrefab.TeaColor, "黄色休息时间：两人一起点！");
-        UiBuilder.Text(card.GameObject, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(1000, 60), "作业到红笔线上再点分最高 · 激励值满了疯狂拍手！", 36, Palette.Darken(Palette.Brown, 0.2f));
+        UiBuilder.Text(card.GameObject, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(800, 60), "作业到红笔线上再点分最高 · 激励值满了疯狂拍手！", 30, Palette.Darken(Palette.Brown, 0.2f));
 
         var ready = panel.AddComponent(new GameDescriptionHomeWork { _group = group });
         ready.Player1 = ReadyButton(panel, "Player1", -1, "爸爸准备", Palette.Green);
         ready.Player2 = ReadyButton(panel, "Player2", 1, "妈妈准备", Palette.Red);
-        var seats = ReadySeats.Add(ready, Enum_SceneType.HomeWork, new Vector2(0, -134));
-        // The computer switch beside its ready button, on the side towards the middle.
+        var seats = ReadySeats.Add(ready, Enum_SceneType.HomeWork, new Vector2(0, ReadyKeysY - ReadyButtonY));
+        // The switch a little outwards, so the level pill beside it stays clear of the card.
         for (int p = 0; p < 2; p++)
-            if (seats.Switches[p]?.GetComponent<RectTransform>() is { } sw) sw.AnchoredPosition = new Vector2((p == 0 ? -1 : 1) * 206, ReadyButtonY);
+            if (seats.Switches[p]?.GetComponent<RectTransform>() is { } sw) sw.AnchoredPosition = new Vector2((p == 0 ? -1 : 1) * (ReadyColumnX + 30), ReadySwitchY);
 
         var start = UiBuilder.Text(root, "StartText", Centre, new Vector2(0, 80), new Vector2(1200, 320), "", 240, Palette.Yellow);
         start.OutlineColor = Palette.Ink;
@@ -408,15 +409,17 @@ public static class HomeWorkScene
     static void Rule(GameObject card, int row, Color colour, string text)
     {
         float y = 48 - row * 86;
-        var chip = UiBuilder.Image(card, "Chip" + row, Centre, new Vector2(-400, y), new Vector2(70, 86), HomeWorkUiArt.Chip(colour));
+        var chip = UiBuilder.Image(card, "Chip" + row, Centre, new Vector2(-330, y), new Vector2(70, 86), HomeWorkUiArt.Chip(colour));
         chip.TakesInput = false;
-        var label = UiBuilder.Text(card, "Rule" + row, Centre, new Vector2(60, y), new Vector2(820, 80), text, 50, Palette.Ink);
+        var label = UiBuilder.Text(card, "Rule" + row, Centre, new Vector2(50, y), new Vector2(660, 80), text, 42, Palette.Ink);
         label.Alignment = TextAnchor.MiddleLeft;
     }
 
+    /// <summary>A parent's ready button, in a side of its own (that parent's keys and switch join it there).</summary>
     static Button ReadyButton(GameObject panel, string name, float side, string label, Color colour)
     {
-        var button = UiBuilder.Button(panel, name, new Vector2(0.5f, 0f), new Vector2(side * 560, ReadyButtonY), new Vector2(400, 150), HomeWorkUiArt.Pill(400, 150, colour), label, 56, Color.White);
+        var seat = UiBuilder.Stretch(panel, "Side" + name).GameObject;
+        var button = UiBuilder.Button(seat, name, new Vector2(0.5f, 0f), new Vector2(side * ReadyColumnX, ReadyButtonY), new Vector2(400, 150), HomeWorkUiArt.Pill(400, 150, colour), label, 56, Color.White);
         if (button.GetComponentInChildren<Text>() is { } text)
         {
             text.OutlineColor = Palette.Ink;
@@ -464,6 +467,8 @@ public static class HomeWorkScene
         };
         foreach (var b in new[] { again, back })
             if (b.GetComponentInChildren<Text>() is { } t) { t.OutlineColor = Palette.Ink; t.OutlineWidth = 5; }
+        // Both parents' keys, once the panel has come in: a mark pressed as the last heart went presses nothing here.
+        panel.AddComponent(new FocusScope { First = again, PressDelay = 1f });
 
         var win = panel.AddComponent(new WinPanel { _textTMP = score, _cgImage = grade });
         panel.AddComponent(new Animator { Controller = HomeWorkAnimations.Win(), UpdateMode = AnimatorUpdateMode.Unscaled });

@@ -99,7 +99,7 @@ public static class HotPotHud
         });
         for (int i = 0; i < 7; i++) ui._plateSpriteHome[i] = HotPotArt.PlateIcon((Enum_PlateStage)i);
         HotPotThrowHud.Build(hud, ui, player, number, bugButton, pepperButton);
-        ui._endUI = BuildEnd(root, player);
+        ui._endUI = BuildEnd(root, player, number);
         return ui;
     }
 
@@ -156,7 +156,7 @@ public static class HotPotHud
         return clock.AddComponent(new ClockUI { Image_RedMask = sweep, Rect_Pointer = hand.RectTransform, Ani_TimeWarning = animator });
     }
 
-    static EndUI BuildEnd(GameObject root, PlayerController player)
+    static EndUI BuildEnd(GameObject root, PlayerController player, int number)
     {
         var panelGo = root.AddChild("End Panel");
         panelGo.AddComponent(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1f, 0.5f), SizeDelta = Vector2.Zero });
@@ -202,6 +202,8 @@ public static class HotPotHud
         WireReturn(home2);
         var again = UiBuilder.Button(back, "Restart", Centre, new(220, 0), new(360, 110), GalleryArt.ButtonFace("HotPotAgain", 360, 110, Palette.Green), "再来一局", 46, Color.White);
         WireRestart(again);
+        // That player's keys; the buttons take them once they have faded in.
+        panelGo.AddComponent(new FocusScope { Player = number, First = again });
 
         end._endAnimator = endGo.AddComponent(new Animator { Controller = HotPotAnimations.End(), UpdateMode = AnimatorUpdateMode.Unscaled });
         panelGo.SetActive(false);
@@ -300,7 +302,8 @@ public static class HotPotHud
         var animator = countdown.AddComponent(new Animator { Controller = HotPotAnimations.Countdown(), UpdateMode = AnimatorUpdateMode.Unscaled });
 
         var description = readyGo.AddComponent(new GameDescriptionHotPot { _group = group, Player1 = p1, Player2 = p2, _ready = animator });
-        var seats = ReadySeats.Add(description, Enum_SceneType.HotPot, KeysOffset);
+        // The rules pages between the two sides are both players' to turn.
+        var seats = ReadySeats.Add(description, Enum_SceneType.HotPot, KeysOffset, sharedRules: readyGo);
 
         // Side by side the ready screen spreads over the landscape display: the rules in the middle, each
         // side's button, keys and computer switch in a column on its own half, the count-in over each half.

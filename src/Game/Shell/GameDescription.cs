@@ -30,6 +30,14 @@ public class GameDescription : Component
         AudioManager.Instance?.PlayEffectAudio("准备按钮音效");
     }
 
+    /// <summary>A side handed back to a person before the start: its button is back, and it waits for them.</summary>
+    public void Unready(Button button)
+    {
+        if (button.GameObject.ActiveSelf || _readNum.Val >= 2) return;
+        button.GameObject.SetActive(true);
+        _readNum.Val = _readNum.Val - 1;
+    }
+
     public virtual void OnChangeReadyNum(int value)
     {
         if (value != 2) return;

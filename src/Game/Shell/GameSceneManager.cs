@@ -15,7 +15,11 @@ public sealed class GameSceneManager : Component
     }
 
     /// <summary>Reloads the active scene at once: no loading panel, no change of orientation.</summary>
-    public void LoadGame() => Engine.Scenes.ReloadActive();
+    public void LoadGame()
+    {
+        // A reload would drop a load already under way (a player leaving in the same frame) and strand its loading panel.
+        if (!Engine.Scenes.IsChanging) Engine.Scenes.ReloadActive();
+    }
 
     protected override void OnUpdate()
     {

@@ -11,6 +11,8 @@ public static class LoadingPanelBuilder
         go.AddComponent(new Canvas { SortOrder = 1000, OnDisplay = true });
         go.AddComponent(new TouchReceiver());
         go.AddComponent(new PanelGroup());
+        // Nothing to press, but while it is up the players' keys stop here, not on the screen behind it.
+        go.AddComponent(new FocusScope());
 
         var centre = new Vector2(0.5f, 0.5f);
         var bottom = new Vector2(0.5f, 0f);

@@ -53,6 +53,7 @@ public static class MenuScene
         layout.Put(keyPage.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Vector2.One, new(-190, -172), new(300, 90)));
         var quit = QuitButton(root);
         layout.Put(quit.GetComponent<RectTransform>(), SideBySideLayout.Place.At(new Vector2(0f, 1f), new(130, -70), new(200, 90)));
+        OnlineMenuEntry.Build(scene, root, layout);
 
         MenuTally.Build(root, layout);
 
@@ -82,7 +83,7 @@ public static class MenuScene
     static Button QuitButton(GameObject root)
     {
         var button = UiBuilder.Button(root, "Quit", new Vector2(0f, 1f), new Vector2(110, -50), new Vector2(180, 80),
-            HouseAdArt.Pill("MenuQuit", 180, 80, Palette.Red, depth: 6), "退出", 40, Color.White);
+            HouseAdArt.Pill("MenuQuit", 180, 80, Palette.Red, depth: 6), OnlineMenuEntry.QuitLabel(root.Engine), 40, Color.White);
         if (button.GetComponentInChildren<Text>() is { } label)
         {
             label.OutlineColor = Palette.Ink;

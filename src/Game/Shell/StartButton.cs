@@ -19,6 +19,8 @@ public sealed class StartButton : Component
 
     public void OnClickButtonAction()
     {
+        // Both players may press a card in the same frame: one load.
+        if (Engine.Scenes.IsChanging) return;
         GameRoot.Instance?.ChangeScene(_SceneType, _DirectionType);
         AudioManager.Instance?.PlayEffectAudio("点击1");
         TapAdnManager.Instance?._cSJAds?.GetLoadAd(_DirectionType == Enum_DirectionType.Horizontal, AdType.Banner);

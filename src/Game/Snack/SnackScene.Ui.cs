@@ -43,7 +43,7 @@ public static partial class SnackScene
         ui._timeText = Label(clock.GameObject, "Time", new Vector2(0.5f, 0.5f), new Vector2(32, 6), new Vector2(180, 80), UIManager.ClockText(UIManager.ClockSeconds), 50, Color.White, 4);
 
         ui._comboObj = BuildCombo(half);
-        ui._endPanel = BuildEnd(half);
+        ui._endPanel = BuildEnd(half, number);
         return ui;
     }
 
@@ -70,7 +70,9 @@ public static partial class SnackScene
         return combo;
     }
 
-    static EndUI BuildEnd(GameObject half)
+    const float EndKeysAfterSeconds = 1.2f;
+
+    static EndUI BuildEnd(GameObject half, int number)
     {
         var root = UiBuilder.Stretch(half, "End").GameObject;
         var end = root.AddComponent(new EndUI());
@@ -133,6 +135,8 @@ public static partial class SnackScene
         var again = UiBuilder.Button(card, "Again", centre, new Vector2(200, -320), new Vector2(340, 120), SnackArt.Button("Again", 340, 120, Palette.Orange), "再来一局", 50, Color.White);
         var restart = again.GameObject.AddComponent(new ResettingBtn());
         again.Clicked += restart.ResettingGame;
+        // That player's keys, once the result has rolled in: a serve pressed as the clock ran out presses nothing here.
+        root.AddComponent(new FocusScope { Player = number, First = again, PressDelay = EndKeysAfterSeconds });
 
         var confetti = UiBuilder.Element(root, "Confetti", centre, new Vector2(0, 300), new Vector2(10, 10)).GameObject;
         Color[] colours = { Palette.Red, Palette.Yellow, Palette.Sky, Palette.Lime, Palette.Pink, Palette.Purple, Palette.Orange };
@@ -185,6 +189,7 @@ public static partial class SnackScene
         var group = root.AddComponent(new PanelGroup());
         UiBuilder.Stretch(root, "Dim").GameObject.AddComponent(new Image { Sprite = SnackArt.Dim() });
         var buttons = new Button[2];
+        var waiting = new Text?[2];
         for (int n = 0; n < 2; n++)
         {
             var half = Half(root, "Ready" + n, n);
@@ -197,12 +202,12 @@ public static partial class SnackScene
             Label(card, "Line2", centre, new Vector2(0, -20), new Vector2(860, 50), "记住它们，从左到右依次上菜", 38, Palette.Ink);
             Label(card, "Line3", centre, new Vector2(0, -70), new Vector2(860, 50), "连续上对越多，收钱越多！", 38, LabelRed);
             // The button keeps to the right of the card: its left holds each side's keys and the computer switch.
-            Label(card, "Waiting", centre, ReadyAt, new Vector2(440, 80), "等对手准备…", 52, Palette.Darken(Palette.Brown, 0.2f));
+            waiting[n] = Label(card, "Waiting", centre, ReadyAt, new Vector2(440, 80), "等对手准备…", 52, Palette.Darken(Palette.Brown, 0.2f));
             buttons[n] = UiBuilder.Button(card, "Ready", centre, ReadyAt, new Vector2(400, 140), SnackArt.Button("Ready", 400, 140, Palette.Green), "准备", 68, Color.White);
         }
         // Components that read their settings when created go last, once the settings are in place.
         var ready = root.AddComponent(new GameDescriptionSnack { _group = group, Player1 = buttons[0], Player2 = buttons[1] });
-        ReadySeats.Add(ready, Enum_SceneType.Snack, SeatsOffset);
+        ReadySeats.Add(ready, Enum_SceneType.Snack, SeatsOffset, waiting: waiting);
     }
 
     static void BuildControls(Scene scene)

@@ -4,15 +4,22 @@ using System.Net.Sockets;
 
 namespace Net.Session;
 
+/// <summary>What is wrong with an address someone typed.</summary>
+public enum HostAddressProblem { None, Missing, NotAnAddress, BadPort }
+
 /// <summary>Where a guest finds the host: an address or a host name, and a port.</summary>
 public readonly record struct HostAddress(string Host, int Port)
 {
     /// <summary>"1.2.3.4", "1.2.3.4:5000", "[::1]:5000", "::1", "name" or "name:5000"; the default port when none is given.</summary>
-    public static bool TryParse(string? text, out HostAddress address, out string? error)
+    public static bool TryParse(string? text, out HostAddress address, out string? error) => TryParse(text, out address, out error, out _);
+
+    /// <summary>As above, and which kind of problem it was, for words of the players' own.</summary>
+    public static bool TryParse(string? text, out HostAddress address, out string? error, out HostAddressProblem problem)
     {
         address = default;
         error = null;
-        if (string.IsNullOrWhiteSpace(text) || text.Length > 255) { error = "needs an address"; return false; }
+        problem = HostAddressProblem.NotAnAddress;
+        if (string.IsNullOrWhiteSpace(text) || text.Length > 255) { error = "needs an address"; problem = HostAddressProblem.Missing; return false; }
         string host = text;
         string? port = null;
         if (text.StartsWith('['))
@@ -40,9 +47,11 @@ public readonly record struct HostAddress(string Host, int Port)
         if (port != null && (!int.TryParse(port, NumberStyles.None, CultureInfo.InvariantCulture, out p) || p is < 1 or > 65535))
         {
             error = $"the port must be a number from 1 to 65535, not {Shown(port)}";
+            problem = HostAddressProblem.BadPort;
             return false;
         }
         address = new HostAddress(host, p);
+        problem = HostAddressProblem.None;
         return true;
     }
 

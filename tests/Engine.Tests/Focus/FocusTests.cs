@@ -115,6 +115,33 @@ public class FocusTests
     }
 
     [Fact]
+    public void AScopeWithAPressDelayHoldsTheButtonsOfAPlayerItHasJustTakenThenHearsThem()
+    {
+        // A popup over the menu, shown while players are pressing away: their burst must not press it.
+        GameObject popup = null!;
+        var m = Menu.Build((scene, menu) =>
+        {
+            var canvas = UiBuilder.Canvas(scene, "Popup", sortOrder: 5);
+            var scope = menu.Panel(canvas.GameObject, "Popup", Vector2.Zero);
+            scope.PressDelay = 0.5f;
+            popup = canvas.GameObject;
+            popup.SetActive(false);
+        });
+        m.Press(Key.S);
+        popup.SetActive(true);
+        m.Play.Runner.Step();
+        m.Press(Key.F, Key.G, Key.Enter);
+        Assert.Empty(m.Log);
+        // It still moves, and nothing reaches the menu below.
+        m.Press(Key.S);
+        Assert.Equal("Popup.middle", m.Focus.Focused(0)!.GameObject.Name);
+        Assert.Same(m.Middle, m.Scope.Focused);
+        m.Play.Runner.RunSeconds(0.5);
+        m.Press(Key.F, Key.RightShift);
+        Assert.Equal(new[] { "Popup.middle", "Popup back 1" }, m.Log);
+    }
+
+    [Fact]
     public void AHeldDirectionRepeatsAfterADelayInRealTimeSoItWorksOverAFrozenDuel()
     {
         var m = Menu.Build();

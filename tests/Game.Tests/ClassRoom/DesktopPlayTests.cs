@@ -69,7 +69,8 @@ public sealed class DesktopPlayTests
         Assert.True(w.RunUntilScene(ClassRoomScene.Name));
         var ready = w.Engine.FindObjectOfType<ReadySeats>()!;
         Assert.Contains("WASD", ready.KeyHints[0]!.Content);
-        Assert.Contains("按 Enter 准备", ready.KeyHints[1]!.Content);
+        // The computer's side says who plays it instead of keys nobody presses.
+        Assert.Contains("电脑", ready.KeyHints[1]!.Content);
         Assert.Equal(ReadySeats.SeatColours, new[] { ready.KeyHints[0]!.Color, ready.KeyHints[1]!.Color });
 
         // Player 1 readies with the key, the computer by itself.

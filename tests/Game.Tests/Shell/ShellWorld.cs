@@ -10,10 +10,11 @@ public sealed class ShellWorld
     public GameEngine Engine { get; }
     public HeadlessRunner Runner { get; }
 
-    public ShellWorld(string? bootInto = null, Seats seats = Seats.SideBySide)
+    public ShellWorld(string? bootInto = null, Seats seats = Seats.SideBySide, Action<GameEngine>? before = null)
     {
         Engine = new GameEngine(seed: 11);
         Seating.Of(Engine).Seats = seats;
+        before?.Invoke(Engine);
         GameScenes.Register(Engine.Scenes);
         if (bootInto != null) BootTarget.Set(Engine, Enum.Parse<Enum_SceneType>(bootInto));
         Engine.Scenes.LoadNow(RootScene.Name);

@@ -27,6 +27,8 @@ public sealed class SnackKeysTests
         var keys = Keys[n];
         var cursor = w.Player(n)._foodHome!._cursor!;
         var other = w.Player(1 - n)._foodHome!._cursor!;
+        // On the ready screen the keys are the ready side's; behind the counter they are the frame's.
+        w.Open();
         Assert.False(cursor._frame!.Enabled);
 
         // Right goes right on the screen, even on the counter turned for the far side; past the end it comes round.
@@ -38,7 +40,6 @@ public sealed class SnackKeysTests
         Assert.Equal(2, cursor.Index);
         Assert.False(other.Used);
 
-        w.Open();
         Tap(w, keys.Act);
         Assert.Equal(0, w.Player(n)._giveFoodClient);
 

@@ -52,7 +52,7 @@ public sealed class ComputerLevelChooser : Component
     void Show()
     {
         var seats = ComputerPlayers.Of(Engine);
-        bool shown = seats.IsComputer(Player);
+        bool shown = seats.IsComputer(Duel, Player);
         if (Button == null) return;
         if (Button.GameObject.ActiveSelf != shown) Button.GameObject.SetActive(shown);
         if (shown) Fit();

@@ -1,35 +1,60 @@
 namespace Shell;
 
 /// <summary>
-/// Which player slots the computer plays, per engine, and how well it plays each duel: set by the ready
-/// screens' "电脑" switches and level choosers or by <c>--bot</c> and <c>--level</c>, kept across restarts
-/// and scene changes of the run. The levels are plain state keyed by the duel's scene name, so a settings
-/// file can keep them.
+/// Which player slots the computer plays, per engine, and how well it plays each duel. The seat is chosen
+/// per duel on its ready screen ("电脑" switch) and kept across restarts and scene changes of the run, so
+/// handing a side to the computer in one duel leaves the next one to people; <c>--bot</c> seats it in every
+/// duel. The levels are plain state keyed by the duel's scene name, so a settings file can keep them.
 /// </summary>
 public sealed class ComputerPlayers
 {
     public const ComputerLevel DefaultLevel = ComputerLevel.Normal;
 
-    readonly bool[] _computer = new bool[PlayerInput.Slots];
+    readonly GameEngine _engine;
+    readonly bool[] _everywhere = new bool[PlayerInput.Slots];
+    readonly Dictionary<string, bool[]> _byDuel = new(StringComparer.Ordinal);
     readonly Dictionary<string, ComputerLevel> _levels = new(StringComparer.Ordinal);
 
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameEngine, ComputerPlayers> s_byEngine = new();
 
-    public static ComputerPlayers Of(GameEngine engine) => s_byEngine.GetValue(engine, _ => new ComputerPlayers());
+    ComputerPlayers(GameEngine engine) => _engine = engine;
 
-    public bool IsComputer(int player) => (uint)player < _computer.Length && _computer[player];
+    public static ComputerPlayers Of(GameEngine engine) => s_byEngine.GetValue(engine, e => new ComputerPlayers(e));
 
+    /// <summary>Whether the computer plays the slot in the duel on screen.</summary>
+    public bool IsComputer(int player) => IsComputer(_engine.Scenes.Active.Name, player);
+
+    public bool IsComputer(string duel, int player) => (uint)player < _everywhere.Length && SeatsOf(duel)[player];
+
+    bool[] SeatsOf(string duel) => _byDuel.TryGetValue(duel, out var seats) ? seats : _everywhere;
+
+    /// <summary>Seats the computer in every duel (<c>--bot</c>), over any duel's own choice.</summary>
     public void Set(int player, bool computer)
     {
-        if ((uint)player >= _computer.Length) return;
-        _computer[player] = computer;
-        // The computer never plays both sides of a match meant for people.
-        if (computer && _computer[1 - player]) _computer[1 - player] = false;
+        if ((uint)player >= _everywhere.Length) return;
+        _byDuel.Clear();
+        Seat(_everywhere, player, computer);
     }
 
-    public void Toggle(int player) => Set(player, !IsComputer(player));
+    /// <summary>Seats the computer in one duel (its ready screen's switch).</summary>
+    public void Set(string duel, int player, bool computer)
+    {
+        if ((uint)player >= _everywhere.Length) return;
+        if (!_byDuel.TryGetValue(duel, out var seats)) _byDuel[duel] = seats = (bool[])_everywhere.Clone();
+        Seat(seats, player, computer);
+    }
 
-    public bool Any => _computer[0] || _computer[1];
+    public void Toggle(string duel, int player) => Set(duel, player, !IsComputer(duel, player));
+
+    static void Seat(bool[] seats, int player, bool computer)
+    {
+        seats[player] = computer;
+        // The computer never plays both sides of a match meant for people.
+        if (computer) seats[1 - player] = false;
+    }
+
+    /// <summary>The computer plays a side of the duel on screen.</summary>
+    public bool Any => IsComputer(0) || IsComputer(1);
 
     /// <summary>The level chosen for a duel (by its scene name); normal until one is chosen.</summary>
     public ComputerLevel LevelOf(string duel) => _levels.TryGetValue(duel, out var level) ? level : DefaultLevel;

@@ -21,7 +21,7 @@ public sealed class ComputerRivalDirector : Component
         var level = seats.LevelOf(scene.Name);
         for (int p = 0; p < _rivals.Length; p++)
         {
-            bool computer = seats.IsComputer(p);
+            bool computer = seats.IsComputer(scene.Name, p);
             if (scene != _scene || computer != _wasComputer[p] || (computer && level != _level))
             {
                 Engine.Players.ClearVirtual(p);

@@ -15,6 +15,8 @@ public static class KeyPageButton
         {
             if (button.GameObject.Engine is { } engine) KeyPage.Open(engine);
         };
+        // An online match is fed exchanged actions, not keys: each computer's keys are set at its own menu.
+        if (OnlineMatch.IsOnline(parent.Engine)) button.GameObject.SetActive(false);
         return button;
     }
 }

@@ -74,6 +74,8 @@ public sealed partial class PauseMenu : Component
         Engine.Players.Enabled = false;
         IsOpen = true;
         _rulesShown = false;
+        if (QuitButton.GetComponentInChildren<Text>() is { } quit) quit.Content = OnlineMenuEntry.QuitLabel(Engine);
+        KeysButton.GameObject.SetActive(!OnlineMatch.IsOnline(Engine));
         ShowPanel();
         AudioManager.Instance?.PlayEffectAudio("点击音效背包打开");
     }

@@ -16,6 +16,7 @@ public sealed class QuitConfirm : Component
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public Button QuitButton { get; private set; } = null!;
+    Text _title = null!, _quitLabel = null!;
     public Button CancelButton { get; private set; } = null!;
     public FocusScope Keys { get; private set; } = null!;
     GameObject _panel = null!;
@@ -42,6 +43,10 @@ public sealed class QuitConfirm : Component
     public void Open()
     {
         if (IsOpen) return;
+        // Online the question is whether to leave the room: both players go back to their own online panels.
+        bool online = OnlineMatch.IsOnline(Engine);
+        _title.Content = online ? "离开房间？" : "退出游戏？";
+        _quitLabel.Content = online ? "离开" : "退出";
         _panel.SetActive(true);
         AudioManager.Instance?.PlayEffectAudio("点击音效背包打开");
     }
@@ -57,7 +62,8 @@ public sealed class QuitConfirm : Component
     {
         if (!IsOpen) return;
         _panel.SetActive(false);
-        Engine.Quit();
+        if (OnlineMatch.IsOnline(Engine)) OnlineMatch.Of(Engine).AskToLeave(Keys.LastPlayer);
+        else Engine.Quit();
     }
 
     protected override void OnCreate()
@@ -81,11 +87,12 @@ public sealed class QuitConfirm : Component
         dim.AddComponent(new Image { Sprite = HouseAdArt.Blank(), Color = Palette.Ink.WithAlpha(0.6f) });
         confirm._panel = dim;
         var card = UiBuilder.Image(dim, "Card", Centre, Vector2.Zero, new Vector2(860, 500), ShellArt.Card("QuitCard", 860, 500, Palette.Paper)).GameObject;
-        var title = UiBuilder.Text(card, "Title", Centre, new Vector2(0, 110), new Vector2(760, 130), "退出游戏？", 84, Palette.Red);
+        var title = confirm._title = UiBuilder.Text(card, "Title", Centre, new Vector2(0, 110), new Vector2(760, 130), "退出游戏？", 84, Palette.Red);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 5;
         confirm.CancelButton = Pill(card, "Cancel", -190, "取消", Palette.Green);
         confirm.QuitButton = Pill(card, "Quit", 190, "退出", Palette.Red);
+        confirm._quitLabel = confirm.QuitButton.GetComponentInChildren<Text>()!;
         confirm.Keys = dim.AddComponent(new FocusScope { First = confirm.CancelButton });
         root.AddComponent(confirm);
         return root;

@@ -109,7 +109,7 @@ public sealed class MonkeyBot
         int roll = engine.Random.Range(0, 1000);
         if (roll < 300) Tap(RandomPoint());
         else if (roll < 400) StartDrag();
-        else if (roll < 700) PressKeys();
+        else if (roll < 700) PressKeys(pressesCards: !inMenu);
         else if (roll < 800) PressReady();
         else if (roll < 802) PressOne<ResettingBtn>();
         else if (roll < 804) PressOne<EndPanel>();
@@ -161,16 +161,25 @@ public sealed class MonkeyBot
         _dragFrames = _engine.Random.Range(5, 60);
     }
 
-    void PressKeys()
+    /// <summary>A few random keys; on the menu never a main button, which would start whichever duel the focus is on before the monkey's turn.</summary>
+    void PressKeys(bool pressesCards)
     {
         int n = _engine.Random.Range(1, 4);
         for (int i = 0; i < n; i++)
         {
             var key = s_keys[_engine.Random.Range(0, s_keys.Length)];
+            if (!pressesCards && IsMainButton(key)) continue;
             _engine.Input.SetKey(key, true);
             _held.Add(key);
             Inputs++;
         }
+    }
+
+    bool IsMainButton(Key key)
+    {
+        for (int p = 0; p < PlayerInput.Slots; p++)
+            if (_engine.Players.Bindings(p).KeyOf(PlayerAction.Act) == key) return true;
+        return false;
     }
 
     void PressKey(Key key)

@@ -3,10 +3,10 @@ using Ads;
 namespace Shell;
 
 /// <summary>
-/// The line at the top of the screen that online play speaks through: "等待对方…" while this computer
-/// waits for the other's actions, and why a match ended once back at the menu. It is shown and hidden
-/// from outside the frame loop (a stalled match runs no frames), by colour and text only, so it never
-/// changes what the simulation walks. Lives on the application root.
+/// The line at the top of the screen during an online match: "等待对方…" while this computer waits for
+/// the other's actions (the online panel says everything else). It is shown and hidden from outside the
+/// frame loop (a stalled match runs no frames), by colour and text only, so it never changes what the
+/// simulation walks. Lives on the application root.
 /// </summary>
 public sealed class OnlineBanner : Component
 {

@@ -23,9 +23,22 @@ public sealed class OnlineMatch
     /// <summary>The player this computer's person plays: the host 0, the guest 1.</summary>
     public int LocalSlot { get; private set; }
 
+    /// <summary>A player asked to leave the room (the shared menu's 离开房间). Both computers see it at the same step.</summary>
+    public bool LeaveAsked { get; private set; }
+
+    /// <summary>Who asked to leave, or -1 when that is not known.</summary>
+    public int LeaveAskedBy { get; private set; } = -1;
+
     public void Begin(int localSlot)
     {
         Online = true;
         LocalSlot = localSlot;
+    }
+
+    public void AskToLeave(int player)
+    {
+        if (LeaveAsked) return;
+        LeaveAsked = true;
+        LeaveAskedBy = player is 0 or 1 ? player : -1;
     }
 }
