@@ -107,6 +107,19 @@ public sealed class KeyPageTests
         Press(w, Key.Escape);
         Assert.Null(page.Waiting);
         Assert.True(page.IsOpen);
+
+        // A pad's B is its way out of the wait (the keyboard's second buttons were keys to choose).
+        w.Engine.Input.SetPadConnected(0, true);
+        w.Runner.Step();
+        Mouse.Click(w.Engine, w.Runner, page.KeyButtons[1][(int)PlayerAction.Item1]);
+        Assert.Equal((1, PlayerAction.Item1), page.Waiting);
+        w.Engine.Input.SetPadButton(0, PadButton.B, true);
+        w.Runner.Step();
+        w.Engine.Input.SetPadButton(0, PadButton.B, false);
+        w.Runner.Step();
+        Assert.Null(page.Waiting);
+        Assert.True(page.IsOpen);
+
         Press(w, Key.Escape);
         Assert.False(page.IsOpen);
         Assert.Equal("AllMenu", w.Active);
