@@ -224,6 +224,8 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         Rlgl.SetTexture(0);
     }
 
+    public void PaintAhead(Sprite sprite) => _sprites.PaintAhead(sprite);
+
     public void BeginMask() => _masks.BeginMarking();
     public void EndMask() => _masks.EndMarking();
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Art;
@@ -12,7 +13,8 @@ namespace RaylibBackend;
 /// it), and again larger if it is later shown clearly larger. What a frame asks for is painted at its
 /// end, on all cores, and shows from the next frame (a scene's first frame is drawn under its loading
 /// panel; the window draws its first frame again once its pictures are painted). Sprites whose pictures look the same
-/// share one painting; small paintings go into atlas pages. Big textures no frame has drawn for a
+/// share one painting; small paintings go into atlas pages. Pictures of a scene about to show (built behind its
+/// loading panel) are painted ahead on a background thread at their own size. Big textures no frame has drawn for a
 /// while are let go and painted again if they ever show.
 /// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
@@ -31,6 +33,11 @@ internal sealed unsafe class SpriteTextures : IDisposable
         /// <summary>The scale asked for by this frame's draws, 0 when none: painted at the end of the frame.</summary>
         public float Wanted;
         public Sprite? WantedFor;
+        /// <summary>Painting ahead: 0 none, 1 waiting for the painter, 2 being painted, 3 painted (<see cref="AheadPixels"/>).</summary>
+        public int Ahead;
+        public NativePixels? AheadPixels;
+        public Picture? AheadPicture;
+        public float AheadScale;
         public bool Loaded => Scale > 0;
     }
 
@@ -67,6 +74,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     public void BeginFrame()
     {
         _now = Environment.TickCount64;
+        while (_aheadDone.TryDequeue(out var done)) TakeAhead(done);
         if (++_frame % UnloadCheckFrames == 0) UnloadUnused();
     }
 
@@ -86,6 +94,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
             _bySprite.AddOrUpdate(sprite, p);
         }
         if (p.Failed) return false;
+        // Painted ahead or about to be: it arrives with the next frame. Still waiting its turn: painted here instead.
+        if (!p.Loaded && Volatile.Read(ref p.Ahead) is 2 or 3) return false;
+        if (!p.Loaded && p.Ahead == 1) Interlocked.CompareExchange(ref p.Ahead, 0, 1);
         if (!p.Loaded || (shown > p.Scale * RepaintAbove && p.Scale < MaxScaleFor(sprite.Picture)))
         {
             float scale = ScaleFor(sprite.Picture, MathF.Max(shown, p.Scale));
@@ -134,7 +145,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
                 try
                 {
                     if (errors[i - from] is { } e) throw e;
-                    Upload(p, p.WantedFor!, p.Wanted, buffer!);
+                    Upload(p, p.WantedFor!.Picture, p.Wanted, buffer!);
                 }
                 catch (Exception e) { Fail(p, p.WantedFor!, e); }
                 finally
@@ -156,6 +167,82 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
     }
 
+    readonly BlockingCollection<Painting> _aheadQueue = new();
+    readonly ConcurrentQueue<Painting> _aheadDone = new();
+    Thread? _painter;
+
+    /// <summary>
+    /// A sprite of a scene about to show: painted now on a background thread at its own size, uploaded at
+    /// the start of a later frame. Drawn before that, it is painted by the frame that draws it instead.
+    /// </summary>
+    public void PaintAhead(Sprite sprite)
+    {
+        if (_aheadQueue.IsAddingCompleted) return;
+        if (!_bySprite.TryGetValue(sprite, out var p))
+        {
+            var key = PictureKey.Of(sprite.Picture);
+            if (!_byPicture.TryGetValue(key, out p)) _byPicture[key] = p = new Painting(key);
+            _bySprite.AddOrUpdate(sprite, p);
+        }
+        if (p.Loaded || p.Failed || p.Ahead != 0 || p.Wanted > 0) return;
+        p.AheadPicture = sprite.Picture;
+        p.AheadScale = ScaleFor(sprite.Picture, 1f);
+        p.Ahead = 1;
+        _painter ??= StartPainter();
+        _aheadQueue.Add(p);
+    }
+
+    Thread StartPainter()
+    {
+        var t = new Thread(() =>
+        {
+            foreach (var p in _aheadQueue.GetConsumingEnumerable())
+            {
+                if (Interlocked.CompareExchange(ref p.Ahead, 2, 1) != 1) continue;
+                NativePixels? pixels = null;
+                try
+                {
+                    var (w, h) = Rasterizer.SizeAt(p.AheadPicture!, p.AheadScale);
+                    pixels = new NativePixels(w * h * 4);
+                    Rasterizer.RasterizeInto(p.AheadPicture!, p.AheadScale, _glyphs, pixels.Memory);
+                }
+                catch (Exception)
+                {
+                    // Left to the frame that draws it, which paints it again and reports what fails.
+                    ((IDisposable?)pixels)?.Dispose();
+                    pixels = null;
+                }
+                p.AheadPixels = pixels;
+                Volatile.Write(ref p.Ahead, 3);
+                _aheadDone.Enqueue(p);
+            }
+        })
+        { IsBackground = true, Name = "sprite painter" };
+        t.Start();
+        return t;
+    }
+
+    void TakeAhead(Painting p)
+    {
+        var pixels = p.AheadPixels;
+        p.AheadPixels = null;
+        try
+        {
+            if (pixels != null && !p.Loaded && !p.Failed) Upload(p, p.AheadPicture!, p.AheadScale, pixels);
+        }
+        catch (Exception e)
+        {
+            p.Failed = true;
+            Log.Error($"a picture painted ahead could not be uploaded: {e.Message}");
+        }
+        finally
+        {
+            ((IDisposable?)pixels)?.Dispose();
+            p.AheadPicture = null;
+            Volatile.Write(ref p.Ahead, 0);
+        }
+    }
+
     void PaintNow(Painting p, Sprite sprite, float scale)
     {
         var (w, h) = Rasterizer.SizeAt(sprite.Picture, scale);
@@ -163,7 +250,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         try
         {
             Rasterizer.RasterizeInto(sprite.Picture, scale, _glyphs, buffer.Memory);
-            Upload(p, sprite, scale, buffer);
+            Upload(p, sprite.Picture, scale, buffer);
         }
         catch (Exception e) { Fail(p, sprite, e); }
     }
@@ -191,10 +278,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return MathF.Min(s, MaxScaleFor(picture));
     }
 
-    void Upload(Painting p, Sprite sprite, float scale, NativePixels pixels)
+    void Upload(Painting p, Picture picture, float scale, NativePixels pixels)
     {
         Release(p);
-        var (w, h) = Rasterizer.SizeAt(sprite.Picture, scale);
+        var (w, h) = Rasterizer.SizeAt(picture, scale);
         Paintings++;
         if (AtlasPages.Fits(w, h))
         {
@@ -260,6 +347,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     public void Dispose()
     {
+        _aheadQueue.CompleteAdding();
+        _painter?.Join();
+        while (_aheadDone.TryDequeue(out var done)) ((IDisposable?)done.AheadPixels)?.Dispose();
         foreach (var p in _own) Raylib.UnloadTexture(p.Texture);
         _own.Clear();
         _atlas.Dispose();

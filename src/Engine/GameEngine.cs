@@ -39,6 +39,9 @@ public sealed class GameEngine
 
     internal Dictionary<Type, object> Singletons { get; } = new();
 
+    // The scene whose pictures were last offered to the graphics to paint ahead.
+    Scenes.Scene? _paintedAhead;
+
     /// <summary>
     /// Drops the singletons whose objects are gone (a scene was left), so a dead scene is not kept in
     /// memory through them until its next visit.
@@ -152,6 +155,11 @@ public sealed class GameEngine
     /// </summary>
     public void Draw(IGraphics graphics)
     {
+        if (Scenes.BuiltAndWaiting is { } next && next != _paintedAhead)
+        {
+            _paintedAhead = next;
+            Drawing.PaintAhead.Scene(next, graphics);
+        }
         { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; _drawList.Collect(Scenes.Persistent, Scenes.Active); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(DrawList), "Collect"); }
         var shown = Presentation;
         if (shown.IsDirect)

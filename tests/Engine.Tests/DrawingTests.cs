@@ -8,6 +8,54 @@ namespace Engine.Tests;
 
 public class DrawingTests
 {
+    sealed class AheadGraphics : IGraphics
+    {
+        public readonly List<string> Ahead = new();
+        public void PaintAhead(Sprite sprite) => Ahead.Add(sprite.Name);
+        public void Clear(Color color) { }
+        public void FillRect(float x, float y, float width, float height, Color color) { }
+        public void FillCircle(Vector2 center, float radius, Color color) { }
+        public void DrawLine(Vector2 from, Vector2 to, float width, Color color) { }
+        public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left) { }
+        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
+        public void SetView(in Matrix4x4 toScreen) { }
+        public void FillTriangles(ReadOnlySpan<Vector3> points, Color color) { }
+        public void DrawSprite(Sprite sprite, ReadOnlySpan<Vector3> points, ReadOnlySpan<Vector2> uvs, Color tint, MaskInteraction mask = MaskInteraction.None) { }
+        public void BeginMask() { }
+        public void EndMask() { }
+    }
+
+    [Fact]
+    public void A_scene_built_behind_the_loading_panel_offers_its_shown_sprites_once_to_be_painted_ahead()
+    {
+        var engine = new GameEngine(seed: 1);
+        static Sprite S(string name) => new(name, new Picture(4, 4));
+        engine.Scenes.Register("Menu", s => s.Create("Menu"));
+        engine.Scenes.Register("Duel", s =>
+        {
+            s.Create("Table").AddComponent(new SpriteRenderer { Sprite = S("Table") });
+            s.Create("Soup").AddComponent(new SpriteMask { Sprite = S("Soup") });
+            var hidden = s.Create("Hidden");
+            hidden.AddComponent(new SpriteRenderer { Sprite = S("Hidden") });
+            hidden.SetActive(false);
+            s.Create("Off").AddComponent(new SpriteRenderer { Sprite = S("Off"), Enabled = false });
+        });
+        engine.Scenes.LoadNow("Menu");
+        var op = engine.Scenes.LoadAsync("Duel")!;
+        op.AllowActivation = false;
+        var g = new AheadGraphics();
+        for (int i = 0; i < 5; i++)
+        {
+            engine.Tick(1 / 60f);
+            engine.Draw(g);
+        }
+        Assert.Equal(new[] { "Table", "Soup" }, g.Ahead);
+        op.AllowActivation = true;
+        engine.Tick(1 / 60f);
+        engine.Draw(g);
+        Assert.Equal(2, g.Ahead.Count);
+    }
+
     static Play WithCamera(Action<global::Engine.Scenes.Scene> build) => new(scene =>
     {
         scene.Create("Camera").At(0, 0, -10).AddComponent(new Camera { OrthographicSize = 5 });

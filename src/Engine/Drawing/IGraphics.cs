@@ -31,6 +31,12 @@ public interface IGraphics
     void DrawTextOutlined(string text, Vector2 position, float size, Color color, Color outline, float outlineWidth, float degrees) =>
         TextOutline.DrawCopies(this, text, position, size, color, outline, outlineWidth, degrees);
 
+    /// <summary>
+    /// A sprite of a scene that is about to show (built behind the loading panel): a backend may paint it
+    /// now, in the background, so the scene's first frame need not. By default nothing.
+    /// </summary>
+    void PaintAhead(Sprite sprite) { }
+
     /// <summary>Maps the points of later triangle and sprite calls to screen pixels; <see cref="Matrix4x4.Identity"/> for plain pixels.</summary>
     void SetView(in Matrix4x4 toScreen);
 

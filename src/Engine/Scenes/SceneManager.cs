@@ -41,6 +41,9 @@ public sealed class SceneManager
     /// <summary>True while a scene is being built in the background or waits to replace the active one.</summary>
     public bool IsChanging => _loads.Count > 0 || _pendingImmediate != null;
 
+    /// <summary>The scene a background load has finished building and holds until it may activate, if any.</summary>
+    internal Scene? BuiltAndWaiting => _loads.Count > 0 && _loads.Peek() is { BuildFinished: true, IsDone: false } op ? op.Scene : null;
+
     public void Register(string name, SceneBuilder builder) => _builders[name] = builder;
 
     public void Register(string name, Action<Scene> build) => _builders[name] = scene => BuildAtOnce(build, scene);

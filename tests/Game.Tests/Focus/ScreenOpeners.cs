@@ -23,7 +23,7 @@ public static class ScreenOpeners
     /// "menu", "quit", and per duel "{duel} ready" (both sides people) and "{duel} ready, computer" (the walking
     /// player's own side handed to the computer, so its level pill shows).
     /// </summary>
-    public static readonly string[] Names = new[] { "menu", "quit", "splash" }
+    public static readonly string[] Names = new[] { "menu", "quit", "splash", "pause" }
         .Concat(s_duels.SelectMany(d => new[] { d + " ready", d + " ready, computer", d + " end" })).ToArray();
 
     /// <summary>Side by side always; face to face too where the screen is laid out differently.</summary>
@@ -43,6 +43,7 @@ public static class ScreenOpeners
         "menu" => Menu(seats),
         "quit" => Quit(seats),
         "splash" => Splash(seats),
+        "pause" => Pause(seats),
         _ when screen.EndsWith(" ready", StringComparison.Ordinal) => Ready(screen[..^" ready".Length], seats, computer: null),
         _ when screen.EndsWith(" ready, computer", StringComparison.Ordinal) => Ready(screen[..^" ready, computer".Length], seats, computer: player),
         _ when screen.EndsWith(" end", StringComparison.Ordinal) => End(screen[..^" end".Length], seats, player),
@@ -198,6 +199,18 @@ public static class ScreenOpeners
         Assert.True(w.Runner.RunUntil(() => HouseAdSdk.For(w.Engine).ShownFullScreen is SplashAd, 120), "no splash on the way back");
         if (waitForKeys) w.Runner.RunSeconds(HouseAdOverlay.KeySkipAfterSeconds);
         return (w.Engine, w.Runner);
+    }
+
+    /// <summary>The pause menu over a snack match under way.</summary>
+    static (GameEngine, HeadlessRunner) Pause(Seats seats)
+    {
+        var (engine, runner) = Ready("Snack", seats, computer: null);
+        NoDeadEnd.Tap(engine, runner, 0, PlayerAction.Act);
+        NoDeadEnd.Tap(engine, runner, 1, PlayerAction.Act);
+        runner.RunSeconds(1);
+        Press(engine, runner, Key.Escape);
+        Assert.True(PauseMenu.Find(engine)!.IsOpen);
+        return (engine, runner);
     }
 
     static (GameEngine, HeadlessRunner) Quit(Seats seats)

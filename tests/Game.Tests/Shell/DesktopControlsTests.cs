@@ -10,13 +10,20 @@ namespace Game.Tests.Shell;
 /// <summary>The desktop's keys over the real shell: pause, count-in, mute, fullscreen, focus.</summary>
 public sealed class DesktopControlsTests
 {
-    static ShellWorld Boot(string duel, Seats seats = Seats.SideBySide)
+    /// <summary>The duel's ready screen, or with <paramref name="running"/> its match under way (both players ready by keys).</summary>
+    static ShellWorld Boot(string duel, Seats seats = Seats.SideBySide, bool running = false)
     {
         var w = new ShellWorld(duel, seats);
         // No adverts in the way: these tests are about the pause, not the splash.
         HouseAdSdk.For(w.Engine).Enabled = false;
         Assert.True(w.RunUntilScene(duel));
         w.Runner.RunFrames(3);
+        if (!running) return w;
+        Assert.True(w.Runner.RunUntil(() => w.Engine.Ui.Focus.ScopeOf(1)?.GetComponentInParent<GameDescription>() != null, 300));
+        Press(w, Key.F);
+        Press(w, Key.Enter);
+        var ready = w.Engine.FindObjectOfType<GameDescription>()!;
+        Assert.True(w.Runner.RunUntil(() => ready._readNum.Val == 2 && w.Engine.Time.TimeScale > 0f, 60 * 10), "the match never started");
         return w;
     }
 
@@ -31,12 +38,12 @@ public sealed class DesktopControlsTests
     static void Click(ShellWorld w, Component target) => Mouse.Click(w.Engine, w.Runner, target);
 
     [Theory]
-    [InlineData("HotPot", 0f)]   // frozen on its ready screen
+    [InlineData("HotPot", 0f)]   // frozen by the duel itself
     [InlineData("Snack", 1f)]
     [InlineData("Snack", 0.5f)]
     public void PauseFreezesTheDuelAndResumeGivesBackTheTimeScaleItFoundAfterACountIn(string duel, float scale)
     {
-        var w = Boot(duel);
+        var w = Boot(duel, running: true);
         var time = w.Engine.Time;
         time.TimeScale = scale;
         Press(w, Key.Escape);
@@ -52,6 +59,52 @@ public sealed class DesktopControlsTests
         Assert.False(pause.IsHolding);
         Assert.Equal(scale, time.TimeScale);
         Assert.True(w.Engine.Players.Enabled);
+        Assert.Equal(0, w.Engine.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("HotPot", false)]
+    [InlineData("Snack", false)]
+    [InlineData("ClassRoom", true)]
+    [InlineData("HomeWork", true)]
+    public void Over_a_ready_or_end_screen_resume_gives_the_screen_back_at_once(string duel, bool atTheEnd)
+    {
+        var w = Boot(duel, running: atTheEnd);
+        if (atTheEnd)
+        {
+            if (duel == "ClassRoom") global::ClassRoom.GameManager.Of(w.Engine)!.GetPlayer(1)!._hp.Val = 0;
+            else global::HomeWork.GameManager.Of(w.Engine)!.Hp = 0;
+            Assert.True(w.Runner.RunUntil(() => MatchTally.Of(w.Engine).HasEnded(w.Engine.Scenes.Active), 600));
+        }
+        float scale = w.Engine.Time.TimeScale;
+        var pause = PauseMenu.Find(w.Engine)!;
+        Press(w, Key.Escape);
+        Assert.True(pause.IsOpen);
+        Press(w, Key.Escape);
+        Assert.False(pause.IsHolding);
+        Assert.Equal(scale, w.Engine.Time.TimeScale);
+        Assert.True(w.Engine.Players.Enabled);
+    }
+
+    [Fact]
+    public void Esc_during_the_count_in_pauses_again_and_the_next_resume_counts_in_afresh()
+    {
+        var w = Boot("Snack", running: true);
+        var pause = PauseMenu.Find(w.Engine)!;
+        Press(w, Key.Escape);
+        Press(w, Key.Escape);
+        Assert.True(pause.IsCountingIn);
+        w.Runner.RunSeconds(0.6);
+        Press(w, Key.Escape);
+        Assert.True(pause.IsOpen);
+        Assert.Equal(0f, w.Engine.Time.TimeScale);
+        Press(w, Key.P);
+        Assert.True(pause.IsCountingIn);
+        w.Runner.RunSeconds(1.2);
+        Assert.True(pause.IsCountingIn);
+        w.Runner.RunSeconds(0.5);
+        Assert.False(pause.IsHolding);
+        Assert.Equal(1f, w.Engine.Time.TimeScale);
         Assert.Equal(0, w.Engine.ErrorCount);
     }
 
@@ -97,7 +150,7 @@ public sealed class DesktopControlsTests
     public void ThePauseMenuIsPlayedByKeysAndPadsAlone()
     {
         // The portrait card's single column of rows (the wide card's two columns are walked in the seating tests).
-        var w = Boot("Snack", Seats.FaceToFace);
+        var w = Boot("Snack", Seats.FaceToFace, running: true);
         var pause = PauseMenu.Find(w.Engine)!;
         var focus = w.Engine.Ui.Focus;
         var audio = AudioSystem.Of(w.Engine);
@@ -130,7 +183,7 @@ public sealed class DesktopControlsTests
     [Fact]
     public void APadPluggedInMidMatchTakesTheFirstFreeSeatAndOnePulledOutPausesTheDuelUntilResumed()
     {
-        var w = Boot("Snack");
+        var w = Boot("Snack", running: true);
         var input = w.Engine.Input;
         var players = w.Engine.Players;
         var pause = PauseMenu.Find(w.Engine)!;

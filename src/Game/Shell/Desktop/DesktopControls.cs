@@ -41,7 +41,7 @@ public sealed class DesktopControls : Component
         else if ((escape || input.GetKeyDown(Key.P) || Engine.Players.PausePressed(input)) && !page) TogglePause();
 
         bool focused = Engine.Window.Focused;
-        if (_wasFocused && !focused && InRunningDuel && _pause is { IsHolding: false } pause) pause.Open();
+        if (_wasFocused && !focused && _pause is { IsOpen: false } pause && (InRunningDuel || InDuel && pause.IsCountingIn)) pause.Open();
         _wasFocused = focused;
 
         if (_hintLeft > 0f && MuteHint != null)
@@ -79,7 +79,8 @@ public sealed class DesktopControls : Component
     {
         if (_pause == null) return;
         if (_pause.IsOpen) _pause.Resume();
-        else if (InDuel && !_pause.IsCountingIn) _pause.Open();
+        // During the count-in too: a player who is not ready yet stops it again.
+        else if (InDuel) _pause.Open();
     }
 
     public void ToggleMute()

@@ -20,6 +20,7 @@ public sealed partial class PauseMenu : Component
     float _savedScale = 1f;
     float _countInLeft;
     bool _rulesShown;
+    bool _countsIn;
 
     public bool IsOpen { get; private set; }
     public bool IsCountingIn => _countInLeft > 0f;
@@ -68,7 +69,11 @@ public sealed partial class PauseMenu : Component
     {
         if (IsOpen) return;
         // Pausing during the count-in keeps the scale saved by the first pause.
-        if (!IsCountingIn) _savedScale = Time.TimeScale;
+        if (!IsCountingIn)
+        {
+            _savedScale = Time.TimeScale;
+            _countsIn = MatchRunning();
+        }
         _countInLeft = 0f;
         Time.TimeScale = 0f;
         Engine.Players.Enabled = false;
@@ -80,10 +85,11 @@ public sealed partial class PauseMenu : Component
         AudioManager.Instance?.PlayEffectAudio("点击音效背包打开");
     }
 
-    /// <summary>Closes the menu and counts in before the duel moves again.</summary>
+    /// <summary>Closes the menu; a match under way counts in before it moves again (a ready or end screen just comes back).</summary>
     public void Resume()
     {
         if (!IsOpen) return;
+        if (!_countsIn) { Close(); return; }
         IsOpen = false;
         _countInLeft = s_countIn.Length * CountInStep;
         ShowCountIn();
@@ -138,7 +144,14 @@ public sealed partial class PauseMenu : Component
         AudioManager.Instance?.PlayEffectAudio("点击音效科幻按钮");
     }
 
-    /// <summary>Drops the menu at once with the time it found (a scene change is on its way).</summary>
+    /// <summary>Both players are ready and the round has not ended: there is a match to count back into.</summary>
+    bool MatchRunning()
+    {
+        if (MatchTally.Of(Engine).HasEnded(Engine.Scenes.Active)) return false;
+        return Engine.FindObjectOfType<GameDescription>() is not { } ready || ready._readNum.Val >= 2;
+    }
+
+    /// <summary>Drops the menu at once with the time it found (a scene change is on its way, or nothing to count into).</summary>
     void Close()
     {
         IsOpen = false;

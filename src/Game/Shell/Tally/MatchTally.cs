@@ -16,6 +16,8 @@ public sealed class MatchTally
 
     // The round counted last, so that a second report of it replaces the first.
     WeakReference<Scene>? _lastRound;
+    // The round that ended last, whatever a reset did to the counts since.
+    WeakReference<Scene>? _endedRound;
     string _lastDuel = "";
     int? _lastWinner;
     bool _lastScored;
@@ -61,6 +63,9 @@ public sealed class MatchTally
         Remember(round, duel, null, scored: true);
     }
 
+    /// <summary>Whether this round (a load of a duel's scene) has reported its end.</summary>
+    public bool HasEnded(Scene round) => _endedRound != null && _endedRound.TryGetTarget(out var ended) && ended == round;
+
     public void Reset()
     {
         foreach (var tally in _duels.Values) tally.Clear();
@@ -99,6 +104,7 @@ public sealed class MatchTally
     void Remember(Scene round, string duel, int? winner, bool scored)
     {
         _lastRound = new WeakReference<Scene>(round);
+        _endedRound = _lastRound;
         _lastDuel = duel;
         _lastWinner = winner;
         _lastScored = scored;
