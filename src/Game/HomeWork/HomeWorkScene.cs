@@ -387,10 +387,10 @@ public static class HomeWorkScene
         var title = UiBuilder.Text(card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(1000, 110), "一起改作业", 92, Color.White);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 8;
-        Rule(card.GameObject, 0, HomeWorkPrefab.RightColor, "绿色作业（写对了）：爸爸点“对”");
-        Rule(card.GameObject, 1, HomeWorkPrefab.WrongColor, "红色作业（写错了）：妈妈点“错”");
-        Rule(card.GameObject, 2, HomeWorkPrefab.TeaColor, "黄色休息时间：两人一起点！");
-        UiBuilder.Text(card.GameObject, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(800, 60), "作业到红笔线上再点分最高 · 激励值满了疯狂拍手！", 30, Palette.Darken(Palette.Brown, 0.2f));
+        Rule(card.GameObject, 0, HomeWorkPrefab.RightColor, "绿色作业（写对了）：爸爸按“对”");
+        Rule(card.GameObject, 1, HomeWorkPrefab.WrongColor, "红色作业（写错了）：妈妈按“错”");
+        Rule(card.GameObject, 2, HomeWorkPrefab.TeaColor, "黄色休息时间：两人一起按！");
+        UiBuilder.Text(card.GameObject, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(800, 60), "作业到红笔线上再按分最高 · 激励值满了疯狂拍手！", 30, Palette.Darken(Palette.Brown, 0.2f));
 
         var ready = panel.AddComponent(new GameDescriptionHomeWork { _group = group });
         ready.Player1 = ReadyButton(panel, "Player1", -1, "爸爸准备", Palette.Green);
