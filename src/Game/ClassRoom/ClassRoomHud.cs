@@ -86,8 +86,9 @@ public static class ClassRoomHud
             shields[i]!.Show(false); // a pupil starts without a shield
         }
         manager._defenseHome = s.AddComponent(new DefenseHome { _defenseShow = shields });
-        var hint = UiBuilder.Text(s, "Hint", new Vector2(0f, 0.5f), new Vector2(700, -46), new Vector2(440, 50), "拖动摇杆走位，自动丢笔！", 32, Palette.Darken(colour, 0.45f));
-        _ = hint;
+        var hint = UiBuilder.Text(s, "Hint", new Vector2(0f, 0.5f), new Vector2(700, -46), new Vector2(440, 50), "", 32, Palette.Darken(colour, 0.45f));
+        // The player's own keys, or their pad's stick once they play with one.
+        hint.GameObject.AddComponent(new DeviceText { Player = number, Template = "{Move} 走位，自动丢笔！" });
 
         var label = UiBuilder.Image(half, "Label", Centre, Vector2.Zero, new Vector2(130, 60), ClassRoomArt.Caption(130, 60));
         label.TakesInput = false;
@@ -176,6 +177,7 @@ public static class ClassRoomHud
         home.Clicked += back.ReturnMain;
         go.AddComponent(new FocusScope { Player = number, First = again, PressDelay = 1f });
         var badge = DrawBadge.Build(go, Centre, new Vector2(0, 290));
+        TallyLine.Build(go, Centre, new Vector2(0, -290), nameof(Enum_SceneType.ClassRoom), backing: Palette.Paper);
         return go.AddComponent(new EndUI { _animators = new Animator?[] { winAni, loseAni }, _drawBadge = badge });
     }
 
@@ -209,7 +211,7 @@ public static class ClassRoomHud
         title.OutlineWidth = 5;
         string[] lines =
         {
-            "拖动自己半边的摇杆走位",
+            "走位躲开对手的笔头",
             "面向对手自动丢笔，打掉十颗心就赢",
             "抢道具：护盾 · 加速 · 攻击升级",
             "小心胶水，别在老师眼皮底下逗留！",

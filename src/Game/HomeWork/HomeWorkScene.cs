@@ -387,10 +387,10 @@ public static class HomeWorkScene
         var title = UiBuilder.Text(card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(1000, 110), "一起改作业", 92, Color.White);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 8;
-        Rule(card.GameObject, 0, HomeWorkPrefab.RightColor, "绿色作业（写对了）：爸爸点“对”");
-        Rule(card.GameObject, 1, HomeWorkPrefab.WrongColor, "红色作业（写错了）：妈妈点“错”");
-        Rule(card.GameObject, 2, HomeWorkPrefab.TeaColor, "黄色休息时间：两人一起点！");
-        UiBuilder.Text(card.GameObject, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(800, 60), "作业到红笔线上再点分最高 · 激励值满了疯狂拍手！", 30, Palette.Darken(Palette.Brown, 0.2f));
+        Rule(card.GameObject, 0, HomeWorkPrefab.RightColor, "绿色作业（写对了）：爸爸按“对”");
+        Rule(card.GameObject, 1, HomeWorkPrefab.WrongColor, "红色作业（写错了）：妈妈按“错”");
+        Rule(card.GameObject, 2, HomeWorkPrefab.TeaColor, "黄色休息时间：两人一起按！");
+        UiBuilder.Text(card.GameObject, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(800, 60), "作业到红笔线上再按分最高 · 激励值满了疯狂拍手！", 30, Palette.Darken(Palette.Brown, 0.2f));
 
         var ready = panel.AddComponent(new GameDescriptionHomeWork { _group = group });
         ready.Player1 = ReadyButton(panel, "Player1", -1, "爸爸准备", Palette.Green);
@@ -452,6 +452,7 @@ public static class HomeWorkScene
         var marked = UiBuilder.Text(card, "Marked", Centre, new Vector2(270, -100), new Vector2(400, 70), "000000", 60, Palette.Blue);
         var rolling = marked.GameObject.AddComponent(new RollingNum { label = marked });
         panel.AddComponent(new WinStats { _rolling = rolling });
+        TallyLine.Build(card, Centre, new Vector2(270, -178), TallyLine.HomeWorkDuel, fontSize: 34, width: 460, backing: Palette.Cream);
 
         var again = UiBuilder.Button(card, "Again", new Vector2(0.5f, 0f), new Vector2(-230, 130), new Vector2(380, 130), HomeWorkUiArt.Pill(380, 130, Palette.Green), "再来一局", 52, Color.White);
         var reset = again.GameObject.AddComponent(new ResettingBtn());

@@ -194,6 +194,7 @@ public static class HotPotHud
         }
         Label(card, "Total Label", new(-120, -180), new(200, 64), "总分", 46, Palette.Ink);
         end._scoreMax = Label(card, "Total", new(80, -180), new(200, 70), "0", 62, Palette.Red, 3);
+        TallyLine.Build(card, Centre, new(0, -282), nameof(Enum_SceneType.HotPot), backing: Palette.Cream);
 
         var back = UiBuilder.Element(card, "WinReturn", Centre, new(0, -390), new(900, 120)).GameObject;
         end.WinReturn = back.AddComponent(new PanelGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
@@ -249,15 +250,19 @@ public static class HotPotHud
     static readonly Vector2[] ReadyAt = { new(-250, -580), new(-250, -650) };
     static readonly Vector2 KeysOffset = new(520, 70);
 
-    /// <summary>What each rules page's keys are, for both players (player 1's after the slash): the keys in force, or the defaults.</summary>
+    /// <summary>
+    /// What each rules page's buttons are, for both players (player 1's after the slash): as each plays now (keys
+    /// in force, or the pad last used), or the default keys.
+    /// </summary>
     public static string[] PageKeys(PlayerInput? players = null)
     {
-        string Both(params PlayerAction[] actions)
-            => KeyLabel.Of(players?.Bindings(0) ?? KeyBindings.ForPlayer(0), actions) + " / " + KeyLabel.Of(players?.Bindings(1) ?? KeyBindings.ForPlayer(1), actions);
+        string One(int p, PlayerAction[] actions)
+            => players != null ? ActionLabel.Of(players, p, actions) : KeyLabel.Of(KeyBindings.ForPlayer(p), actions);
+        string Both(params PlayerAction[] actions) => One(0, actions) + " / " + One(1, actions);
         var arrows = new[] { PlayerAction.Up, PlayerAction.Left, PlayerAction.Down, PlayerAction.Right };
         return new[]
         {
-            "键盘：" + Both(arrows) + " 移动光标，" + Both(PlayerAction.Act) + " 把菜夹进锅",
+            Both(arrows) + " 移动光标，" + Both(PlayerAction.Act) + " 把菜夹进锅",
             "光标在锅里时，" + Both(arrows) + " 在四格之间移动",
             "光标停在锅里的菜上，按 " + Both(PlayerAction.Act) + " 夹到盘里",
             Both(PlayerAction.Alt) + " 抓虫子、点道具、倒水壶；" + Both(PlayerAction.Item1, PlayerAction.Item2) + " 投掷",

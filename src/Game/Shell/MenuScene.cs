@@ -16,7 +16,7 @@ public static class MenuScene
         new(Enum_SceneType.HotPot, Enum_DirectionType.Horizontal, "火锅大作战", "抢着煮，抢着吃", Palette.Red),
         new(Enum_SceneType.Snack, Enum_DirectionType.Horizontal, "小吃街记忆王", "记住顾客点的菜", Palette.Orange),
         new(Enum_SceneType.HomeWork, Enum_DirectionType.Vertical, "一起改作业", "爸爸妈妈齐上阵", Palette.Sky),
-        new(Enum_SceneType.ClassRoom, Enum_DirectionType.Horizontal, "教室大乱斗", "摇杆走位丢笔头", Palette.Purple),
+        new(Enum_SceneType.ClassRoom, Enum_DirectionType.Horizontal, "教室大乱斗", "走位躲闪丢笔头", Palette.Purple),
     };
 
     public static void Build(Scene scene)
@@ -55,6 +55,8 @@ public static class MenuScene
         layout.Put(quit.GetComponent<RectTransform>(), SideBySideLayout.Place.At(new Vector2(0f, 1f), new(130, -70), new(200, 90)));
         OnlineMenuEntry.Build(scene, root, layout);
 
+        MenuTally.Build(root, layout);
+
         var list = UiBuilder.Element(root, "GameList", new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(1000, 1260));
         layout.Put(list, SideBySideLayout.Place.At(new Vector2(0.5f, 0.5f), new(0, -30), new(1920, 600), scale: 0.9f));
         var gameList = list.GameObject.AddComponent(new GameList());
@@ -69,8 +71,18 @@ public static class MenuScene
         }
         gameList._button = first?.GetComponent<Button>();
 
-        var hint = UiBuilder.Text(root, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(1000, 70), "点一张卡片，开始对决！", 48, Palette.Darken(Palette.Brown, 0.25f));
-        layout.Put(hint.RectTransform, SideBySideLayout.Place.At(new Vector2(0.5f, 0f), new(0, 186), new(1000, 70)));
+        var hint = UiBuilder.Text(root, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(1000, 70), "选一张卡片，开始对决！", 48, Palette.Darken(Palette.Brown, 0.25f));
+        layout.Put(hint.RectTransform, SideBySideLayout.Place.At(new Vector2(0.5f, 0f), new(0, 186), new(640, 70)));
+        // Each player's own buttons, on their side, in their colour.
+        for (int p = 0; p < 2; p++)
+        {
+            float side = p == 0 ? -1 : 1;
+            var words = UiBuilder.Text(root, "PlayerKeys" + (p + 1), new Vector2(0.5f, 0f), new Vector2(side * 260, 66), new Vector2(500, 56), "", 36, PlayerColors.Of(p));
+            words.OutlineColor = Color.White;
+            words.OutlineWidth = 3;
+            words.GameObject.AddComponent(new DeviceText { Player = p, Template = "{Move} 选择 · {Act} 开始" });
+            layout.Put(words.RectTransform, SideBySideLayout.Place.At(new Vector2(0.5f, 0f), new(side * 620, 186), new(560, 60)));
+        }
         root.AddComponent(new StartCanvas { Button_Start = first });
         // One focus for both players over everything on the menu, whoever adds it.
         var keys = root.AddComponent(new FocusScope { First = first?.GetComponent<Button>() });
@@ -109,6 +121,7 @@ public static class MenuScene
         {
             Content = e.Scene == Enum_SceneType.HomeWork ? "合作" : "对战", FontSize = 34, Color = Palette.Ink,
         });
+        MenuTally.OnCard(go, e.Scene);
         // Each card breathes at its own pace so the menu feels alive.
         go.AddComponent(new Animator { Controller = Wobble("CardBob" + index, 2.0f + index * 0.3f, 1.2f, 0.02f) });
         return go.AddComponent(new StartButton { _SceneType = e.Scene, _DirectionType = e.Direction, _background = picture });

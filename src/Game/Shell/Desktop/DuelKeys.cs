@@ -46,6 +46,14 @@ public static class DuelKeys
 
     public static string Rules(Enum_SceneType duel) => s_rules.TryGetValue(duel, out var text) ? text : "";
 
+    /// <summary>One player's buttons for a duel as they play now (keys, or the pad they last used), one "buttons  what" per line.</summary>
+    public static string Describe(Enum_SceneType duel, PlayerInput players, int player)
+    {
+        var lines = new List<string>();
+        foreach (var row in For(duel)) lines.Add(ActionLabel.Of(players, player, row.Actions) + "  " + row.What);
+        return string.Join("\n", lines);
+    }
+
     /// <summary>One player's keys for a duel, one "keys  what" per line.</summary>
     public static string Describe(Enum_SceneType duel, KeyBindings bindings)
     {

@@ -168,6 +168,7 @@ public sealed partial class PauseMenu
         _rows.SetActive(!_rulesShown);
         _rules.SetActive(_rulesShown);
         if (_rulesShown) FillRules();
+        _rulesStamp = Engine.Players.LabelStamp;
         ShowVolumes();
     }
 
@@ -179,8 +180,8 @@ public sealed partial class PauseMenu
         string[] names = duel == Enum_SceneType.HomeWork ? new[] { "爸爸", "妈妈" } : new[] { "玩家1", "玩家2" };
         for (int p = 0; p < PlayerKeys.Length; p++)
         {
-            string pad = players.PadOf(p) >= 0 ? "（手柄）" : "";
-            PlayerKeys[p].Content = names[p] + pad + "\n" + DuelKeys.Describe(duel, players.Bindings(p));
+            string pad = players.LastDevice(p) == InputDevice.Pad && players.PadOf(p) >= 0 ? "（手柄）" : "";
+            PlayerKeys[p].Content = names[p] + pad + "\n" + DuelKeys.Describe(duel, players, p);
         }
     }
 

@@ -21,6 +21,7 @@ public sealed partial class PauseMenu : Component
     float _countInLeft;
     bool _rulesShown;
     bool _countsIn;
+    int _rulesStamp;
 
     public bool IsOpen { get; private set; }
     public bool IsCountingIn => _countInLeft > 0f;
@@ -163,6 +164,8 @@ public sealed partial class PauseMenu : Component
 
     protected override void OnUpdate()
     {
+        // A player picking up a pad (or the keys again) while the rules page is up sees their own buttons.
+        if (IsOpen && _rulesShown && Engine.Players.LabelStamp != _rulesStamp) ShowPanel();
         if (IsOpen || !IsCountingIn) return;
         _countInLeft -= Time.UnscaledDeltaTime;
         if (_countInLeft > 0f) { ShowCountIn(); return; }

@@ -89,7 +89,7 @@ public sealed class ReadySeats : Component
 
     bool IsComputer(int player) => ComputerPlayers.Of(Engine).IsComputer(Duel.ToString(), player);
 
-    /// <summary>Each side's keys as they are bound now, or that the computer plays it.</summary>
+    /// <summary>Each side's buttons as that player presses them now (keys or pad), or that the computer plays it.</summary>
     void ShowKeys(PlayerInput players)
     {
         _keysVersion = players.LabelStamp;
@@ -97,7 +97,7 @@ public sealed class ReadySeats : Component
         {
             _shownComputer[p] = IsComputer(p);
             if (KeyHints[p] is { } hint)
-                hint.Content = _shownComputer[p] ? "电脑来玩这一边" : "按 " + KeyLabel.Of(players.Bindings(p), new[] { PlayerAction.Act }) + " 准备\n" + DuelKeys.Describe(Duel, players.Bindings(p));
+                hint.Content = _shownComputer[p] ? "电脑来玩这一边" : "按 " + ActionLabel.Of(players, p, PlayerAction.Act) + " 准备\n" + DuelKeys.Describe(Duel, players, p);
         }
     }
 
