@@ -65,6 +65,7 @@ public static class Program
         var engine = new GameEngine(options.Seed);
         engine.Input.DebugKeys = options.Debug;
         GameScenes.Register(engine.Scenes);
+        DevTools.DevScenes.Register(engine.Scenes);
         string first = options.Scene ?? GameScenes.First;
         if (!engine.Scenes.Has(first))
         {

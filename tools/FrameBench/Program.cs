@@ -12,6 +12,7 @@ Log.InfoEnabled = false;
 
 var engine = new GameEngine(seed: 1);
 GameScenes.Register(engine.Scenes);
+DevTools.DevScenes.Register(engine.Scenes);
 if (GameScenes.NeedsShell(scene))
 {
     BootTarget.Set(engine, Enum.Parse<Enum_SceneType>(scene));

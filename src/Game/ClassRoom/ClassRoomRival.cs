@@ -28,7 +28,6 @@ public sealed class ClassRoomRival : IComputerRival
     public static void Register()
     {
         ComputerRivals.Register(ClassRoomScene.Name, (engine, player, level) => new ClassRoomRival(engine, player, level));
-        ReferencePlayers.Register(ClassRoomScene.Name, (engine, player) => new ClassRoomReferencePlayer(engine, player));
     }
 
     public void Act(GameEngine engine)

@@ -23,7 +23,6 @@ public static class HomeWorkScene
     {
         // Here rather than with the shell's scene list, so the duel keeps its partner to itself.
         ComputerRivals.Register(Name, (engine, player, level) => new HomeWorkRival(engine, player, level));
-        ReferencePlayers.Register(Name, (engine, player) => new HomeWorkReferencePlayer(engine, player));
         scene.Create("GameSceneManager").AddComponent<GameSceneManager>();
         // Its buttons stay above the bottom band, which the banner has to itself.
         scene.Create("Banner Strip").AddComponent(new BannerStrip { Strip = new(0, 1080 - HouseAdOverlay.BannerHeight, 1920, HouseAdOverlay.BannerHeight) });

@@ -11,16 +11,13 @@ public static class GameScenes
         scenes.Register(RootScene.Name, RootScene.Build);
         scenes.Register(nameof(Enum_SceneType.AllMenu), MenuScene.Build);
         scenes.Register(HotPot.HotPotScene.Name, HotPot.HotPotScene.Build);
-        Autoplay.Register(HotPot.HotPotScene.Name, e => new HotPot.HotPotBot(e));
+        AutoplayBots.Register(HotPot.HotPotScene.Name, e => new HotPot.HotPotBot(e));
         scenes.Register(HomeWork.HomeWorkScene.Name, HomeWork.HomeWorkScene.Build);
-        Autoplay.Register(HomeWork.HomeWorkScene.Name, e => new HomeWork.HomeWorkBot(e));
+        AutoplayBots.Register(HomeWork.HomeWorkScene.Name, e => new HomeWork.HomeWorkBot(e));
         scenes.Register(Snack.SnackScene.Name, Snack.SnackScene.Build);
-        Autoplay.Register(Snack.SnackScene.Name, e => new Snack.SnackBot(e));
+        AutoplayBots.Register(Snack.SnackScene.Name, e => new Snack.SnackBot(e));
         scenes.Register(ClassRoom.ClassRoomScene.Name, ClassRoom.ClassRoomScene.Build);
-        Autoplay.Register(ClassRoom.ClassRoomScene.Name, e => new ClassRoom.ClassRoomBot(e));
-        scenes.Register(DemoScene.Name, DemoScene.Build);
-        scenes.Register(GalleryScene.Name, GalleryScene.Build);
-        scenes.Register(LabScene.Name, LabScene.Build);
+        AutoplayBots.Register(ClassRoom.ClassRoomScene.Name, e => new ClassRoom.ClassRoomBot(e));
     }
 
     /// <summary>Scenes that run inside the shell (root, loading panels, services) rather than on their own.</summary>

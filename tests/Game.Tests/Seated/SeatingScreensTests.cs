@@ -53,7 +53,7 @@ public class SeatingScreensTests
             Runner.RunFrames(40);
             Look(duel + " ready");
 
-            var bot = Autoplay.For(duel, Engine)!;
+            var bot = AutoplayBots.For(duel, Engine)!;
             Runner.BeforeFrame = bot.Feed;
             Runner.RunSeconds(8);
             Look(duel + " play");

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// Which player slots the computer plays, per engine, and how well it plays each duel. The seat is chosen

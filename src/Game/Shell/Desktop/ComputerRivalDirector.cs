@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// Starts a rival for each slot the computer plays whenever a duel is entered (or restarted) or its level

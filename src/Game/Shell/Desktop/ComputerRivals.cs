@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>Which rival plays which duel. Each duel registers its own, as it does its autoplay bot.</summary>
 public static class ComputerRivals

@@ -1,7 +1,7 @@
 using Ads;
 using Engine.Audio;
 
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// The desktop's own keys, whatever the scene: Esc, P or a pad's Start pause a duel (and resume it);

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// What each duel does with the players' actions, for the ready screens, the pause menu's rules page

@@ -1,6 +1,6 @@
 using Ads;
 
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// What a desktop adds to each side of a ready screen: that player's keys in their colour, a switch that

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Shell;
+namespace Shell.Online;
 
 /// <summary>
 /// Whether an engine plays one side of an online match, and which. Both computers run the same

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Online;
 
 // The online panel's object tree, built once with the menu and only shown, hidden and refilled. Each
 // element is placed for a portrait screen (face to face) and given a second place for a landscape one.

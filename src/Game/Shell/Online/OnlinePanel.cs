@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Online;
 
 /// <summary>
 /// The menu's "联机对战" panel: choose to open a room or join one; the open room shows this computer's

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Online;
 
 /// <summary>
 /// The computer playing this side of an online match (--autoplay): it gets ready on the ready screens and

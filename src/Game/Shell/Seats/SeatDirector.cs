@@ -1,7 +1,7 @@
 using Ads.Sdk;
 using Engine.Display;
 
-namespace Shell;
+namespace Shell.Seats;
 
 /// <summary>
 /// Turns the seating into what the display shows, every frame, for the active scene: a duel of two

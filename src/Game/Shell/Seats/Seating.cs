@@ -1,6 +1,6 @@
 using Engine.Display;
 
-namespace Shell;
+namespace Shell.Seats;
 
 /// <summary>How the two players sit at the computer.</summary>
 public enum Seats

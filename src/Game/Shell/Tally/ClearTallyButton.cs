@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Tally;
 
 /// <summary>
 /// "清零": resets the running tally. The first press asks ("确定？"), a second within a few seconds clears,

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Tally;
 
 /// <summary>
 /// The menu's tally: every duel's rounds together ("总战绩 3 : 2") and 清零 beside it, under the title face to

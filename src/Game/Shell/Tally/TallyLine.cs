@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Tally;
 
 /// <summary>
 /// One line of the running tally, kept up to date: "本轮 3 : 2" with each player's wins in their colour and
