@@ -254,8 +254,8 @@ public sealed class AppOptions
         if (o.Join != null && o.Code == null) return "--join needs the room's --code";
         if (o.Tour || o.Monkey || o.Bench || o.BenchDraw || o.BenchStart || o.BareWindow || o.Bot != null || o.PauseAt != null || o.KeyPageAt != null)
             return "online play goes with --headless, --autoplay, --scene, --seats, --seconds, --frames, --screenshot and the settings options only";
-        if (o.Scene != null && Array.IndexOf(Shell.Online.OnlineMatch.StartScenes, o.Scene) < 0)
-            return $"an online match starts in the menu or a duel, not {Shown(o.Scene)}; scenes: {string.Join(", ", Shell.Online.OnlineMatch.StartScenes)}";
+        if (o.Scene != null && Array.IndexOf(OnlineEngines.StartScenes, o.Scene) < 0)
+            return $"an online match starts in the menu or a duel, not {Shown(o.Scene)}; scenes: {string.Join(", ", OnlineEngines.StartScenes)}";
         if (o.Join != null && (o.Seed != null || o.NoAds || o.Seats != null)) return "the host chooses the seed, the adverts and the seating; drop --seed, --no-ads and --seats when joining";
         return null;
     }

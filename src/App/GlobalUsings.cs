@@ -8,3 +8,4 @@ global using Shell.Tally;
 global using DevTools.Bench;
 global using DevTools.Monkey;
 global using DevTools.Tour;
+global using DuoParty;

@@ -22,3 +22,4 @@ global using Shell.Desktop;
 global using Shell.Online;
 global using Shell.Seats;
 global using Shell.Tally;
+global using DuoParty;

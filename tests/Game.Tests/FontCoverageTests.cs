@@ -16,7 +16,7 @@ public class FontCoverageTests
 
     public static TheoryData<string> Assemblies => new()
     {
-        typeof(global::Shell.GameScenes).Assembly.Location,
+        typeof(global::DuoParty.GameScenes).Assembly.Location,
         typeof(global::DevTools.DevScenes).Assembly.Location, // the sample scenes open in a window too
     };
 

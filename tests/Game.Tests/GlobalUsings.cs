@@ -14,3 +14,4 @@ global using DevTools.Gallery;
 global using DevTools.Lab;
 global using DevTools.Monkey;
 global using Shell.TestScripts;
+global using DuoParty;

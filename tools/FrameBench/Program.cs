@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Engine.Hosting;
 using Engine.Logging;
+using DuoParty;
 using Shell;
 
 // Frame cost and allocation of a scene in steady play, headless:

@@ -18,9 +18,8 @@ public static class DuelBench
     /// <summary>A minute of play after the lead-in: spawns, throws and the end screen are inside it.</summary>
     public const int MeasuredFrames = 3600;
 
-    /// <summary>Every duel, in menu order; a duel merged later is benched with no change here.</summary>
-    public static IReadOnlyList<string> Duels { get; } =
-        Enum.GetValues<Enum_SceneType>().Where(s => s != Enum_SceneType.AllMenu).Select(s => s.ToString()).ToArray();
+    /// <summary>Every duel, in the order of their scene ids; a duel added later is benched with no change here.</summary>
+    public static IReadOnlyList<string> Duels { get; } = GameScenes.Duels.ById.Select(d => d.Name).ToArray();
 
     /// <summary>A fresh engine inside the shell, entered into the duel, its bot fed before each frame.</summary>
     public static (GameEngine Engine, HeadlessRunner Runner, bool Bot) Start(string duel, int seed)
@@ -32,7 +31,7 @@ public static class DuelBench
         var director = new AutoplayDirector();
         var runner = new HeadlessRunner(engine) { BeforeFrame = director.Feed };
         runner.RunUntil(() => engine.Scenes.Active.Name == duel && ResSvc.Of(engine)?.ac == null, 3000);
-        return (engine, runner, AutoplayBots.Has(duel));
+        return (engine, runner, DuelCatalog.Of(engine).Find(duel) != null);
     }
 
     /// <summary>

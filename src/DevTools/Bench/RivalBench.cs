@@ -24,7 +24,7 @@ public static class RivalBench
     public const int DefaultMatches = 100;
 
     /// <summary>The duel played together: its figure is how long the team lasts, not who wins.</summary>
-    public static bool IsTogether(string duel) => duel == nameof(Enum_SceneType.HomeWork);
+    public static bool IsTogether(string duel) => GameScenes.Duels.Find(duel)?.Together == true;
 
     /// <summary>Longest a match may run, in seconds of game time; a match still going then counts as a draw.</summary>
     public static double TimeLimit(string duel) => duel switch

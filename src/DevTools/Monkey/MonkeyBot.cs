@@ -223,8 +223,8 @@ public sealed class MonkeyBot
 
     bool PressNextCard()
     {
-        var order = MenuScene.Entries;
-        var target = order[_sceneTurn % order.Length].Scene;
+        var order = DuelCatalog.Of(_engine).All;
+        var target = order[_sceneTurn % order.Count].Scene;
         var cards = new List<StartButton>();
         _engine.FindObjectsOfType(cards);
         var card = cards.Find(c => c._SceneType == target);

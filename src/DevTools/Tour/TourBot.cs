@@ -50,9 +50,9 @@ public sealed class TourBot
     IEnumerator<bool> Script()
     {
         foreach (var _ in WaitFor(() => Active == nameof(Enum_SceneType.AllMenu) && Settled, "the menu")) yield return true;
-        foreach (var entry in MenuScene.Entries)
+        foreach (var entry in DuelCatalog.Of(_engine).All)
         {
-            string duel = entry.Scene.ToString();
+            string duel = entry.Name;
             var card = FindStartButton(entry.Scene);
             if (card == null) { Fail($"no menu card for {duel}"); yield break; }
             // An advert that has just closed still covers the screen for a frame; press again if the

@@ -23,7 +23,6 @@ public static class HotPotScene
 
     public static void Build(Scene scene)
     {
-        ComputerRivals.Register(Name, (engine, player, level) => new HotPotRival(engine, player, level));
         var camera = scene.Create("Main Camera").At(0, 0, -10);
         camera.AddComponent(new Camera { Orthographic = true, OrthographicSize = 9.6f, Background = Color.Hex("#a95a2b") });
         scene.Create("Table").AddComponent(new SpriteRenderer { Sprite = HotPotArt.Table(), SortingLayer = "Background" });

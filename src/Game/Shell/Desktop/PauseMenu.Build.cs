@@ -174,10 +174,10 @@ public sealed partial class PauseMenu
 
     void FillRules()
     {
-        var duel = Enum.TryParse<Enum_SceneType>(Engine.Scenes.Active.Name, out var d) ? d : Enum_SceneType.AllMenu;
-        RulesText.Content = Wrap(DuelKeys.Rules(duel), RulesLineLength);
+        var duel = DuelCatalog.Of(Engine).Find(Engine.Scenes.Active.Name);
+        RulesText.Content = Wrap(duel?.Rules ?? "", RulesLineLength);
         var players = Engine.Players;
-        string[] names = duel == Enum_SceneType.HomeWork ? new[] { "爸爸", "妈妈" } : new[] { "玩家1", "玩家2" };
+        var names = duel?.PlayerNames ?? Duel.NumberedPlayers;
         for (int p = 0; p < PlayerKeys.Length; p++)
         {
             string pad = players.LastDevice(p) == InputDevice.Pad && players.PadOf(p) >= 0 ? "（手柄）" : "";

@@ -97,7 +97,7 @@ public sealed class ReadySeats : Component
         {
             _shownComputer[p] = IsComputer(p);
             if (KeyHints[p] is { } hint)
-                hint.Content = _shownComputer[p] ? "电脑来玩这一边" : "按 " + ActionLabel.Of(players, p, PlayerAction.Act) + " 准备\n" + DuelKeys.Describe(Duel, players, p);
+                hint.Content = _shownComputer[p] ? "电脑来玩这一边" : "按 " + ActionLabel.Of(players, p, PlayerAction.Act) + " 准备\n" + DuelKeys.Describe(DuelCatalog.Of(Engine).Find(Duel), players, p);
         }
     }
 

@@ -11,9 +11,6 @@ public sealed class OnlineMatch
 {
     static readonly ConditionalWeakTable<GameEngine, OnlineMatch> s_byEngine = new();
 
-    /// <summary>The scenes an online match may start in, by the index both computers agree on.</summary>
-    public static readonly string[] StartScenes = Enum.GetNames<Enum_SceneType>();
-
     public static OnlineMatch Of(GameEngine engine) => s_byEngine.GetValue(engine, _ => new OnlineMatch());
 
     public static bool IsOnline(GameEngine? engine) => engine != null && s_byEngine.TryGetValue(engine, out var m) && m.Online;

@@ -2,8 +2,8 @@ namespace Shell.Tally;
 
 /// <summary>
 /// One line of the running tally, kept up to date: "本轮 3 : 2" with each player's wins in their colour and
-/// "平局 1" when there were draws, or for the homework duel, played together, the best score and its grade
-/// ("最高分 4930 · S"). Put on an end screen (its duel), a menu card (one duel, shown once it has rounds)
+/// "平局 1" when there were draws, or for a duel played together (<see cref="Duel.Together"/>), the best score
+/// and its grade ("最高分 4930 · S"). Put on an end screen (its duel), a menu card (one duel, shown once it has rounds)
 /// or the menu (every duel together) with <see cref="Build"/>.
 /// </summary>
 public sealed class TallyLine : Component
@@ -16,8 +16,6 @@ public sealed class TallyLine : Component
 
     Text _label = null!, _wins0 = null!, _colon = null!, _wins1 = null!, _extra = null!;
     GameObject _body = null!;
-
-    public static readonly string HomeWorkDuel = nameof(Enum_SceneType.HomeWork);
 
     /// <summary>What the line says now, in one string (tests, tools).</summary>
     public string Said => string.Concat(_label.Content, _wins0.Content, _colon.Content, _wins1.Content, _extra.Content).Trim();
@@ -47,18 +45,18 @@ public sealed class TallyLine : Component
         var tally = Duel == null ? tallies.Overall : tallies.For(Duel);
         _body.SetActive(!HideWhenEmpty || tally.Rounds > 0);
         _label.Content = Label.Length > 0 ? Label + " " : "";
-        bool together = Duel == HomeWorkDuel;
-        _wins0.Content = together ? "" : Number(tally.Wins(0));
-        _colon.Content = together ? "" : " : ";
-        _wins1.Content = together ? "" : Number(tally.Wins(1));
-        _extra.Content = together ? Best(tally) : tally.Draws > 0 ? " · 平局 " + Number(tally.Draws) : "";
+        var together = DuelCatalog.Of(engine).Find(Duel) is { Together: true } duel ? duel : null;
+        _wins0.Content = together != null ? "" : Number(tally.Wins(0));
+        _colon.Content = together != null ? "" : " : ";
+        _wins1.Content = together != null ? "" : Number(tally.Wins(1));
+        _extra.Content = together != null ? Best(tally, together) : tally.Draws > 0 ? " · 平局 " + Number(tally.Draws) : "";
         Lay();
     }
 
     static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    static string Best(DuelTally tally)
-        => tally.BestScore < 0 ? "最高分 —" : "最高分 " + Number(tally.BestScore) + " · " + HomeWork.HomeWorkUiArt.GradeLook(tally.BestGrade).Mark;
+    static string Best(DuelTally tally, Duel duel)
+        => tally.BestScore < 0 ? "最高分 —" : "最高分 " + Number(tally.BestScore) + (duel.GradeMark is { } mark ? " · " + mark(tally.BestGrade) : "");
 
     // The pieces hang off the colon, each against its neighbour (right-aligned before it, left-aligned after),
     // so only the digits' width is guessed (the font is not at hand here); played together, one centred line.

@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Shell;
+namespace HotPot;
 
 /// <summary>The hot-pot rules, four pages turned with next and previous buttons.</summary>
 public sealed class HotPotDescription : Component
