@@ -31,6 +31,9 @@ run() {
   shoot HomeWork-end --scene HomeWork --autoplay --seconds 220 --seed 1
   shoot ClassRoom-end --scene ClassRoom --autoplay --seconds 75 --seed 1
   shoot pause --scene Snack --autoplay --seconds 12 --pause-at 10 --seed 1
+  shoot keys --seconds 4 --key-page-at 2.5 --seed 1
+  shoot keys-face --seats face --seconds 4 --key-page-at 2.5 --seed 1
+  shoot keys-pause --scene Snack --autoplay --seconds 12 --pause-at 10 --key-page-at 11 --seed 1
   shoot face --seats face --scene HotPot --autoplay --seconds 30 --seed 1
   # The online panel's open room (it listens on the game's port while the picture is taken).
   shoot online --host --code PANDA8 --seconds 3 --seed 1

@@ -29,10 +29,10 @@ public sealed class AppOptions
     /// <summary>The player slot the computer plays from the start, if any.</summary>
     public int? Bot { get; private set; }
     /// <summary>How well the computer plays every duel, if given.</summary>
-    public Shell.ComputerLevel? Level { get; private set; }
+    public Shell.Desktop.ComputerLevel? Level { get; private set; }
 
     /// <summary>How the players sit, when the command line says: side by side at a landscape monitor or face to face.</summary>
-    public Shell.Seats? Seats { get; private set; }
+    public Shell.Seats.Seats? Seats { get; private set; }
 
     /// <summary>The settings file given with --settings, instead of the one in the config folder.</summary>
     public string? SettingsPath { get; private set; }
@@ -138,12 +138,12 @@ public sealed class AppOptions
                     break;
                 case "--level":
                     if (!TakeValue(args, ref i, a, out string level, out error)) return null;
-                    if (!Shell.ComputerLevels.TryParse(level, out var parsed)) { error = $"{a} needs easy, normal or hard, not {Shown(level)}"; return null; }
+                    if (!Shell.Desktop.ComputerLevels.TryParse(level, out var parsed)) { error = $"{a} needs easy, normal or hard, not {Shown(level)}"; return null; }
                     o.Level = parsed;
                     break;
                 case "--seats":
                     if (!TakeValue(args, ref i, a, out string seats, out error)) return null;
-                    if (!Shell.Seating.TryParse(seats, out var seating)) { error = $"{a} needs side or face, not {Shown(seats)}"; return null; }
+                    if (!Shell.Seats.Seating.TryParse(seats, out var seating)) { error = $"{a} needs side or face, not {Shown(seats)}"; return null; }
                     o.Seats = seating;
                     break;
                 case "--bench": o.Bench = true; break;
@@ -254,8 +254,8 @@ public sealed class AppOptions
         if (o.Join != null && o.Code == null) return "--join needs the room's --code";
         if (o.Tour || o.Monkey || o.Bench || o.BenchDraw || o.BenchStart || o.BareWindow || o.Bot != null || o.PauseAt != null || o.KeyPageAt != null)
             return "online play goes with --headless, --autoplay, --scene, --seats, --seconds, --frames, --screenshot and the settings options only";
-        if (o.Scene != null && Array.IndexOf(Shell.OnlineMatch.StartScenes, o.Scene) < 0)
-            return $"an online match starts in the menu or a duel, not {Shown(o.Scene)}; scenes: {string.Join(", ", Shell.OnlineMatch.StartScenes)}";
+        if (o.Scene != null && Array.IndexOf(OnlineEngines.StartScenes, o.Scene) < 0)
+            return $"an online match starts in the menu or a duel, not {Shown(o.Scene)}; scenes: {string.Join(", ", OnlineEngines.StartScenes)}";
         if (o.Join != null && (o.Seed != null || o.NoAds || o.Seats != null)) return "the host chooses the seed, the adverts and the seating; drop --seed, --no-ads and --seats when joining";
         return null;
     }

@@ -15,7 +15,7 @@ public static class DrawBenchCommand
         int exit;
         try
         {
-            exit = RaylibBackend.DrawBench.Run(duels, DuelBench.WarmUpFrames, duel =>
+            exit = DrawBench.Run(duels, DuelBench.WarmUpFrames, duel =>
             {
                 var (engine, runner, _) = DuelBench.Start(duel, seed);
                 return (engine, runner.BeforeFrame);
@@ -43,7 +43,7 @@ public static class DrawBenchCommand
         Console.WriteLine(BenchCommand.Json(w =>
         {
             w.WriteString("scene", visited.Count > 0 ? visited[^1] : "");
-            w.WriteNumber("frames", visited.Count * (RaylibBackend.DrawBench.Rounds + 1) * RaylibBackend.DrawBench.BlockFrames);
+            w.WriteNumber("frames", visited.Count * (DrawBench.Rounds + 1) * DrawBench.BlockFrames);
             w.WriteNumber("errors", errors);
             w.WriteStartArray("scenes");
             foreach (var d in visited) w.WriteStringValue(d);

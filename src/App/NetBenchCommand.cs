@@ -31,8 +31,8 @@ public static class NetBenchCommand
         }
         string code = RoomCode.Make();
         var terms = new MatchTerms(seed, (byte)index, 0, Ads: false, Protocol.StartDelay);
-        using var host = OnlineSession.Host(0, code, terms, OnlineMatch.StartScenes.Length);
-        using var guest = OnlineSession.Join(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, host.Port), code, OnlineMatch.StartScenes.Length);
+        using var host = OnlineSession.Host(0, code, terms, OnlineEngines.StartScenes.Length);
+        using var guest = OnlineSession.Join(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, host.Port), code, OnlineEngines.StartScenes.Length);
         var wait = Stopwatch.StartNew();
         while ((host.Phase != SessionPhase.Running || guest.Phase != SessionPhase.Running) && wait.Elapsed.TotalSeconds < 10)
         {

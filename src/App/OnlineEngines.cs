@@ -9,6 +9,9 @@ namespace App;
 /// <summary>The engine an online match runs in: made the same way, from the same terms, on both computers.</summary>
 public static class OnlineEngines
 {
+    /// <summary>The scenes an online match may start in, by the index both computers agree on: the menu, then the duels by id.</summary>
+    public static readonly string[] StartScenes = new[] { GameScenes.Menu }.Concat(GameScenes.Duels.ById.Select(d => d.Name)).ToArray();
+
     public static GameEngine Match(MatchTerms terms, int localSlot)
     {
         var engine = new GameEngine(terms.Seed)
@@ -23,7 +26,7 @@ public static class OnlineEngines
         ads.LoadFailure = null;
         OnlineMatch.Of(engine).Begin(localSlot);
         Seating.Of(engine).Seats = SeatsOf(terms.Seats);
-        engine.Scenes.LoadNow(Program.StartScene(engine, OnlineMatch.StartScenes[terms.Scene]));
+        engine.Scenes.LoadNow(Program.StartScene(engine, StartScenes[terms.Scene]));
         return engine;
     }
 
@@ -46,5 +49,5 @@ public static class OnlineEngines
     public static Seats SeatsOf(byte value) => value == 1 ? Seats.FaceToFace : Seats.SideBySide;
 
     /// <summary>The index of a scene an online match may start in, or -1.</summary>
-    public static int StartSceneIndex(string name) => Array.IndexOf(OnlineMatch.StartScenes, name);
+    public static int StartSceneIndex(string name) => Array.IndexOf(StartScenes, name);
 }

@@ -39,7 +39,7 @@ public static class OnlineRun
                 // The host's seating lays out both computers' screens: the command line's, else its settings'.
                 var seats = o.Seats ?? App.Settings.SettingsStartup.Open(o, readOnly: true)?.Loaded.Seating ?? Seats.SideBySide;
                 var terms = new MatchTerms(o.Seed ?? Random.Shared.Next(), (byte)scene, OnlineEngines.SeatsByte(seats), !o.NoAds, Protocol.StartDelay);
-                return OnlineSession.Host(o.HostPort, code, terms, OnlineMatch.StartScenes.Length);
+                return OnlineSession.Host(o.HostPort, code, terms, OnlineEngines.StartScenes.Length);
             }
             var address = o.Join!.Value;
             if (address.Resolve() is not { } endPoint)
@@ -48,7 +48,7 @@ public static class OnlineRun
                 exit = 2;
                 return null;
             }
-            return OnlineSession.Join(endPoint, o.Code!, OnlineMatch.StartScenes.Length);
+            return OnlineSession.Join(endPoint, o.Code!, OnlineEngines.StartScenes.Length);
         }
         catch (SocketException e)
         {
@@ -150,7 +150,7 @@ public static class OnlineRun
     static bool SceneRefused(AppOptions o, OnlineSession session)
     {
         if (session.Role != SessionRole.Guest || o.Scene == null) return false;
-        string chosen = OnlineMatch.StartScenes[session.Terms.Scene];
+        string chosen = OnlineEngines.StartScenes[session.Terms.Scene];
         if (chosen == o.Scene) return false;
         Console.Error.WriteLine($"DuoParty: the host chose {chosen}, not {o.Scene}; leaving");
         session.Leave();

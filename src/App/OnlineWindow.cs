@@ -90,6 +90,7 @@ public sealed class OnlineWindow : IFrameDriver
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotScale = options.ScreenshotScale,
                 Driver = window,
+                StartTimes = new RaylibBackend.StartTimes(nameof(Enum_SceneType.AllMenu)),
             });
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException)

@@ -52,7 +52,7 @@ public static class Program
         {
             // The keys in force: the settings file's, read and left as it is.
             var keys = (SettingsStartup.Open(options, readOnly: true)?.Loaded ?? new GameSettings()).Keys;
-            Console.Write(DuelKeys.Listing(KeyRemap.BindingsOf(keys[0]), KeyRemap.BindingsOf(keys[1])));
+            Console.Write(DuelKeys.Listing(GameScenes.Duels, KeyRemap.BindingsOf(keys[0]), KeyRemap.BindingsOf(keys[1])));
             return 0;
         }
 
@@ -65,6 +65,7 @@ public static class Program
         var engine = new GameEngine(options.Seed);
         engine.Input.DebugKeys = options.Debug;
         GameScenes.Register(engine.Scenes);
+        DevTools.DevScenes.Register(engine.Scenes);
         string first = options.Scene ?? GameScenes.First;
         if (!engine.Scenes.Has(first))
         {

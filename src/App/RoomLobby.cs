@@ -43,12 +43,12 @@ public sealed class RoomLobby : IOnlineLobby, IDisposable
         string code = _code ?? RoomCode.Make();
         var terms = _terms();
         OnlineSession? session = null;
-        try { session = OnlineSession.Host(_port, code, terms, OnlineMatch.StartScenes.Length); }
+        try { session = OnlineSession.Host(_port, code, terms, OnlineEngines.StartScenes.Length); }
         catch (SocketException) when (_port != 0)
         {
             // Another program (or another copy of the game) has the port: any free one will do, the panel shows it.
             Log.Info($"online: port {_port} is taken; opening the room on a free port");
-            try { session = OnlineSession.Host(0, code, terms, OnlineMatch.StartScenes.Length); }
+            try { session = OnlineSession.Host(0, code, terms, OnlineEngines.StartScenes.Length); }
             catch (SocketException) { }
         }
         catch (SocketException) { }
@@ -87,7 +87,12 @@ public sealed class RoomLobby : IOnlineLobby, IDisposable
         // A name is looked up off the frame loop; the panel says it is connecting meanwhile.
         _lookingUp = host;
         _lookupCode = room;
-        _lookup = Dns.GetHostAddressesAsync(host.Host);
+        try { _lookup = Dns.GetHostAddressesAsync(host.Host); }
+        catch (Exception e) when (e is ArgumentException or SocketException)
+        {
+            Refuse($"找不到 {Engine.Text.OutsideText.Printable(host.Host)}");
+            return;
+        }
         Set(new LobbyStatus(LobbyPhase.Joining, room, Joining: host.ToString()));
     }
 
@@ -133,7 +138,7 @@ public sealed class RoomLobby : IOnlineLobby, IDisposable
     {
         try
         {
-            Session = OnlineSession.Join(endPoint, code, OnlineMatch.StartScenes.Length);
+            Session = OnlineSession.Join(endPoint, code, OnlineEngines.StartScenes.Length);
             Set(new LobbyStatus(LobbyPhase.Joining, code, Joining: shown.ToString()));
         }
         catch (SocketException e)

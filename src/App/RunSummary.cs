@@ -7,7 +7,7 @@ namespace App;
 /// <summary>The JSON object printed as the last line of every run.</summary>
 public static class RunSummary
 {
-    public static string Format(GameEngine engine, IReadOnlyList<string> scenes, Shell.MonkeyBot? monkey = null,
+    public static string Format(GameEngine engine, IReadOnlyList<string> scenes, MonkeyBot? monkey = null,
         MemoryReport? memory = null, RaylibBackend.StartTimes? start = null, Action<Utf8JsonWriter>? more = null)
     {
         using var stream = new MemoryStream();

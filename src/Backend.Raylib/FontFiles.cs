@@ -53,9 +53,9 @@ internal static class FontFiles
     /// <summary>Every character of the string literals in the game's code, read from its assembly.</summary>
     public static IEnumerable<int> GameCharacters()
     {
-        // The game's words, and online play's notices ("对方已断开").
+        // The game's words, online play's notices ("对方已断开") and the sample scenes' ("组件展示").
         var found = new List<int>();
-        foreach (var name in new[] { "DuoParty.Game", "DuoParty.Net" })
+        foreach (var name in new[] { "DuoParty.Game", "DuoParty.Net", "DuoParty.DevTools" })
         {
             var assembly = AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(a => a.GetName().Name == name) ?? TryLoad(name);
             if (assembly != null) found.AddRange(StringLiterals.Codepoints(assembly.Location));

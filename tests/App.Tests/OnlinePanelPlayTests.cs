@@ -196,7 +196,7 @@ public sealed class OnlinePanelPlayTests
     }
 
     [Fact]
-    public void A_duel_is_chosen_from_the_shared_menu_by_keys_its_return_comes_back_there_and_leaving_takes_both_to_their_panels()
+    public void A_duel_is_chosen_from_the_shared_menu_by_keys_restarted_and_returned_from_and_leaving_takes_both_to_their_panels()
     {
         using var t = Seated();
         var (port, code) = OpenRoom(t);
@@ -222,8 +222,16 @@ public sealed class OnlinePanelPlayTests
         t.Until(() => Ready(host)!._readNum.Val == 2 && Ready(guest)!._readNum.Val == 2, "both ready");
         t.Steps(240);
 
-        // Either player's pause pauses both; the pause menu's 返回菜单 takes both back to the shared menu.
+        // Either player's pause pauses both; 重新开始 starts the duel again on both, at its ready screen.
         t.Tap(t.Guest, Key.Escape);
+        t.Until(() => PauseMenu.Find(host)!.IsOpen && PauseMenu.Find(guest)!.IsOpen, "the pause on both");
+        FocusBy(t, t.Guest, Key.Down, c => c == PauseMenu.Find(guest)!.RestartButton, "重新开始");
+        t.Tap(t.Guest, Key.Enter);
+        t.Until(() => Ready(host) is { _readNum.Val: 0, Player1.GameObject.ActiveInHierarchy: true } && Ready(guest) is { _readNum.Val: 0, Player1.GameObject.ActiveInHierarchy: true },
+            "the hot pot started again on both");
+
+        // The pause menu's 返回菜单 takes both back to the shared menu.
+        t.Tap(t.Host, Key.P);
         t.Until(() => PauseMenu.Find(host)!.IsOpen && PauseMenu.Find(guest)!.IsOpen, "the pause on both");
         FocusBy(t, t.Host, Key.S, c => c == PauseMenu.Find(host)!.MenuButton, "返回菜单");
         t.Tap(t.Host, Key.F);
@@ -231,6 +239,9 @@ public sealed class OnlinePanelPlayTests
             && host.Ui.Focus.Focused(0) != null && guest.Ui.Focus.Focused(1) != null, "the shared menu again");
         Assert.Same(host, t.Host.Shown);
         Assert.Same(guest, t.Guest.Shown);
+
+        // All the way the two simulations were one: every second's hash agreed.
+        Assert.True(t.Host.Lobby.Session!.Desync.Agreed >= host.Time.FrameCount / 60 - 1, $"{t.Host.Lobby.Session.Desync.Agreed} hashes agreed in {host.Time.FrameCount} steps");
 
         // 离开房间, asked and answered by the guest, ends the match for both; each is back at its own panel.
         FocusBy(t, t.Guest, Key.Up, c => c?.GetComponent<StartButton>() == null, "the top row");

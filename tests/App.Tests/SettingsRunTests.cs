@@ -77,27 +77,36 @@ public sealed class SettingsRunTests : IDisposable
         return doc.RootElement.GetProperty("muted").GetBoolean();
     }
 
-    /// <summary>A window run on the menu; once the menu is drawn, M is pressed on the real window. True when the file changed.</summary>
+    /// <summary>
+    /// A window run on the menu: once the menu is drawn, M is pressed on the real window and the test waits for the
+    /// file to change, then leaves by the game's own 退出 question (Esc, →, Enter), so a loaded machine that draws
+    /// slowly only makes the run longer. The run's clock is a guard, long enough for a slow start to see the press.
+    /// True when the file changed while the game ran.
+    /// </summary>
     bool PressMuteInAWindowRun()
     {
         var before = File.Exists(FilePath) ? File.ReadAllText(FilePath) : null;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "DuoParty.dll"), "--settings", FilePath, "--seconds", "6" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "DuoParty.dll"), "--settings", FilePath, "--seconds", "40" }) psi.ArgumentList.Add(a);
         using var game = Process.Start(psi)!;
         var menuDrawn = new TaskCompletionSource();
         game.ErrorDataReceived += (_, e) => { if (e.Data?.Contains("first AllMenu frame drawn") == true) menuDrawn.TrySetResult(); };
         game.BeginErrorReadLine();
         var stdout = game.StandardOutput.ReadToEndAsync();
+        bool changed;
         try
         {
             Assert.True(menuDrawn.Task.Wait(60_000), "the menu never came up");
             // Other tests' windows may be open on the same display: this run's window, by its process.
             string window = Xdotool("search", "--pid", game.Id.ToString()).Split('\n')[0].Trim();
             Xdotool("windowfocus", window);
-            Xdotool("keydown", "--window", window, "m");
-            Thread.Sleep(200);
-            Xdotool("keyup", "--window", window, "m");
-            Assert.True(game.WaitForExit(60_000), "the run did not end");
+            // Held for a while (under the display's key repeat delay): a slow frame still sees it down.
+            Tap(window, "m");
+            changed = false;
+            for (var waited = Stopwatch.StartNew(); !changed && !game.HasExited && waited.Elapsed.TotalSeconds < 60; Thread.Sleep(100))
+                changed = File.Exists(FilePath) && File.ReadAllText(FilePath) != before;
+            foreach (var key in new[] { "Escape", "Right", "Return" }) Tap(window, key);
+            Assert.True(game.WaitForExit(120_000), "the run did not end");
         }
         finally
         {
@@ -105,7 +114,15 @@ public sealed class SettingsRunTests : IDisposable
         }
         Assert.Equal(0, game.ExitCode);
         Assert.Contains("\"errors\":0", stdout.Result);
-        return File.Exists(FilePath) && File.ReadAllText(FilePath) != before;
+        return changed;
+    }
+
+    static void Tap(string window, string key)
+    {
+        Xdotool("keydown", "--window", window, key);
+        Thread.Sleep(450);
+        Xdotool("keyup", "--window", window, key);
+        Thread.Sleep(250);
     }
 
     static string Xdotool(params string[] args)

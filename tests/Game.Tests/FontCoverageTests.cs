@@ -14,12 +14,18 @@ public class FontCoverageTests
         throw new FileNotFoundException(string.Join('/', parts));
     }
 
-    [Fact]
-    public void EveryCharacterInTheGamesStringLiteralsIsInTheFont()
+    public static TheoryData<string> Assemblies => new()
+    {
+        typeof(global::DuoParty.GameScenes).Assembly.Location,
+        typeof(global::DevTools.DevScenes).Assembly.Location, // the sample scenes open in a window too
+    };
+
+    [Theory]
+    [MemberData(nameof(Assemblies))]
+    public void EveryCharacterInTheGamesStringLiteralsIsInTheFont(string game)
     {
         var font = FontCmap.Load(RepoFile("assets", "fonts", "DuoPartySans.otf"));
         Assert.NotNull(font);
-        string game = typeof(global::Shell.GameScenes).Assembly.Location;
         var missing = StringLiterals.Read(game)
             .SelectMany(s => s.EnumerateRunes().Select(r => (Rune: r, Literal: s)))
             .Where(x => x.Rune.Value >= 0x20 && !font!.Contains(x.Rune.Value))

@@ -1,1 +1,17 @@
 global using System.Numerics;
+global using Shell.Autoplay;
+global using Shell.Desktop;
+global using Shell.Hooks;
+global using Shell.Online;
+global using Shell.Pool;
+global using Shell.Seats;
+global using Shell.Settings;
+global using Shell.Tally;
+global using DevTools;
+global using DevTools.Bench;
+global using DevTools.Demo;
+global using DevTools.Gallery;
+global using DevTools.Lab;
+global using DevTools.Monkey;
+global using Shell.TestScripts;
+global using DuoParty;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Engine.Hosting;
 using Engine.Logging;
+using DuoParty;
 using Shell;
 
 // Frame cost and allocation of a scene in steady play, headless:
@@ -12,6 +13,7 @@ Log.InfoEnabled = false;
 
 var engine = new GameEngine(seed: 1);
 GameScenes.Register(engine.Scenes);
+DevTools.DevScenes.Register(engine.Scenes);
 if (GameScenes.NeedsShell(scene))
 {
     BootTarget.Set(engine, Enum.Parse<Enum_SceneType>(scene));

@@ -34,7 +34,7 @@ public static class SettingsReader
     static readonly string[] s_actions = { "up", "down", "left", "right", "main", "second", "item1", "item2" };
     static readonly string[] s_players = { "player1", "player2" };
     // The duels whose computer level a file keeps, by scene name.
-    static readonly string[] s_duels = Enum.GetNames<Enum_SceneType>().Where(d => d != nameof(Enum_SceneType.AllMenu)).ToArray();
+    static readonly string[] s_duels = DuoParty.GameScenes.Duels.ById.Select(d => d.Name).ToArray();
     const int SmallestWindowSide = 160, LargestWindowSide = 16384, FarthestWindowCorner = 65536;
 
     static SettingsJsonContext Json => SettingsJsonContext.Default;

@@ -27,6 +27,9 @@ public sealed class SceneManager
         Active = new Scene("", engine) { IsLive = true };
     }
 
+    /// <summary>The engine whose scenes these are.</summary>
+    public GameEngine Engine => _engine;
+
     public Scene Active { get; private set; }
 
     /// <summary>Objects kept alive across scene loads.</summary>

@@ -36,7 +36,7 @@ public static class ClassRoomHud
         manager._prefabText = CaptionTemplate();
 
         var home = UiBuilder.Button(root, "Home", new Vector2(1f, 0.5f), new Vector2(-78, 0), new Vector2(120, 120),
-            GalleryArt.Knob("ClassHomeKnob", 120, Palette.Purple), "返回", 34, Color.White);
+            WidgetArt.Knob("ClassHomeKnob", 120, Palette.Purple), "返回", 34, Color.White);
         var back = home.GameObject.AddComponent(new ReturnBtn());
         home.Clicked += back.ReturnMain;
         // Between the two HUD strips, in reach of both.
@@ -127,10 +127,10 @@ public static class ClassRoomHud
         // Turned back upright: the stick reads directions on the screen, so the pupil follows the finger for both players.
         if (number == 1) area.Transform.LocalAngle = 180f;
         area.AddComponent(new Image { Color = Color.Transparent });
-        var stickBase = UiBuilder.Image(area, "Base", Centre, Vector2.Zero, new Vector2(260, 260), GalleryArt.StickBase(260));
+        var stickBase = UiBuilder.Image(area, "Base", Centre, Vector2.Zero, new Vector2(260, 260), WidgetArt.StickBase(260));
         stickBase.TakesInput = false;
         var knob = UiBuilder.Image(stickBase.GameObject, "Handle", Centre, Vector2.Zero, new Vector2(120, 120),
-            GalleryArt.Knob("ClassKnob" + number, 120, number == 0 ? ClassRoomArt.BoyShirt : ClassRoomArt.GirlShirt));
+            WidgetArt.Knob("ClassKnob" + number, 120, number == 0 ? ClassRoomArt.BoyShirt : ClassRoomArt.GirlShirt));
         knob.TakesInput = false;
         // Both variants float under the finger; each player gets one of them.
         Joystick stick = number == 0 ? new PlayerJoyStick { 类型 = 摇杆类型.浮动的 } : new ClassFloatingJoystick();
@@ -168,15 +168,16 @@ public static class ClassRoomHud
         lose.SetActive(false);
 
         var again = UiBuilder.Button(go, "Again", Centre, new Vector2(-200, -170), new Vector2(340, 130),
-            GalleryArt.ButtonFace("ClassAgain", 340, 130, Palette.Green), "再来一局", 50, Color.White);
+            WidgetArt.ButtonFace("ClassAgain", 340, 130, Palette.Green), "再来一局", 50, Color.White);
         var reset = again.GameObject.AddComponent(new ResettingBtn());
         again.Clicked += reset.ResettingGame;
         var home = UiBuilder.Button(go, "Home", Centre, new Vector2(200, -170), new Vector2(340, 130),
-            GalleryArt.ButtonFace("ClassHome", 340, 130, Palette.Orange), "返回菜单", 50, Color.White);
+            WidgetArt.ButtonFace("ClassHome", 340, 130, Palette.Orange), "返回菜单", 50, Color.White);
         var back = home.GameObject.AddComponent(new ReturnBtn());
         home.Clicked += back.ReturnMain;
         go.AddComponent(new FocusScope { Player = number, First = again, PressDelay = 1f });
         var badge = DrawBadge.Build(go, Centre, new Vector2(0, 290));
+        TallyLine.Build(go, Centre, new Vector2(0, -290), nameof(Enum_SceneType.ClassRoom), backing: Palette.Paper);
         return go.AddComponent(new EndUI { _animators = new Animator?[] { winAni, loseAni }, _drawBadge = badge });
     }
 
@@ -223,9 +224,9 @@ public static class ClassRoomHud
 
         // Each side under an object of its own: the focus of that side's player.
         var b1 = UiBuilder.Button(UiBuilder.Stretch(go, "Side1").GameObject, "Player1", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(420, 160),
-            GalleryArt.ButtonFace("ClassReady1", 420, 160, ClassRoomArt.BoyShirt), "玩家1 准备", 58, Color.White);
+            WidgetArt.ButtonFace("ClassReady1", 420, 160, ClassRoomArt.BoyShirt), "玩家1 准备", 58, Color.White);
         var b2 = UiBuilder.Button(UiBuilder.Stretch(go, "Side2").GameObject, "Player2", new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(420, 160),
-            GalleryArt.ButtonFace("ClassReady2", 420, 160, ClassRoomArt.GirlShirt), "玩家2 准备", 58, Color.White);
+            WidgetArt.ButtonFace("ClassReady2", 420, 160, ClassRoomArt.GirlShirt), "玩家2 准备", 58, Color.White);
         b2.Transform.LocalAngle = 180f;
         var ready = go.AddComponent(new GameDescriptionClassRoom { _group = group, Player1 = b1, Player2 = b2 });
         // The keys between each button and the rules card, the computer switch beside the button.

@@ -25,12 +25,6 @@ public sealed class ClassRoomRival : IComputerRival
 
     public ClassRoomSkill Skill => _steering.Skill;
 
-    public static void Register()
-    {
-        ComputerRivals.Register(ClassRoomScene.Name, (engine, player, level) => new ClassRoomRival(engine, player, level));
-        ReferencePlayers.Register(ClassRoomScene.Name, (engine, player) => new ClassRoomReferencePlayer(engine, player));
-    }
-
     public void Act(GameEngine engine)
     {
         var gm = GameManager.Of(engine);

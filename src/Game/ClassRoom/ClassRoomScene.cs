@@ -30,8 +30,6 @@ public static class ClassRoomScene
 
     public static void Build(Scene scene)
     {
-        // Here rather than with the autoplay bots: the rival is part of the duel, registered as it loads.
-        ClassRoomRival.Register();
         scene.Create("GameSceneManager").AddComponent(new GameSceneManager());
 
         var camera = scene.Create("Main Camera").At(0f, 29f, -16.5f);

@@ -21,9 +21,6 @@ public static class HomeWorkScene
 
     public static void Build(Scene scene)
     {
-        // Here rather than with the shell's scene list, so the duel keeps its partner to itself.
-        ComputerRivals.Register(Name, (engine, player, level) => new HomeWorkRival(engine, player, level));
-        ReferencePlayers.Register(Name, (engine, player) => new HomeWorkReferencePlayer(engine, player));
         scene.Create("GameSceneManager").AddComponent<GameSceneManager>();
         // Its buttons stay above the bottom band, which the banner has to itself.
         scene.Create("Banner Strip").AddComponent(new BannerStrip { Strip = new(0, 1080 - HouseAdOverlay.BannerHeight, 1920, HouseAdOverlay.BannerHeight) });
@@ -452,6 +449,7 @@ public static class HomeWorkScene
         var marked = UiBuilder.Text(card, "Marked", Centre, new Vector2(270, -100), new Vector2(400, 70), "000000", 60, Palette.Blue);
         var rolling = marked.GameObject.AddComponent(new RollingNum { label = marked });
         panel.AddComponent(new WinStats { _rolling = rolling });
+        TallyLine.Build(card, Centre, new Vector2(270, -178), Name, fontSize: 34, width: 460, backing: Palette.Cream);
 
         var again = UiBuilder.Button(card, "Again", new Vector2(0.5f, 0f), new Vector2(-230, 130), new Vector2(380, 130), HomeWorkUiArt.Pill(380, 130, Palette.Green), "再来一局", 52, Color.White);
         var reset = again.GameObject.AddComponent(new ResettingBtn());

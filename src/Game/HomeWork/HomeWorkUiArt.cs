@@ -334,20 +334,23 @@ public static class HomeWorkUiArt
         return p;
     });
 
+    /// <summary>What grade picture 0 to 6 says: its mark, its caption and its colour.</summary>
+    public static (string Mark, string Caption, Color Colour) GradeLook(int index) => index switch
+    {
+        0 => ("1000", "千分纪念·奖牌", Palette.Yellow),
+        1 => ("1000", "千分纪念·奖杯", Palette.Orange),
+        2 => ("1000", "千分纪念·蛋糕", Palette.Pink),
+        3 => ("A", "优秀家长", Palette.Green),
+        4 => ("A", "默契搭档", Palette.Teal),
+        5 => ("S", "满分家庭", Palette.Purple),
+        _ => ("C", "再接再厉", Palette.Blue),
+    };
+
     /// <summary>The grade pictures, indices 0 to 6.</summary>
     public static Sprite Grade(int index) => Cached("HomeGrade" + index, () =>
     {
         var p = new Picture(480, 360);
-        (string mark, string caption, Color colour) = index switch
-        {
-            0 => ("1000", "千分纪念·奖牌", Palette.Yellow),
-            1 => ("1000", "千分纪念·奖杯", Palette.Orange),
-            2 => ("1000", "千分纪念·蛋糕", Palette.Pink),
-            3 => ("A", "优秀家长", Palette.Green),
-            4 => ("A", "默契搭档", Palette.Teal),
-            5 => ("S", "满分家庭", Palette.Purple),
-            _ => ("C", "再接再厉", Palette.Blue),
-        };
+        (string mark, string caption, Color colour) = GradeLook(index);
         var frame = Shape.RoundRect(10, 10, 460, 330, 28);
         p.Fill(frame.Offset(0, 10), Palette.Shadow);
         p.Outlined(frame, Paint.Vertical(10, 340, Palette.Lighten(colour, 0.55f), Palette.Lighten(colour, 0.2f)), 7);

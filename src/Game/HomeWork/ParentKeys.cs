@@ -21,7 +21,7 @@ public sealed class ParentKeys : Component
         if (!Used && Chip != null)
         {
             Used = true;
-            Chip.Content = Shell.ComputerPlayers.Of(Engine).IsComputer(Player) ? "电脑" : ActionLabel.Of(Engine.Players, Player, PlayerAction.Act);
+            Chip.Content = Shell.Desktop.ComputerPlayers.Of(Engine).IsComputer(Player) ? "电脑" : ActionLabel.Of(Engine.Players, Player, PlayerAction.Act);
             Chip.GameObject.SetActive(true);
         }
         Bounce?.Press();

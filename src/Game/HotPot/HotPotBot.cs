@@ -121,7 +121,7 @@ public sealed class HotPotBot : IAutoplayBot
         ui.GameObject.GetComponentsInChildren(_buttons[n], includeInactive: true);
     }
 
-    internal static int BestStage(FoodInfo info)
+    public static int BestStage(FoodInfo info)
     {
         int best = 0;
         for (int i = 1; i < info.ProcessesCount; i++)
@@ -129,7 +129,7 @@ public sealed class HotPotBot : IAutoplayBot
         return best;
     }
 
-    internal static bool HasFreeRoom(FoodContainer container)
+    public static bool HasFreeRoom(FoodContainer container)
     {
         foreach (var room in container.Rooms) if (room.IsEmpty) return true;
         return false;

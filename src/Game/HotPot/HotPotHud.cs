@@ -144,12 +144,12 @@ public static class HotPotHud
 
     static ClockUI BuildClock(GameObject hud)
     {
-        var clock = Deco(hud, "Clock", new(-455, -120), new(150, 150), GalleryArt.ClockFace(300)).GameObject;
-        var sweep = Deco(clock, "Sweep", Vector2.Zero, new(118, 118), GalleryArt.Disc("Sweep", 236), Palette.Red.WithAlpha(0.75f));
+        var clock = Deco(hud, "Clock", new(-455, -120), new(150, 150), WidgetArt.ClockFace(300)).GameObject;
+        var sweep = Deco(clock, "Sweep", Vector2.Zero, new(118, 118), WidgetArt.Disc("Sweep", 236), Palette.Red.WithAlpha(0.75f));
         sweep.FillMethod = FillMethod.Radial360;
         sweep.FillOrigin = FillOrigin.Top;
         sweep.FillAmount = 0f;
-        var hand = Deco(clock, "Hand", Vector2.Zero, new(12, 60), GalleryArt.ClockHand(120));
+        var hand = Deco(clock, "Hand", Vector2.Zero, new(12, 60), WidgetArt.ClockHand(120));
         hand.RectTransform.Pivot = new Vector2(0.5f, 0.08f);
         Deco(clock, "Warn", new(58, 58), new(56, 56), HotPotArt.Warning()).GameObject.SetActive(false);
         var animator = clock.AddComponent(new Animator { Controller = HotPotAnimations.ClockWarning() });
@@ -166,7 +166,7 @@ public static class HotPotHud
 
         var endGo = UiBuilder.Stretch(panelGo, "End").GameObject;
         var end = endGo.AddComponent(new EndUI { player = player });
-        var card = UiBuilder.Image(endGo, "Card", Centre, new(0, 0), new(1000, 920), GalleryArt.Panel(1000, 920, Palette.Paper)).GameObject;
+        var card = UiBuilder.Image(endGo, "Card", Centre, new(0, 0), new(1000, 920), WidgetArt.Panel(1000, 920, Palette.Paper)).GameObject;
         card.GetComponent<Image>()!.TakesInput = false;
         var banner = Deco(card, "Banner", new(40, 350), new(620, 170), HotPotArt.EndBanner(true));
         var face = Deco(card, "Face", new(-390, 340), new(160, 160), HotPotArt.EndFace(true));
@@ -194,12 +194,13 @@ public static class HotPotHud
         }
         Label(card, "Total Label", new(-120, -180), new(200, 64), "总分", 46, Palette.Ink);
         end._scoreMax = Label(card, "Total", new(80, -180), new(200, 70), "0", 62, Palette.Red, 3);
+        TallyLine.Build(card, Centre, new(0, -282), nameof(Enum_SceneType.HotPot), backing: Palette.Cream);
 
         var back = UiBuilder.Element(card, "WinReturn", Centre, new(0, -390), new(900, 120)).GameObject;
         end.WinReturn = back.AddComponent(new PanelGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
-        var home2 = UiBuilder.Button(back, "Return", Centre, new(-220, 0), new(360, 110), GalleryArt.ButtonFace("HotPotBack", 360, 110, Palette.Sky), "返回菜单", 46, Color.White);
+        var home2 = UiBuilder.Button(back, "Return", Centre, new(-220, 0), new(360, 110), WidgetArt.ButtonFace("HotPotBack", 360, 110, Palette.Sky), "返回菜单", 46, Color.White);
         WireReturn(home2);
-        var again = UiBuilder.Button(back, "Restart", Centre, new(220, 0), new(360, 110), GalleryArt.ButtonFace("HotPotAgain", 360, 110, Palette.Green), "再来一局", 46, Color.White);
+        var again = UiBuilder.Button(back, "Restart", Centre, new(220, 0), new(360, 110), WidgetArt.ButtonFace("HotPotAgain", 360, 110, Palette.Green), "再来一局", 46, Color.White);
         WireRestart(again);
         // That player's keys; the buttons take them once they have faded in.
         panelGo.AddComponent(new FocusScope { Player = number, First = again });
@@ -275,14 +276,14 @@ public static class HotPotHud
         var group = readyGo.AddComponent(new PanelGroup());
         readyGo.AddComponent(new Image { Color = Palette.Ink.WithAlpha(0.6f) });
 
-        var title = Deco(readyGo, "Title", new(0, 370), new(760, 170), GalleryArt.ButtonFace("HotPotTitle", 760, 170, Palette.Red));
+        var title = Deco(readyGo, "Title", new(0, 370), new(760, 170), WidgetArt.ButtonFace("HotPotTitle", 760, 170, Palette.Red));
         Label(title.GameObject, "Text", new(0, 8), new(700, 120), "火锅大作战", 92, Color.White, 6);
 
         var pages = new Sprite?[4];
         for (int i = 0; i < 4; i++) pages[i] = HotPotArt.RulesPage(i);
         var tips = Deco(readyGo, "Tips", new(0, 0), new(820, 520), pages[0]);
-        var last = UiBuilder.Button(readyGo, "Last", Centre, new(-230, -340), new(260, 100), GalleryArt.ButtonFace("HotPotLast", 260, 100, Palette.Purple), "上一页", 40, Color.White);
-        var next = UiBuilder.Button(readyGo, "Next", Centre, new(230, -340), new(260, 100), GalleryArt.ButtonFace("HotPotNext", 260, 100, Palette.Purple), "下一页", 40, Color.White);
+        var last = UiBuilder.Button(readyGo, "Last", Centre, new(-230, -340), new(260, 100), WidgetArt.ButtonFace("HotPotLast", 260, 100, Palette.Purple), "上一页", 40, Color.White);
+        var next = UiBuilder.Button(readyGo, "Next", Centre, new(230, -340), new(260, 100), WidgetArt.ButtonFace("HotPotNext", 260, 100, Palette.Purple), "下一页", 40, Color.White);
         // The rules open on page 0, which has no previous page.
         last.GameObject.SetActive(false);
         // Under the page's last line, above its row of foods.
@@ -294,8 +295,8 @@ public static class HotPotHud
         var seat0 = UiBuilder.Element(readyGo, "Seat0", Centre, Vector2.Zero, new(1080, 1920)).GameObject;
         var seat1 = UiBuilder.Element(readyGo, "Seat1", Centre, Vector2.Zero, new(1080, 1920)).GameObject;
         seat1.Transform.LocalAngle = 180f;
-        var p1 = UiBuilder.Button(seat0, "Ready0", Centre, ReadyAt[0], new(460, 150), GalleryArt.ButtonFace("HotPotReady0", 460, 150, Palette.Green), "玩家1 准备", 58, Color.White);
-        var p2 = UiBuilder.Button(seat1, "Ready1", Centre, ReadyAt[1], new(460, 150), GalleryArt.ButtonFace("HotPotReady1", 460, 150, Palette.Pink), "玩家2 准备", 58, Color.White);
+        var p1 = UiBuilder.Button(seat0, "Ready0", Centre, ReadyAt[0], new(460, 150), WidgetArt.ButtonFace("HotPotReady0", 460, 150, Palette.Green), "玩家1 准备", 58, Color.White);
+        var p2 = UiBuilder.Button(seat1, "Ready1", Centre, ReadyAt[1], new(460, 150), WidgetArt.ButtonFace("HotPotReady1", 460, 150, Palette.Pink), "玩家2 准备", 58, Color.White);
 
         var countdown = UiBuilder.Stretch(canvas, "Countdown").GameObject;
         var t0 = Label(countdown, "Number0", new(0, -480), new(400, 300), "3", 260, Color.White, 10);

@@ -42,7 +42,7 @@ public static class HotPotKeyWalk
     {
         var w = Vector3.TransformNormal(new Vector3(x, y, 0f), player.Transform.LocalToWorld);
         var d = player.GameObject.Engine is { } engine
-            ? Shell.DisplayDirections.ToDisplay(engine, KeyCursor.PotInWorld(player), new Vector2(w.X, w.Y))
+            ? Shell.Seats.DisplayDirections.ToDisplay(engine, KeyCursor.PotInWorld(player), new Vector2(w.X, w.Y))
             : new Vector2(w.X, w.Y);
         if (MathF.Abs(d.X) > MathF.Abs(d.Y)) return d.X > 0 ? PlayerAction.Right : PlayerAction.Left;
         return d.Y > 0 ? PlayerAction.Up : PlayerAction.Down;

@@ -23,8 +23,6 @@ public static class HotPotScene
 
     public static void Build(Scene scene)
     {
-        ComputerRivals.Register(Name, (engine, player, level) => new HotPotRival(engine, player, level));
-        ReferencePlayers.Register(Name, (engine, player) => new HotPotReferencePlayer(engine, player));
         TablePools.Build(scene);
         var camera = scene.Create("Main Camera").At(0, 0, -10);
         camera.AddComponent(new Camera { Orthographic = true, OrthographicSize = 9.6f, Background = Color.Hex("#a95a2b") });

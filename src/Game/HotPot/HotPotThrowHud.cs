@@ -116,7 +116,7 @@ public static class HotPotThrowHud
         var markerSlider = markerArea.AddComponent(new Slider { Handle = marker.RectTransform, Interactable = false });
         var control = markerArea.AddComponent(new ControlSlider { _slider = markerSlider, _sliderIcon = marker });
 
-        throwButton = UiBuilder.Button(bar, "Throw", Centre, new(235, 4), new(130, 110), GalleryArt.ButtonFace("HotPotThrow", 130, 110, Palette.Green), "扔!", 46, Color.White);
+        throwButton = UiBuilder.Button(bar, "Throw", Centre, new(235, 4), new(130, 110), WidgetArt.ButtonFace("HotPotThrow", 130, 110, Palette.Green), "扔!", 46, Color.White);
         return bar.AddComponent(new PropSliderHome { _speed = 1.1f, float_RangeNum = 0.5f, _throwSlider = throwSlider, _controlSlider = control });
     }
 }

@@ -20,9 +20,6 @@ public static class BootTarget
     public static (Enum_SceneType Scene, Enum_DirectionType Direction) Of(GameEngine engine)
     {
         var scene = s_targets.TryGetValue(engine, out var t) ? t.Scene : Enum_SceneType.AllMenu;
-        return (scene, DirectionOf(scene));
+        return (scene, DuelCatalog.Of(engine).DirectionOf(scene));
     }
-
-    public static Enum_DirectionType DirectionOf(Enum_SceneType scene)
-        => scene == Enum_SceneType.HomeWork ? Enum_DirectionType.Vertical : Enum_DirectionType.Horizontal;
 }

@@ -44,11 +44,11 @@ public sealed class GameRoot : Component
         GetComponent<LoginSys>()?.EnterLogin();
     }
 
-    /// <summary>Shows the current loading panel and loads the scene behind it.</summary>
+    /// <summary>Shows the current loading panel, with a tip of the scene coming, and loads the scene behind it.</summary>
     public void ChangeScene(Enum_SceneType value, Enum_DirectionType directionValue)
     {
         var panel = LoadingPanel;
-        panel?.InitWnd();
+        panel?.InitWnd(value);
         ResSvc.Instance?.AsyncLoadScene(value, directionValue);
         if (panel != null) UIPanelManager.Instance?.Menu_PushPanel(panel._UIPanelName);
     }

@@ -24,10 +24,15 @@ public sealed class LoadingCanvas : FatherPanel
     }
 
     /// <summary>A fresh tip and an empty bar.</summary>
-    public void InitWnd()
+    public void InitWnd() => InitWnd(String_Tips);
+
+    /// <summary>A fresh tip of the scene being loaded (a duel's own, or else the panel's), and an empty bar.</summary>
+    public void InitWnd(Enum_SceneType coming) => InitWnd(DuelCatalog.Of(Engine).Find(coming)?.Tips ?? String_Tips);
+
+    void InitWnd(IReadOnlyList<string> tips)
     {
-        if (TMP_TipsTxt != null && String_Tips.Length > 0)
-            TMP_TipsTxt.Content = String_Tips[Engine.Random.Range(0, String_Tips.Length)];
+        if (TMP_TipsTxt != null && tips.Count > 0)
+            TMP_TipsTxt.Content = tips[Engine.Random.Range(0, tips.Count)];
         if (Slider_LoadingSlider != null) Slider_LoadingSlider.Value = 0f;
     }
 

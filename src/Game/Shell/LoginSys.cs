@@ -9,8 +9,8 @@ public sealed class LoginSys : Component
     {
         var panel = GameRoot.Instance?.LoadingPanel;
         UIPanelManager.Instance?.Menu_PushPanel(panel?._UIPanelName ?? Enum_UIPanelName.加载界面竖屏);
-        panel?.InitWnd();
         var (scene, direction) = BootTarget.Of(Engine);
+        panel?.InitWnd(scene);
         ResSvc.Instance?.AsyncLoadScene(scene, direction);
     }
 }

@@ -8,17 +8,6 @@ namespace Shell;
 /// </summary>
 public static class MenuScene
 {
-    public readonly record struct Entry(Enum_SceneType Scene, Enum_DirectionType Direction, string Title, string Blurb, Color Colour);
-
-    /// <summary>The duels on the menu, in reading order.</summary>
-    public static readonly Entry[] Entries =
-    {
-        new(Enum_SceneType.HotPot, Enum_DirectionType.Horizontal, "火锅大作战", "抢着煮，抢着吃", Palette.Red),
-        new(Enum_SceneType.Snack, Enum_DirectionType.Horizontal, "小吃街记忆王", "记住顾客点的菜", Palette.Orange),
-        new(Enum_SceneType.HomeWork, Enum_DirectionType.Vertical, "一起改作业", "爸爸妈妈齐上阵", Palette.Sky),
-        new(Enum_SceneType.ClassRoom, Enum_DirectionType.Horizontal, "教室大乱斗", "走位躲闪丢笔头", Palette.Purple),
-    };
-
     public static void Build(Scene scene)
     {
         var canvas = UiBuilder.Canvas(scene, "StartCanvas");
@@ -55,16 +44,20 @@ public static class MenuScene
         layout.Put(quit.GetComponent<RectTransform>(), SideBySideLayout.Place.At(new Vector2(0f, 1f), new(130, -70), new(200, 90)));
         OnlineMenuEntry.Build(scene, root, layout);
 
+        MenuTally.Build(root, layout);
+
         var list = UiBuilder.Element(root, "GameList", new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(1000, 1260));
         layout.Put(list, SideBySideLayout.Place.At(new Vector2(0.5f, 0.5f), new(0, -30), new(1920, 600), scale: 0.9f));
         var gameList = list.GameObject.AddComponent(new GameList());
         StartButton? first = null;
-        for (int i = 0; i < Entries.Length; i++)
+        var duels = DuelCatalog.Of(scene.Engine).All;
+        int rows = (duels.Count + 1) / 2;
+        for (int i = 0; i < duels.Count; i++)
         {
-            var e = Entries[i];
-            var pos = new Vector2(i % 2 == 0 ? -250 : 250, i < 2 ? 315 : -325);
-            var b = BuildCard(list.GameObject, e, pos, i);
-            layout.Put(b.GetComponent<RectTransform>(), SideBySideLayout.Place.At(new Vector2(0.5f, 0.5f), new((i - 1.5f) * 484, 0), new(MenuArt.CardWidth, MenuArt.CardHeight)));
+            // Two by two on a portrait screen, in one row on a landscape one.
+            var pos = new Vector2(i % 2 == 0 ? -250 : 250, -5 + ((rows - 1) / 2f - i / 2) * 640);
+            var b = BuildCard(list.GameObject, duels[i], pos, i);
+            layout.Put(b.GetComponent<RectTransform>(), SideBySideLayout.Place.At(new Vector2(0.5f, 0.5f), new((i - (duels.Count - 1) / 2f) * 484, 0), new(MenuArt.CardWidth, MenuArt.CardHeight)));
             first ??= b;
         }
         gameList._button = first?.GetComponent<Button>();
@@ -104,12 +97,12 @@ public static class MenuScene
         return button;
     }
 
-    static StartButton BuildCard(GameObject parent, Entry e, Vector2 position, int index)
+    static StartButton BuildCard(GameObject parent, Duel e, Vector2 position, int index)
     {
-        var face = UiBuilder.Image(parent, e.Scene.ToString(), new Vector2(0.5f, 0.5f), position, new Vector2(MenuArt.CardWidth, MenuArt.CardHeight), MenuArt.CardFace(e.Scene, e.Colour));
+        var face = UiBuilder.Image(parent, e.Name, new Vector2(0.5f, 0.5f), position, new Vector2(MenuArt.CardWidth, MenuArt.CardHeight), MenuArt.CardFace(e.Scene, e.Colour));
         var go = face.GameObject;
         go.AddComponent(new Button());
-        var picture = UiBuilder.Image(go, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -206), new Vector2(400, 320), MenuArt.Picture(e.Scene));
+        var picture = UiBuilder.Image(go, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -206), new Vector2(400, 320), e.MenuPicture());
         var name = UiBuilder.Text(go, "Name", new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(440, 90), e.Title, 62, Color.White);
         name.OutlineColor = Palette.Ink;
         name.OutlineWidth = 6;
@@ -117,8 +110,9 @@ public static class MenuScene
         var tag = UiBuilder.Image(go, "Tag", new Vector2(1f, 1f), new Vector2(-96, -30), new Vector2(170, 56), MenuArt.Tag(Palette.Yellow));
         UiBuilder.Stretch(tag.GameObject, "Text").GameObject.AddComponent(new Text
         {
-            Content = e.Scene == Enum_SceneType.HomeWork ? "合作" : "对战", FontSize = 34, Color = Palette.Ink,
+            Content = e.Together ? "合作" : "对战", FontSize = 34, Color = Palette.Ink,
         });
+        MenuTally.OnCard(go, e.Scene);
         // Each card breathes at its own pace so the menu feels alive.
         go.AddComponent(new Animator { Controller = Wobble("CardBob" + index, 2.0f + index * 0.3f, 1.2f, 0.02f) });
         return go.AddComponent(new StartButton { _SceneType = e.Scene, _DirectionType = e.Direction, _background = picture });

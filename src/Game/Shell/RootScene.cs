@@ -32,8 +32,11 @@ public static class RootScene
 
         HouseAdOverlay.Create(scene.Engine);
         DesktopControls.AddTo(root);
-        OnlineBanner.AddTo(root);
-        if (OnlineMatch.IsOnline(scene.Engine)) OnlineSeatTag.AddTo(root);
+        if (OnlineMatch.IsOnline(scene.Engine))
+        {
+            OnlineBanner.AddTo(root);
+            OnlineSeatTag.AddTo(root);
+        }
         root.AddComponent<SeatDirector>();
         root.AddComponent<ComputerRivalDirector>();
         var ads = root.AddComponent<TapAdnManager>();

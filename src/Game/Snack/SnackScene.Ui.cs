@@ -123,6 +123,7 @@ public static partial class SnackScene
         end._stamp = UiBuilder.Image(card, "Stamp", new Vector2(1f, 1f), new Vector2(-120, -210), new Vector2(200, 200), win._stamp);
         end._stamp.Transform.LocalAngle = -14f;
         end._drawBadge = DrawBadge.Build(card, new Vector2(0.5f, 1f), new Vector2(0, 6));
+        TallyLine.Build(card, centre, new Vector2(0, -414), nameof(Enum_SceneType.Snack), backing: Palette.Cream);
 
         var back2 = UiBuilder.Button(card, "Return", centre, new Vector2(-200, -320), new Vector2(340, 120), SnackArt.Button("Return", 340, 120, Palette.Teal), "返回菜单", 50, Color.White);
         var leave = back2.GameObject.AddComponent(new ReturnBtn());

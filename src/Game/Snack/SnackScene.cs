@@ -29,9 +29,6 @@ public static partial class SnackScene
 
     public static void Build(Scene scene)
     {
-        // Here rather than with the shell's scene list, so the duel keeps its rival to itself.
-        ComputerRivals.Register(Name, (engine, player, level) => new SnackRival(engine, player, level));
-        ReferencePlayers.Register(Name, (engine, player) => new SnackReferencePlayer(engine, player));
         var camera = scene.Create("Main Camera").At(0, 0, -10);
         camera.AddComponent(new Camera { Orthographic = true, Background = Color.Hex("#3d2b2b") });
         camera.AddComponent(new FitCameraWidth { Width = 5.625f });

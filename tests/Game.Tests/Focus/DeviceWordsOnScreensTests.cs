@@ -1,3 +1,4 @@
+using HotPot;
 using Engine;
 using Engine.Core;
 using Engine.Input;

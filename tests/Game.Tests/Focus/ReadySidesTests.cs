@@ -1,3 +1,4 @@
+using HotPot;
 using Ads.Sdk;
 using Engine;
 using Engine.Core;

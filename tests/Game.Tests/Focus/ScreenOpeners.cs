@@ -1,3 +1,4 @@
+using HotPot;
 using Ads;
 using Ads.Sdk;
 using Engine;

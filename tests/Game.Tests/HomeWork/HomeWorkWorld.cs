@@ -16,7 +16,7 @@ public sealed class HomeWorkWorld
     public HomeWorkWorld(int seed = 5, bool bot = false)
     {
         Engine = new GameEngine(seed);
-        global::Shell.GameScenes.Register(Engine.Scenes);
+        global::DuoParty.GameScenes.Register(Engine.Scenes);
         Engine.Scenes.LoadNow(HomeWorkScene.Name);
         var homeBot = bot ? new HomeWorkBot(Engine) : null;
         Runner = new HeadlessRunner(Engine) { BeforeFrame = homeBot != null ? homeBot.Feed : null };

@@ -167,20 +167,43 @@ public sealed class OnlinePanelTests
     }
 
     [Fact]
-    public void TheOnScreenKeysTypeIntoTheFieldTheFocusLastRestedOnSoAPadCanJoin()
+    public void APadTypesWithTheOnScreenKeysIntoTheFieldItLastRestedOn()
     {
         var w = new World();
         w.Open();
         w.Panel.Show(OnlinePanel.Page.Join);
-        w.Runner.Step();
-        var keys = w.Panel.ScreenKeys.ToDictionary(k => k.Types, k => k.Key);
-        foreach (char c in "1.2") keys[c].Click();
-        Assert.Equal("1.2", w.Panel.AddressField.Value);
+        w.Engine.Input.SetPadConnected(0, true);
+        w.Runner.RunFrames(2);
+        Assert.Same(w.Panel.AddressField, w.Focused(0));
+        var keys = w.Panel.ScreenKeys.ToDictionary(k => (Component)k.Key, k => k.Types);
+
+        // Across to the keys: the pad's A types what the focused key shows, into the address.
+        PadTap(w, PadButton.DPadRight);
+        char first = keys[w.Focused(0)!];
+        PadTap(w, PadButton.A);
+        PadTap(w, PadButton.DPadDown);
+        char second = keys[w.Focused(0)!];
+        PadTap(w, PadButton.A);
+        Assert.Equal($"{first}{second}", w.Panel.AddressField.Value);
+
+        // Back to the code box: now the keys type there, and the address is left as it was.
         w.Panel.Keys.Focus(w.Panel.CodeField);
         w.Runner.Step();
-        foreach (char c in "XY\bZ") keys[c].Click();
-        Assert.Equal("XZ", w.Panel.CodeField.Value);
-        Assert.Equal("1.2", w.Panel.AddressField.Value);
+        PadTap(w, PadButton.DPadRight);
+        char third = keys[w.Focused(0)!];
+        PadTap(w, PadButton.A);
+        char kept = OnlinePanel.CodeCharacter(third);
+        Assert.Equal(kept == '\0' ? "" : kept.ToString(), w.Panel.CodeField.Value);
+        Assert.Equal($"{first}{second}", w.Panel.AddressField.Value);
+        Assert.Same(w.Panel.CodeField, w.Panel.Target);
+    }
+
+    static void PadTap(World w, PadButton button)
+    {
+        w.Engine.Input.SetPadButton(0, button, true);
+        w.Runner.Step();
+        w.Engine.Input.SetPadButton(0, button, false);
+        w.Runner.Step();
     }
 
     [Fact]

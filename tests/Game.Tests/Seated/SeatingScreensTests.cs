@@ -18,7 +18,7 @@ namespace Game.Tests.Seated;
 public class SeatingScreensTests
 {
     // Tilted on purpose, by their own animations: the menu's title and its cards wobble a degree or two.
-    static readonly string[] s_tilted = MenuScene.Entries.SelectMany(e => new[] { e.Title, e.Blurb }).Concat(new[] { "双人派对", "对战", "合作" }).ToArray();
+    static readonly string[] s_tilted = GameScenes.Duels.All.SelectMany(e => new[] { e.Title, e.Blurb }).Concat(new[] { "双人派对", "对战", "合作" }).ToArray();
 
     [Theory]
     [InlineData(Seats.SideBySide)]
@@ -28,7 +28,7 @@ public class SeatingScreensTests
         var walk = new Walk(new ShellWorld(seats: seats), seats);
         Assert.True(walk.World.RunUntilScene("AllMenu"));
         walk.Look("menu");
-        foreach (var entry in MenuScene.Entries) walk.Duel(entry.Scene.ToString());
+        foreach (var entry in GameScenes.Duels.All) walk.Duel(entry.Name);
         Assert.True(walk.Problems.Count == 0, string.Join("\n", walk.Problems.Distinct().Take(40)));
         Assert.True(walk.BannersSeen > 0, "no banner was ever shown: the check above checked nothing");
         Assert.Equal(0, walk.World.Engine.ErrorCount);
@@ -53,7 +53,7 @@ public class SeatingScreensTests
             Runner.RunFrames(40);
             Look(duel + " ready");
 
-            var bot = Autoplay.For(duel, Engine)!;
+            var bot = DuelCatalog.Of(Engine).Find(duel)!.Autoplay(Engine);
             Runner.BeforeFrame = bot.Feed;
             Runner.RunSeconds(8);
             Look(duel + " play");

@@ -16,11 +16,11 @@ public class DuelKeysTests
     {
         var owner = new Dictionary<Key, string>();
         foreach (var key in DesktopKeys) owner[key] = "desktop";
-        Assert.NotEmpty(DuelKeys.For(duel));
+        Assert.NotEmpty(GameScenes.Duels.Find(duel)!.Keys);
         for (int player = 0; player < 2; player++)
         {
             var bindings = KeyBindings.ForPlayer(player);
-            foreach (var row in DuelKeys.For(duel))
+            foreach (var row in GameScenes.Duels.Find(duel)!.Keys)
                 foreach (var action in row.Actions)
                 {
                     Assert.NotEmpty(bindings.For(action));

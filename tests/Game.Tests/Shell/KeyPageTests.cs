@@ -27,35 +27,11 @@ public sealed class KeyPageTests
         Assert.True(w.Runner.RunUntil(() => focus.ScopeOf(0)?.GameObject.Scene == w.Engine.Scenes.Active, 300), "the menu never took the keys");
         var button = w.Engine.Scenes.Active.Find("StartCanvas/Keys")!.GetComponent<Button>()!;
         Assert.Equal(KeyPageButton.Caption, button.GetComponentInChildren<Text>()!.Content);
-        WalkTo(w, button);
+        KeyWalk.To(w.Engine, w.Runner, 0, button);
         Press(w, Key.F);
         var page = KeyPage.Find(w.Engine)!;
         Assert.True(page.IsOpen);
         return page;
-    }
-
-    /// <summary>Finds a path of player 1's direction keys from where the focus starts to the control, then walks it.</summary>
-    static void WalkTo(ShellWorld w, Component target)
-    {
-        var focus = w.Engine.Ui.Focus;
-        var scope = focus.ScopeOf(0)!;
-        var start = focus.Focused(0)!;
-        var paths = new Dictionary<Component, Key[]> { [start] = Array.Empty<Key>() };
-        var queue = new Queue<Component>(new[] { start });
-        while (queue.Count > 0 && !paths.ContainsKey(target))
-        {
-            var from = queue.Dequeue();
-            foreach (var key in new[] { Key.W, Key.S, Key.A, Key.D })
-            {
-                scope.Focus(from);
-                Press(w, key);
-                if (focus.Focused(0) is { } to && paths.TryAdd(to, [.. paths[from], key])) queue.Enqueue(to);
-            }
-        }
-        Assert.True(paths.ContainsKey(target), $"no keys lead to {target.GameObject.Path}");
-        scope.Focus(start);
-        foreach (var key in paths[target]) Press(w, key);
-        Assert.Same(target, focus.Focused(0));
     }
 
     static void Press(ShellWorld w, Key key)
@@ -131,6 +107,19 @@ public sealed class KeyPageTests
         Press(w, Key.Escape);
         Assert.Null(page.Waiting);
         Assert.True(page.IsOpen);
+
+        // A pad's B is its way out of the wait (the keyboard's second buttons were keys to choose).
+        w.Engine.Input.SetPadConnected(0, true);
+        w.Runner.Step();
+        Mouse.Click(w.Engine, w.Runner, page.KeyButtons[1][(int)PlayerAction.Item1]);
+        Assert.Equal((1, PlayerAction.Item1), page.Waiting);
+        w.Engine.Input.SetPadButton(0, PadButton.B, true);
+        w.Runner.Step();
+        w.Engine.Input.SetPadButton(0, PadButton.B, false);
+        w.Runner.Step();
+        Assert.Null(page.Waiting);
+        Assert.True(page.IsOpen);
+
         Press(w, Key.Escape);
         Assert.False(page.IsOpen);
         Assert.Equal("AllMenu", w.Active);
@@ -177,7 +166,7 @@ public sealed class KeyPageTests
         Press(w, Key.Escape);
         var pause = PauseMenu.Find(w.Engine)!;
         Assert.True(pause.IsOpen);
-        WalkTo(w, pause.KeysButton);
+        KeyWalk.To(w.Engine, w.Runner, 0, pause.KeysButton);
         Press(w, Key.F);
         var page = KeyPage.Find(w.Engine)!;
         Assert.True(page.IsOpen);

@@ -84,6 +84,29 @@ public class SceneChangeTests
         Assert.Equal(0, w.Engine.ErrorCount);
     }
 
+    [Theory]
+    [InlineData("HotPot")]
+    [InlineData("Snack")]
+    [InlineData("HomeWork")]
+    [InlineData("ClassRoom")]
+    public void EachLoadingPanelShowsATipOfTheSceneItLoads(string name)
+    {
+        var duel = GameScenes.Duels.Find(name)!;
+        var booted = new ShellWorld(bootInto: name);
+        booted.Runner.Step();
+        Assert.Contains(booted.TopPanel!.TMP_TipsTxt!.Content, duel.Tips);
+
+        var w = new ShellWorld();
+        Assert.True(w.RunUntilScene("AllMenu"));
+        GameRoot.Instance!.ChangeScene(duel.Scene, duel.Direction);
+        w.Runner.Step();
+        Assert.Contains(w.TopPanel!.TMP_TipsTxt!.Content, duel.Tips);
+        Assert.True(w.RunUntilScene(name));
+        new GameObjectForTests(w.Engine).Return();
+        w.Runner.Step();
+        Assert.Contains(w.TopPanel!.TMP_TipsTxt!.Content, w.TopPanel.String_Tips); // the menu's are the panel's own
+    }
+
     [Fact]
     public void ADuelStartedFromTheCommandLineStillRunsInsideTheShell()
     {

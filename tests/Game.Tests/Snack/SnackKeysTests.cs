@@ -79,12 +79,12 @@ public sealed class SnackKeysTests
 public sealed class SnackRivalTests
 {
     [Theory]
-    [InlineData(1, global::Shell.ComputerLevel.Normal)]
-    [InlineData(0, global::Shell.ComputerLevel.Easy)]
-    public void The_computer_beats_an_idle_player_through_its_own_keys(int computer, global::Shell.ComputerLevel level)
+    [InlineData(1, global::Shell.Desktop.ComputerLevel.Normal)]
+    [InlineData(0, global::Shell.Desktop.ComputerLevel.Easy)]
+    public void The_computer_beats_an_idle_player_through_its_own_keys(int computer, global::Shell.Desktop.ComputerLevel level)
     {
         var world = new Game.Tests.Shell.ShellWorld(SnackScene.Name);
-        var seats = global::Shell.ComputerPlayers.Of(world.Engine);
+        var seats = global::Shell.Desktop.ComputerPlayers.Of(world.Engine);
         seats.Set(computer, true);
         seats.SetAllLevels(level);
         Assert.True(world.RunUntilScene(SnackScene.Name));

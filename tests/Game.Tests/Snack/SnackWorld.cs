@@ -16,7 +16,7 @@ public sealed class SnackWorld
     public SnackWorld(int seed = 5, bool bot = false)
     {
         Engine = new GameEngine(seed);
-        global::Shell.GameScenes.Register(Engine.Scenes);
+        global::DuoParty.GameScenes.Register(Engine.Scenes);
         Engine.Scenes.LoadNow(SnackScene.Name);
         var snackBot = bot ? new SnackBot(Engine) : null;
         Runner = new HeadlessRunner(Engine) { BeforeFrame = snackBot != null ? snackBot.Feed : null };

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Autoplay;
 
 /// <summary>
 /// A bot that plays a scene for both players (--autoplay). It acts only by feeding input before each

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>How well the computer plays a duel's seat: what a person would notice, never the rules.</summary>
 public enum ComputerLevel { Easy, Normal, Hard }

@@ -1,6 +1,6 @@
 using Ads;
 
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// The small pill beside a ready screen's "电脑" switch that says how well the computer plays this duel

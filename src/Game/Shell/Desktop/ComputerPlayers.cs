@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// Which player slots the computer plays, per engine, and how well it plays each duel. The seat is chosen
@@ -64,8 +64,7 @@ public sealed class ComputerPlayers
     /// <summary>Every duel at one level (<c>--level</c>).</summary>
     public void SetAllLevels(ComputerLevel level)
     {
-        foreach (var duel in Enum.GetNames<Enum_SceneType>())
-            if (duel != nameof(Enum_SceneType.AllMenu)) _levels[duel] = level;
+        foreach (var duel in DuelCatalog.Of(_engine).All) _levels[duel.Name] = level;
     }
 
     /// <summary>The levels chosen so far, by duel.</summary>

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// Starts a rival for each slot the computer plays whenever a duel is entered (or restarted) or its level
@@ -25,7 +25,7 @@ public sealed class ComputerRivalDirector : Component
             if (scene != _scene || computer != _wasComputer[p] || (computer && level != _level))
             {
                 Engine.Players.ClearVirtual(p);
-                _rivals[p] = computer ? ComputerRivals.For(scene.Name, Engine, p, level) : null;
+                _rivals[p] = computer ? DuelCatalog.Of(Engine).Find(scene.Name)?.Rival(Engine, p, level) : null;
                 _wasComputer[p] = computer;
             }
         }

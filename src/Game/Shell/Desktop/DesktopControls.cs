@@ -1,7 +1,7 @@
 using Ads;
 using Engine.Audio;
 
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// The desktop's own keys, whatever the scene: Esc, P or a pad's Start pause a duel (and resume it);
@@ -53,7 +53,7 @@ public sealed class DesktopControls : Component
         }
     }
 
-    bool InDuel => DuelKeys.IsDuel(Engine.Scenes.Active.Name) && !Engine.Scenes.IsChanging && !FullScreenAdShowing;
+    bool InDuel => DuelCatalog.Of(Engine).Find(Engine.Scenes.Active.Name) != null && !Engine.Scenes.IsChanging && !FullScreenAdShowing;
     bool InRunningDuel => InDuel && Time.TimeScale > 0f;
     bool InMenu => Engine.Scenes.Active.Name == nameof(Enum_SceneType.AllMenu) && !Engine.Scenes.IsChanging && !FullScreenAdShowing;
 

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// The computer playing one player slot of a duel against a person. It acts only through that slot's

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Desktop;
 
 // The key page's object tree, built once and only shown, hidden and refilled. Each player has a column in
 // their colour: the action, its key (a button), the pad's button. A portrait display stacks the columns; a

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// The "按键设置" page, over the menu or the pause menu: each player's key for each action, and the pad's

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>"按键设置": a pill that opens the key page (on the menu and in the pause menu).</summary>
 public static class KeyPageButton

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// Changing the players' keys: bind one action to one key (refused, with the clash named, when the key

@@ -1,6 +1,6 @@
 using Ads;
 
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// Tells the players when a gamepad comes or goes: "手柄已连接 · 玩家2" for a moment when a pad takes a

@@ -1,7 +1,7 @@
 using Ads;
 using Engine.Audio;
 
-namespace Shell;
+namespace Shell.Desktop;
 
 // The pause menu's object tree, built once and only shown, hidden and refilled. A portrait display gets one
 // column of rows; a landscape one (side by side) a wide card with the buttons on the left and the settings on the right.
@@ -71,7 +71,7 @@ public sealed partial class PauseMenu
         RulesButton = Pill(_rows, RulesRow, "规则与按键", Palette.Sky);
         (_musicRow, _musicDown, _musicUp, _musicFill, _musicLevel) = VolumeRow(_rows, MusicRow, "音乐");
         (_effectsRow, _effectsDown, _effectsUp, _effectsFill, _effectsLevel) = VolumeRow(_rows, EffectsRow, "音效");
-        SeatsButton = Shell.SeatsButton.Build(_rows, "Row" + SeatsRow, Centre, new Vector2(0, RowY(SeatsRow)), new Vector2(520, 100), Palette.Teal);
+        SeatsButton = Shell.Seats.SeatsButton.Build(_rows, "Row" + SeatsRow, Centre, new Vector2(0, RowY(SeatsRow)), new Vector2(520, 100), Palette.Teal);
         MenuButton = Pill(_rows, MenuRow, "返回菜单", Palette.Red);
         QuitButton = Pill(_rows, QuitRow, "退出", Palette.Purple);
         Keys = _panel.AddComponent(new FocusScope { First = ResumeButton });
@@ -174,10 +174,10 @@ public sealed partial class PauseMenu
 
     void FillRules()
     {
-        var duel = Enum.TryParse<Enum_SceneType>(Engine.Scenes.Active.Name, out var d) ? d : Enum_SceneType.AllMenu;
-        RulesText.Content = Wrap(DuelKeys.Rules(duel), RulesLineLength);
+        var duel = DuelCatalog.Of(Engine).Find(Engine.Scenes.Active.Name);
+        RulesText.Content = Wrap(duel?.Rules ?? "", RulesLineLength);
         var players = Engine.Players;
-        string[] names = duel == Enum_SceneType.HomeWork ? new[] { "爸爸", "妈妈" } : new[] { "玩家1", "玩家2" };
+        var names = duel?.PlayerNames ?? Duel.NumberedPlayers;
         for (int p = 0; p < PlayerKeys.Length; p++)
         {
             string pad = players.LastDevice(p) == InputDevice.Pad && players.PadOf(p) >= 0 ? "（手柄）" : "";

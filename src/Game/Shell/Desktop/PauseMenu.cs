@@ -1,6 +1,6 @@
 using Engine.Audio;
 
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// The desktop pause menu over a running duel: resume with a short count-in, restart, the rules and

@@ -1,6 +1,6 @@
 using Ads;
 
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// "退出游戏？" over whatever is on screen (the menu, the pause menu): 取消 goes back to it, 退出 ends the

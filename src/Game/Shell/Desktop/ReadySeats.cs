@@ -1,6 +1,6 @@
 using Ads;
 
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// What a desktop adds to each side of a ready screen: that player's keys in their colour, a switch that
@@ -101,7 +101,7 @@ public sealed class ReadySeats : Component
         {
             _shownComputer[p] = IsComputer(p);
             if (KeyHints[p] is { } hint)
-                hint.Content = _shownComputer[p] ? "电脑来玩这一边" : "按 " + ActionLabel.Of(players, p, PlayerAction.Act) + " 准备\n" + DuelKeys.Describe(Duel, players, p);
+                hint.Content = _shownComputer[p] ? "电脑来玩这一边" : "按 " + ActionLabel.Of(players, p, PlayerAction.Act) + " 准备\n" + DuelKeys.Describe(DuelCatalog.Of(Engine).Find(Duel), players, p);
         }
     }
 

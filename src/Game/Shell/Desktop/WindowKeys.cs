@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Desktop;
 
 /// <summary>
 /// The keys the window keeps for itself in every scene (see <see cref="DesktopControls"/>): no player

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Hooks;
 
 /// <summary>A hook on an animation state that does nothing on update.</summary>
 public sealed class BeTouchShow : StateHook

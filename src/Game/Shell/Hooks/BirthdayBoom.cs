@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Hooks;
 
 /// <summary>The firework animation's sound.</summary>
 public sealed class BirthdayBoom : Component

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Hooks;
 
 /// <summary>Keeps the main camera 5.625 world units wide whatever the screen's shape.</summary>
 public sealed class CameraViewFit : Component

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Hooks;
 
 /// <summary>Moves its object to the pointer, screen pixels taken as the world position.</summary>
 public sealed class Drag : Component

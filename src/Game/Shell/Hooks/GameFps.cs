@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Hooks;
 
 public sealed class GameFps : Component
 {

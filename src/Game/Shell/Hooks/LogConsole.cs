@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Hooks;
 
 /// <summary>
 /// The in-game log console: the latest log lines over the game on a dark panel, errors in red, kept

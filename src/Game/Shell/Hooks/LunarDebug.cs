@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Hooks;
 
 /// <summary>A debug panel: shows the time, hides an object, and opens the in-game log console.</summary>
 public sealed class LunarDebug : Component

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Hooks;
 
 /// <summary>A hook on an animation state that does nothing on enter or update.</summary>
 public sealed class TouchAni : StateHook

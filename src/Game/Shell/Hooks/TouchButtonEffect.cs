@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Hooks;
 
 /// <summary>Press feedback for an image button: a pressed picture and a 10-unit dip.</summary>
 public sealed class TouchButtonEffect : Component

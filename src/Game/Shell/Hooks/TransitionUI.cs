@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Hooks;
 
 /// <summary>A debugging aid: logs its world and screen positions each frame and stands over a world point.</summary>
 public sealed class TransitionUI : Component

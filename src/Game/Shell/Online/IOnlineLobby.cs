@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Online;
 
 /// <summary>Where this computer stands with online play.</summary>
 public enum LobbyPhase

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Online;
 
 /// <summary>The online panels' pictures: entry boxes, key caps, the room-code plate and the waiting ring.</summary>
 public static class OnlineArt

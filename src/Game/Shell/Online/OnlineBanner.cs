@@ -1,6 +1,6 @@
 using Ads;
 
-namespace Shell;
+namespace Shell.Online;
 
 /// <summary>
 /// The line at the top of the screen during an online match: "等待对方…" while this computer waits for

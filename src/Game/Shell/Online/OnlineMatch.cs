@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Shell;
+namespace Shell.Online;
 
 /// <summary>
 /// Whether an engine plays one side of an online match, and which. Both computers run the same
@@ -10,9 +10,6 @@ namespace Shell;
 public sealed class OnlineMatch
 {
     static readonly ConditionalWeakTable<GameEngine, OnlineMatch> s_byEngine = new();
-
-    /// <summary>The scenes an online match may start in, by the index both computers agree on.</summary>
-    public static readonly string[] StartScenes = Enum.GetNames<Enum_SceneType>();
 
     public static OnlineMatch Of(GameEngine engine) => s_byEngine.GetValue(engine, _ => new OnlineMatch());
 

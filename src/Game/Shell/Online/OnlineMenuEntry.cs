@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Online;
 
 /// <summary>
 /// The menu's way into online play, "联机对战" beside 退出: it opens the online panel where the run offers

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Online;
 
 // The online panel's object tree, built once with the menu and only shown, hidden and refilled. Each
 // element is placed for a portrait screen (face to face) and given a second place for a landscape one.
@@ -86,17 +86,17 @@ public sealed partial class OnlinePanel
         _choice = UiBuilder.Stretch(card, "Choice").GameObject;
         var lead = UiBuilder.Text(_choice, "Lead", Centre, new Vector2(0, 470), new Vector2(860, 150), "和另一台电脑上的朋友一起玩：\n一人创建房间，另一人加入。", 44, Palette.Ink);
         HostButton = Pill(_choice, "Host", new Vector2(0, 230), new Vector2(620, 150), "创建房间", Palette.Green, 60);
-        var hostNote = UiBuilder.Text(_choice, "HostNote", Centre, new Vector2(0, 120), new Vector2(800, 60), "我来当房主（玩家1）", 36, Palette.Darken(Palette.Paper, 0.5f));
-        JoinPageButton = Pill(_choice, "Join", new Vector2(0, -20), new Vector2(620, 150), "加入房间", Palette.Sky, 60);
-        var joinNote = UiBuilder.Text(_choice, "JoinNote", Centre, new Vector2(0, -130), new Vector2(800, 60), "输入对方的地址和房间码（玩家2）", 36, Palette.Darken(Palette.Paper, 0.5f));
+        var hostNote = UiBuilder.Text(_choice, "HostNote", Centre, new Vector2(0, 105), new Vector2(800, 60), "我来当房主（玩家1）", 36, Palette.Darken(Palette.Paper, 0.5f));
+        JoinPageButton = Pill(_choice, "Join", new Vector2(0, -40), new Vector2(620, 150), "加入房间", Palette.Sky, 60);
+        var joinNote = UiBuilder.Text(_choice, "JoinNote", Centre, new Vector2(0, -165), new Vector2(800, 60), "输入对方的地址和房间码（玩家2）", 36, Palette.Darken(Palette.Paper, 0.5f));
         ChoiceNotice = UiBuilder.Text(_choice, "Notice", Centre, new Vector2(0, -290), new Vector2(860, 80), "", 42, Palette.Red);
         CloseButton = Pill(_choice, "Back", new Vector2(0, -520), new Vector2(380, 120), "返回", Palette.Red, 50);
         wide.Put(lead.RectTransform, At(0, 215, 1300, 130))
             .Put(Rect(HostButton), At(-320, 20, 560, 170))
-            .Put(hostNote.RectTransform, At(-320, -95, 600, 60))
+            .Put(hostNote.RectTransform, At(-320, -118, 600, 60))
             .Put(Rect(JoinPageButton), At(320, 20, 560, 170))
-            .Put(joinNote.RectTransform, At(320, -95, 640, 60))
-            .Put(ChoiceNotice.RectTransform, At(0, -185, 1300, 70))
+            .Put(joinNote.RectTransform, At(320, -118, 640, 60))
+            .Put(ChoiceNotice.RectTransform, At(0, -195, 1300, 70))
             .Put(Rect(CloseButton), At(0, -300, 380, 120));
     }
 
@@ -139,19 +139,19 @@ public sealed partial class OnlinePanel
         _wideFieldSprite = OnlineArt.Field(640, 100, marked: false);
         _wideFieldMarked = OnlineArt.Field(640, 100, marked: true);
 
-        var addressLabel = UiBuilder.Text(_join, "AddressLabel", Centre, new Vector2(0, 545), new Vector2(820, 60), "对方的地址（可带端口）", 38, quiet);
-        (AddressField, _addressBox) = Field(_join, "Address", new Vector2(0, 475), "例如 192.168.1.20", 64, AddressCharacter);
-        var codeLabel = UiBuilder.Text(_join, "CodeLabel", Centre, new Vector2(0, 380), new Vector2(820, 60), "房间码", 38, quiet);
-        (CodeField, _codeBox) = Field(_join, "Code", new Vector2(0, 310), "六个字母或数字", 6, CodeCharacter);
-        JoinNotice = UiBuilder.Text(_join, "Notice", Centre, new Vector2(0, 205), new Vector2(880, 70), "", 40, Palette.Red);
+        var addressLabel = UiBuilder.Text(_join, "AddressLabel", Centre, new Vector2(0, 560), new Vector2(820, 60), "对方的地址（可带端口）", 38, quiet);
+        (AddressField, _addressBox) = Field(_join, "Address", new Vector2(0, 470), "例如 192.168.1.20", 64, AddressCharacter);
+        var codeLabel = UiBuilder.Text(_join, "CodeLabel", Centre, new Vector2(0, 390), new Vector2(820, 60), "房间码", 38, quiet);
+        (CodeField, _codeBox) = Field(_join, "Code", new Vector2(0, 300), "六个字母或数字", 6, CodeCharacter);
+        JoinNotice = UiBuilder.Text(_join, "Notice", Centre, new Vector2(0, 200), new Vector2(880, 70), "", 40, Palette.Red);
         var hint = UiBuilder.Text(_join, "Hint", Centre, new Vector2(0, -300), new Vector2(880, 60), "在输入框上按确认键打字，回车完成", 34, quiet);
         JoinButton = Pill(_join, "JoinNow", new Vector2(-200, -520), new Vector2(360, 120), "加入", Palette.Green, 50);
         CancelJoinButton = Pill(_join, "Cancel", new Vector2(200, -520), new Vector2(360, 120), "取消", Palette.Red, 50);
-        wide.Put(addressLabel.RectTransform, At(WideLeft, 245, 640, 56))
-            .Put(Rect(AddressField), At(WideLeft, 180, 640, 100))
-            .Put(codeLabel.RectTransform, At(WideLeft, 95, 640, 56))
-            .Put(Rect(CodeField), At(WideLeft, 30, 640, 100))
-            .Put(JoinNotice.RectTransform, At(WideLeft, -75, 680, 64))
+        wide.Put(addressLabel.RectTransform, At(WideLeft, 262, 640, 56))
+            .Put(Rect(AddressField), At(WideLeft, 178, 640, 100))
+            .Put(codeLabel.RectTransform, At(WideLeft, 104, 640, 56))
+            .Put(Rect(CodeField), At(WideLeft, 20, 640, 100))
+            .Put(JoinNotice.RectTransform, At(WideLeft, -85, 680, 64))
             .Put(hint.RectTransform, At(WideRight, -150, 740, 56))
             .Put(Rect(JoinButton), At(-180, -300, 340, 120))
             .Put(Rect(CancelJoinButton), At(180, -300, 340, 120));

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Online;
 
 /// <summary>
 /// The menu's "联机对战" panel: choose to open a room or join one; the open room shows this computer's
@@ -156,7 +156,9 @@ public sealed partial class OnlinePanel : Component
                 Show(Page.Choice);
                 break;
             case LobbyPhase.Idle when was == LobbyPhase.Joining:
+                // Refused, unreachable or given up: back in the address, to mend it or try again.
                 Show(Page.Join);
+                Keys.Focus(AddressField);
                 break;
             default:
                 if (IsOpen) ShowStatus(status);

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Online;
 
 /// <summary>
 /// "你是玩家1" in the player's colour on the menu both computers share, so each person knows which side

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Online;
 
 /// <summary>
 /// The computer playing this side of an online match (--autoplay): it gets ready on the ready screens and
@@ -32,7 +32,7 @@ public sealed class OnlineStandIn
         {
             _scene = scene;
             hands.ClearVirtual(_slot);
-            _rival = ComputerRivals.For(scene.Name, engine, _slot, _levelOf(scene.Name));
+            _rival = DuelCatalog.Of(engine).Find(scene.Name)?.Rival(engine, _slot, _levelOf(scene.Name));
             _readySeenAt = -1;
             _pressing = false;
         }

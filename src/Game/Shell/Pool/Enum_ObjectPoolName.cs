@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Pool;
 
 public enum Enum_ObjectPoolName
 {

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Pool;
 
 /// <summary>One pool: what it copies, where the copies live and how many are made at start.</summary>
 public sealed class ObjectPoolItem

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Pool;
 
 /// <summary>Pre-made copies of templates, handed out when inactive and returned by deactivating them.</summary>
 public sealed class ObjectPoolManager : Component

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Pool;
 
 /// <summary>Keeps a UI element over a world object.</summary>
 public sealed class UIFollowObject : Component

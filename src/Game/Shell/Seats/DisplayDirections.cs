@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Seats;
 
 /// <summary>
 /// Arrows mean the display's directions. Where a player's half is shown turned (side by side, the far

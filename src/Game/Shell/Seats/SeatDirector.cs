@@ -1,7 +1,7 @@
 using Ads.Sdk;
 using Engine.Display;
 
-namespace Shell;
+namespace Shell.Seats;
 
 /// <summary>
 /// Turns the seating into what the display shows, every frame, for the active scene: a duel of two
@@ -34,13 +34,9 @@ public sealed class SeatDirector : Component
     void OnSeatsChanged(Seats seats)
     {
         if (Enum.TryParse<Enum_SceneType>(Engine.Scenes.Active.Name, out var scene))
-            Engine.Screen.Orientation = Seating.Of(Engine).OrientationFor(scene, DirectionOf(scene));
+            Engine.Screen.Orientation = Seating.Of(Engine).OrientationFor(scene, DuelCatalog.Of(Engine).DirectionOf(scene));
         Lay();
     }
-
-    /// <summary>The direction each scene is entered with from the menu.</summary>
-    public static Enum_DirectionType DirectionOf(Enum_SceneType scene)
-        => scene == Enum_SceneType.HomeWork ? Enum_DirectionType.Vertical : Enum_DirectionType.Horizontal;
 
     // Late, after the frame's steps have shown or hidden the banner, and before the frame is drawn.
     protected override void OnLateUpdate() => Lay();

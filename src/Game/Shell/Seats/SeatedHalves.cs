@@ -1,6 +1,6 @@
 using Engine.Display;
 
-namespace Shell;
+namespace Shell.Seats;
 
 /// <summary>
 /// Marks a portrait duel split into two halves, player 0 below the middle line and player 1 above it

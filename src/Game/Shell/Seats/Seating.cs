@@ -1,6 +1,6 @@
 using Engine.Display;
 
-namespace Shell;
+namespace Shell.Seats;
 
 /// <summary>How the two players sit at the computer.</summary>
 public enum Seats
@@ -19,9 +19,12 @@ public sealed class Seating
 {
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameEngine, Seating> s_byEngine = new();
 
+    readonly GameEngine _engine;
     Seats _seats = Seats.SideBySide;
 
-    public static Seating Of(GameEngine engine) => s_byEngine.GetValue(engine, _ => new Seating());
+    Seating(GameEngine engine) => _engine = engine;
+
+    public static Seating Of(GameEngine engine) => s_byEngine.GetValue(engine, e => new Seating(e));
 
     public Seats Seats
     {
@@ -52,12 +55,12 @@ public sealed class Seating
 
     /// <summary>
     /// The logical screen a scene runs on. Side by side every scene is landscape except the duels split
-    /// into two portrait halves (hot pot and snack), whose halves stand side by side on the display;
-    /// face to face each scene keeps its own direction.
+    /// into two portrait halves (<see cref="Duel.PortraitHalves"/>), whose halves stand side by side on the
+    /// display; face to face each scene keeps its own direction.
     /// </summary>
     public ScreenOrientation OrientationFor(Enum_SceneType scene, Enum_DirectionType direction)
     {
         if (!SideBySide) return direction == Enum_DirectionType.Vertical ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
-        return scene is Enum_SceneType.HotPot or Enum_SceneType.Snack ? ScreenOrientation.Portrait : ScreenOrientation.Landscape;
+        return DuelCatalog.Of(_engine).Find(scene)?.PortraitHalves == true ? ScreenOrientation.Portrait : ScreenOrientation.Landscape;
     }
 }

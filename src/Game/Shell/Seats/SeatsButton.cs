@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Seats;
 
 /// <summary>A button that switches the seating and says which one is on ("座位：并排" / "座位：对坐").</summary>
 public sealed class SeatsButton : Component

@@ -1,6 +1,6 @@
 using Engine.Display;
 
-namespace Shell;
+namespace Shell.Seats;
 
 /// <summary>
 /// A second placement for UI elements, for a landscape display (the players side by side): each element

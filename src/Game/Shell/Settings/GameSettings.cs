@@ -1,6 +1,9 @@
 using Engine.Display;
 
-namespace Shell;
+namespace Shell.Settings;
+
+// Inside Shell the folder's namespace would hide the enum of the same name.
+using Seats = Shell.Seats.Seats;
 
 /// <summary>
 /// Everything the game keeps between runs, as plain values: the volumes and mute, the window, the seating,

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Settings;
 
 /// <summary>Where settings go when they change: the app's settings file. The game itself never touches files.</summary>
 public interface ISettingsStore

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Settings;
 
 /// <summary>
 /// Watches the settings in force and hands them to the store once they have stayed changed for a moment,

@@ -1,6 +1,6 @@
 using Engine.Audio;
 
-namespace Shell;
+namespace Shell.Settings;
 
 /// <summary>Puts settings into force on an engine, and reads the settings in force back.</summary>
 public static class SettingsSync

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Tally;
 
 /// <summary>
 /// The rounds of one duel (or of every duel) since the game started: wins of each player, draws, and for

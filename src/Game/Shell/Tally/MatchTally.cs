@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Shell;
+namespace Shell.Tally;
 
 /// <summary>
 /// The running score of the evening, per engine: every round's result since the game started, per duel and

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.TestScripts;
 
 public sealed class BuffEffect : Component
 {

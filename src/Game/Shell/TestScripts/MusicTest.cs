@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.TestScripts;
 
 /// <summary>A sound test script: plays a scene's music when it starts and two effects on buttons.</summary>
 public sealed class MusicTest : Component

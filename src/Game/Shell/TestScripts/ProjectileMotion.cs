@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.TestScripts;
 
 /// <summary>A test script: aims at the pointer, J launches a bomb, and a line shows the predicted path.</summary>
 public sealed class ProjectileMotion : Component

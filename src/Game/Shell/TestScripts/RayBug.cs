@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.TestScripts;
 
 /// <summary>A test script: E and R switch a short upward ray against the pot layer on and off.</summary>
 public sealed class RayBug : Component

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.TestScripts;
 
 /// <summary>A test script: J fires a copy of the bullet forward.</summary>
 public sealed class Shoot : Component

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.TestScripts;
 
 /// <summary>A test script: Q makes a flying test buff.</summary>
 public sealed class TestBuff : Component

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.TestScripts;
 
 /// <summary>A prototype projectile flying on its own launch velocity and gravity.</summary>
 public sealed class newDus : Component

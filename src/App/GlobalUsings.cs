@@ -1,0 +1,11 @@
+global using Shell;
+global using Shell.Autoplay;
+global using Shell.Desktop;
+global using Shell.Online;
+global using Shell.Seats;
+global using Shell.Settings;
+global using Shell.Tally;
+global using DevTools.Bench;
+global using DevTools.Monkey;
+global using DevTools.Tour;
+global using DuoParty;

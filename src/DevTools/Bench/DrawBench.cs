@@ -1,0 +1,226 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine;
+using Engine.Art;
+using Engine.Drawing;
+using Raylib_cs;
+using RaylibBackend;
+using Color = Engine.Drawing.Color;
+
+namespace DevTools.Bench;
+
+/// <summary>One duel's figures from the draw bench: main-thread CPU per frame in microseconds.</summary>
+public readonly record struct DrawBenchResult(
+    string Duel, double BusiestAt, int Commands, double EngineP50, double EngineP99, double RawP50, double RawP99, int Errors, double TickP50)
+{
+    public double RatioP50 => EngineP50 / Math.Max(RawP50, 1e-9);
+    public double RatioP99 => EngineP99 / Math.Max(RawP99, 1e-9);
+}
+
+/// <summary>
+/// Finds each duel's busiest stretch (the most draw calls in a frame, headless), records the draw list of
+/// the frames around it in a real window, then alternates the engine playing those frames against a
+/// plain raylib loop replaying the recorded list, timing the main thread's CPU for each frame up to the
+/// present (which both share).
+/// </summary>
+public static class DrawBench
+{
+    public const int Rounds = 3;
+    public const int BlockFrames = 360; // 6 s at 60 frames a second
+    const int WarmFrames = 60;
+    const int ScanFrames = 60 * 60;
+
+    /// <summary>
+    /// <paramref name="start"/> makes a fresh engine already in the duel (the same every time for the same
+    /// duel) and the bot that feeds its input before each frame.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> duels, int warmUpFrames,
+        Func<string, (GameEngine Engine, Action<GameEngine>? BeforeFrame)> start, Action<DrawBenchResult> report)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var first = start(duels[0]).Engine;
+        var (w, h) = Letterbox.WindowSizeFor(first.Screen.Width, first.Screen.Height, 1920, 1080);
+        Raylib.InitWindow(w, h, "draw bench");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("DuoParty: the window could not be opened");
+            return 3;
+        }
+        Raylib.SetTargetFPS(first.Time.TargetFrameRate);
+        using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
+        var graphics = new RaylibGraphics(font, new GlyphBaker(FontFiles.FindFont()));
+        RenderTexture2D target = default;
+        bool loaded = false;
+        try
+        {
+            foreach (var duel in duels)
+            {
+                var probe = start(duel).Engine;
+                if (!loaded || target.Texture.Width != probe.Screen.Width || target.Texture.Height != probe.Screen.Height)
+                {
+                    if (loaded) ScreenTarget.Unload(target);
+                    target = ScreenTarget.Load(probe.Screen.Width, probe.Screen.Height);
+                    loaded = true;
+                    var size = Letterbox.WindowSizeFor(probe.Screen.Width, probe.Screen.Height, 1920, 1080);
+                    Raylib.SetWindowSize(size.Width, size.Height);
+                }
+                var r = Bench(duel, warmUpFrames, start, font, graphics, target);
+                if (r == null) break;
+                report(r.Value);
+            }
+        }
+        finally
+        {
+            if (loaded) ScreenTarget.Unload(target);
+            graphics.Dispose();
+            font.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    static DrawBenchResult? Bench(string duel, int warmUpFrames, Func<string, (GameEngine, Action<GameEngine>?)> start,
+        FontAtlas font, RaylibGraphics graphics, RenderTexture2D target)
+    {
+        // Where is it busiest? Headless, counting calls and triangles.
+        var (scan, feed) = start(duel);
+        var counter = new CountingGraphics();
+        for (int i = 0; i < warmUpFrames; i++) StepHeadless(scan, feed, NullGraphics.Instance);
+        int busiest = warmUpFrames, most = -1;
+        for (int i = 0; i < ScanFrames && !scan.QuitRequested; i++)
+        {
+            counter.Work = 0;
+            StepHeadless(scan, feed, counter);
+            if (counter.Work > most) { most = counter.Work; busiest = warmUpFrames + i; }
+        }
+        int from = Math.Max(warmUpFrames, busiest - BlockFrames / 2);
+
+        using var recording = new DrawRecording();
+        var tee = recording.Tee(graphics);
+        var engineTimes = new double[Rounds * BlockFrames];
+        var tickTimes = new double[Rounds * BlockFrames];
+        var rawTimes = new double[Rounds * BlockFrames];
+        int errors = 0;
+        // The recording run doubles as a warm-up of textures and code for the timed engine runs.
+        if (!PlayEngine(duel, start, from, font, graphics, target, null, null, 0, recording, tee, ref errors)) return null;
+        for (int round = 0; round < Rounds; round++)
+        {
+            if (!PlayEngine(duel, start, from, font, graphics, target, engineTimes, tickTimes, round * BlockFrames, null, null, ref errors)) return null;
+            if (!PlayRaw(recording, font, graphics, target, rawTimes, round * BlockFrames)) return null;
+        }
+        return new DrawBenchResult(duel, Math.Round(busiest / 60.0, 2), recording.CommandCount / Math.Max(1, recording.FrameCount),
+            Percentile(engineTimes, 0.5), Percentile(engineTimes, 0.99), Percentile(rawTimes, 0.5), Percentile(rawTimes, 0.99), errors, Percentile(tickTimes, 0.5));
+    }
+
+    static void StepHeadless(GameEngine engine, Action<GameEngine>? feed, IGraphics g)
+    {
+        engine.MakeCurrent();
+        feed?.Invoke(engine);
+        engine.Tick(engine.Time.FixedFrameTime);
+        engine.Draw(g);
+    }
+
+    static bool PlayEngine(string duel, Func<string, (GameEngine, Action<GameEngine>?)> start, int from, FontAtlas font,
+        RaylibGraphics graphics, RenderTexture2D target, double[]? times, double[]? ticks, int at, DrawRecording? recording, IGraphics? tee, ref int errors)
+    {
+        var (engine, feed) = start(duel);
+        for (int i = 0; i < from - WarmFrames; i++) StepHeadless(engine, feed, NullGraphics.Instance);
+        GC.Collect();
+        IGraphics g = graphics;
+        for (int i = -WarmFrames; i < BlockFrames; i++)
+        {
+            if (Raylib.WindowShouldClose()) return false;
+            bool timed = i >= 0;
+            if (timed && recording != null) { recording.BeginFrame(); g = tee!; }
+            double t0 = ThreadCpu.Microseconds();
+            engine.MakeCurrent();
+            feed?.Invoke(engine);
+            engine.Tick(engine.Time.FixedFrameTime);
+            if (timed && ticks != null) ticks[at + i] = ThreadCpu.Microseconds() - t0;
+            font.Refresh();
+            Raylib.BeginTextureMode(target);
+            RaylibGraphics.ClearScreen(target, new Raylib_cs.Color(24, 20, 28, 255));
+            graphics.BeginFrame(target);
+            engine.Draw(g);
+            graphics.EndFrame();
+            Raylib.EndTextureMode();
+            if (timed && times != null) times[at + i] = ThreadCpu.Microseconds() - t0;
+            Present(target);
+        }
+        errors += engine.ErrorCount;
+        return true;
+    }
+
+    static bool PlayRaw(DrawRecording recording, FontAtlas font, RaylibGraphics textures, RenderTexture2D target, double[] times, int at)
+    {
+        GC.Collect();
+        var f = font.Font;
+        for (int i = 0; i < BlockFrames; i++)
+        {
+            if (Raylib.WindowShouldClose()) return false;
+            double t0 = ThreadCpu.Microseconds();
+            Raylib.BeginTextureMode(target);
+            RaylibGraphics.ClearScreen(target, new Raylib_cs.Color(24, 20, 28, 255));
+            recording.Replay(i % recording.FrameCount, f, textures, target);
+            Raylib.EndTextureMode();
+            times[at + i] = ThreadCpu.Microseconds() - t0;
+            Present(target);
+        }
+        return true;
+    }
+
+    static void Present(RenderTexture2D target)
+    {
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), target.Texture.Width, target.Texture.Height);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        var dst = new Rectangle(box.OffsetX, box.OffsetY, box.LogicalWidth * box.Scale, box.LogicalHeight * box.Scale);
+        Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    static double Percentile(double[] values, double p)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return Math.Round(sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)], 1);
+    }
+
+    /// <summary>Counts what a frame asks of the backend: a call each, plus its triangles.</summary>
+    sealed class CountingGraphics : IGraphics
+    {
+        public int Work;
+        public void Clear(Color color) => Work++;
+        public void FillRect(float x, float y, float width, float height, Color color) => Work++;
+        public void FillCircle(Vector2 center, float radius, Color color) => Work++;
+        public void DrawLine(Vector2 from, Vector2 to, float width, Color color) => Work++;
+        public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left) => Work += 1 + text.Length;
+        public Vector2 MeasureText(string text, float size) => NullGraphics.Instance.MeasureText(text, size);
+        public void SetView(in Matrix4x4 toScreen) { }
+        public void FillTriangles(ReadOnlySpan<Vector3> points, Color color) => Work += 1 + points.Length / 3;
+        public void DrawSprite(Sprite sprite, ReadOnlySpan<Vector3> points, ReadOnlySpan<Vector2> uvs, Color tint, MaskInteraction mask = MaskInteraction.None) => Work += 1 + points.Length / 3;
+        public void BeginMask() { }
+        public void EndMask() { }
+    }
+}
+
+/// <summary>CPU time of the calling thread (not wall time: waiting for the frame's turn does not count).</summary>
+internal static class ThreadCpu
+{
+    [StructLayout(LayoutKind.Sequential)]
+    struct Timespec { public long Seconds; public long Nanoseconds; }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out Timespec ts);
+
+    const int ThreadCpuClock = 3;
+    static readonly bool s_linux = OperatingSystem.IsLinux();
+
+    public static double Microseconds()
+    {
+        if (s_linux && ClockGetTime(ThreadCpuClock, out var ts) == 0) return ts.Seconds * 1e6 + ts.Nanoseconds / 1e3;
+        return Stopwatch.GetTimestamp() * 1e6 / Stopwatch.Frequency;
+    }
+}
