@@ -119,14 +119,18 @@ public sealed class PlayerController : Component
         }
         if (n == _waveClientCount.Val)
         {
-            StartRoutine(WaitGO());
+            StartRoutine(_waitGo.After(LeaveDelay));
             CountCombo();
         }
     }
 
-    IEnumerator<Wait> WaitGO()
+    // The wave's customers leave a moment after its last dish; made ahead, so a wave's end allocates nothing.
+    readonly Delays _waitGo;
+
+    public PlayerController() => _waitGo = new Delays(WaveLeaves);
+
+    void WaveLeaves()
     {
-        yield return Wait.Seconds(LeaveDelay);
         _clientHome?._ani?.SetBool(ClientHome.IsFinish, true);
         GameManager.instance?.GetUIManager(this)?._comboObj?.GameObject.SetActive(false);
         _waveCount++;
