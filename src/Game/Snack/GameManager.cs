@@ -119,12 +119,16 @@ public sealed class GameManager : Component
             _playerInfo[i].UIManager?._comboObj?.GameObject.SetActive(false);
         if (GetPlayer(0) is { } a) a._gameEnd.Val = true;
         if (GetPlayer(1) is { } b) b._gameEnd.Val = true;
-        StartRoutine(EndEffect());
+        StartRoutine(_endEffect.After(3f));
     }
 
-    IEnumerator<Wait> EndEffect()
+    // Made ahead, so the match's end allocates nothing.
+    readonly Delays _endEffect;
+
+    public GameManager() => _endEffect = new Delays(EndEffect);
+
+    void EndEffect()
     {
-        yield return Wait.Seconds(3f);
         _endPanel?.SetActive(true);
         AudioManager.Instance?.audioplay?.ClearBgm();
     }

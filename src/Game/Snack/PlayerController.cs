@@ -127,7 +127,11 @@ public sealed class PlayerController : Component
     // The wave's customers leave a moment after its last dish; made ahead, so a wave's end allocates nothing.
     readonly Delays _waitGo;
 
-    public PlayerController() => _waitGo = new Delays(WaveLeaves);
+    public PlayerController()
+    {
+        _waitGo = new Delays(WaveLeaves);
+        _awayAhead = SendCustomersAway();
+    }
 
     void WaveLeaves()
     {
@@ -153,8 +157,13 @@ public sealed class PlayerController : Component
         if (!value) return;
         CountCombo();
         if (_clientHome?._ani is { } row) row.Speed = 0.5f;
-        StartRoutine(SendCustomersAway());
+        var away = _awayAhead ?? SendCustomersAway();
+        _awayAhead = null;
+        StartRoutine(away);
     }
+
+    // The first is made with the counter (its body runs only when started), so the match's end allocates nothing.
+    IEnumerator<Wait>? _awayAhead;
 
     IEnumerator<Wait> SendCustomersAway()
     {

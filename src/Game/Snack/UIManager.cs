@@ -19,7 +19,9 @@ public sealed class UIManager : Component
 
     public void AttachToPlayer(PlayerController playerController) => _player = playerController;
 
-    public static string SecScore(int value) => value.ToString("000000", System.Globalization.CultureInfo.InvariantCulture);
+    public static string SecScore(int value) => s_scores.Of(value);
+
+    static readonly Engine.Text.NumberTexts s_scores = new(static v => v.ToString("000000", System.Globalization.CultureInfo.InvariantCulture));
 
     public static string SecMessage(int value) => s_messages.Of(value);
 
