@@ -40,7 +40,7 @@ public sealed class HotPotBot : IAutoplayBot
             _release = null;
             return;
         }
-        if (engine.Scenes.Active.Name != HotPotScene.Name || ResSvc.Of(engine)?.ac != null) return;
+        if (engine.Scenes.Active.Name != HotPotScene.Name || ShellState.IsLoading(engine)) return;
         if (engine.Scenes.Active != _scene)
         {
             _scene = engine.Scenes.Active;
