@@ -30,7 +30,7 @@ public static class DuelBench
         engine.Scenes.LoadNow(RootScene.Name);
         var director = new AutoplayDirector();
         var runner = new HeadlessRunner(engine) { BeforeFrame = director.Feed };
-        runner.RunUntil(() => engine.Scenes.Active.Name == duel && ResSvc.Of(engine)?.ac == null, 3000);
+        runner.RunUntil(() => engine.Scenes.Active.Name == duel && !ShellState.IsLoading(engine), 3000);
         return (engine, runner, DuelCatalog.Of(engine).Find(duel) != null);
     }
 

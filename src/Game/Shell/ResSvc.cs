@@ -13,7 +13,9 @@ public sealed class ResSvc : Component
     Enum_DirectionType _direction;
     Enum_SceneType _scene;
     Action? _progressStep;
-    Action<Scene>? _onSceneLoaded;
+    readonly SceneLoadedHook _sceneLoaded;
+
+    public ResSvc() => _sceneLoaded = new(OnSceneLoaded);
 
     public static ResSvc? Instance
     {
@@ -24,6 +26,9 @@ public sealed class ResSvc : Component
     public static ResSvc? Of(GameEngine? engine) => Singleton<ResSvc>.In(engine);
 
     public void InitSvc() => Instance = this;
+
+    /// <summary>A scene is on its way in behind the loading panel (its bar is being driven).</summary>
+    public bool IsLoading => ac != null;
 
     public void AsyncLoadScene(Enum_SceneType value, Enum_DirectionType directionValue)
     {
@@ -42,16 +47,9 @@ public sealed class ResSvc : Component
         ac = _progressStep ??= ProgressStep;
     }
 
-    protected override void OnEnable()
-    {
-        _onSceneLoaded ??= OnSceneLoaded;
-        Engine.Scenes.SceneLoaded += _onSceneLoaded;
-    }
+    protected override void OnEnable() => _sceneLoaded.Attach(Engine);
 
-    protected override void OnDisable()
-    {
-        if (_onSceneLoaded != null && GameObject.Engine is { } e) e.Scenes.SceneLoaded -= _onSceneLoaded;
-    }
+    protected override void OnDisable() => _sceneLoaded.Detach();
 
     // The scene being left runs on behind the panel and may freeze time as it goes (a match ending); the
     // scene arriving starts with time running, before its own first runs set it as they need.

@@ -34,7 +34,9 @@ public sealed class GameManager : Component
     public bool _gameStart;
     public TouchReceiver? _graphicRaycaster;
 
-    Action<Scene>? _sceneLoaded;
+    readonly SceneLoadedHook _sceneLoaded;
+
+    public GameManager() => _sceneLoaded = new(OnSceneLoaded);
 
     public float GameTotalTime => _gameTime;
 
@@ -54,18 +56,9 @@ public sealed class GameManager : Component
         if (_graphicRaycaster != null) _graphicRaycaster.Enabled = false;
     }
 
-    protected override void OnEnable()
-    {
-        if (_sceneLoaded != null) return;
-        _sceneLoaded = OnSceneLoaded;
-        Engine.Scenes.SceneLoaded += _sceneLoaded;
-    }
+    protected override void OnEnable() => _sceneLoaded.Attach(Engine);
 
-    protected override void OnDestroy()
-    {
-        if (_sceneLoaded != null && GameObject.Engine is { } engine) engine.Scenes.SceneLoaded -= _sceneLoaded;
-        _sceneLoaded = null;
-    }
+    protected override void OnDisable() => _sceneLoaded.Detach();
 
     void OnSceneLoaded(Scene scene)
     {

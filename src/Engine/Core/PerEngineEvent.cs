@@ -1,10 +1,11 @@
 using System.Runtime.CompilerServices;
 
-namespace Snack;
+namespace Engine.Core;
 
 /// <summary>
 /// The handlers of a static event, kept per engine: tests run many engines at once in one process,
-/// and a match must only ever reach the HUDs of its own engine.
+/// and a match must only ever reach the HUDs of its own engine. Handlers are added to and removed from
+/// the current engine's list (<see cref="GameEngine.Current"/>), like <see cref="Singleton{T}.Value"/>.
 /// </summary>
 public sealed class PerEngineEvent<T>
 {
