@@ -36,7 +36,11 @@ public sealed class GameManager : Component
 
     readonly SceneLoadedHook _sceneLoaded;
 
-    public GameManager() => _sceneLoaded = new(OnSceneLoaded);
+    public GameManager()
+    {
+        _sceneLoaded = new(OnSceneLoaded);
+        _endEffect = new Delays(EndEffect);
+    }
 
     public float GameTotalTime => _gameTime;
 
@@ -117,8 +121,6 @@ public sealed class GameManager : Component
 
     // Made ahead, so the match's end allocates nothing.
     readonly Delays _endEffect;
-
-    public GameManager() => _endEffect = new Delays(EndEffect);
 
     void EndEffect()
     {
