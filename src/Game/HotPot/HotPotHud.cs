@@ -19,7 +19,7 @@ public static class HotPotHud
         var middle = BuildMiddle(canvas);
         BuildReady(scene);
         // Side by side the band between the tables shows at the top of both halves, the buttons upright in each.
-        scene.Create("Seats").AddComponent(new SeatedHalves { Band = 44, Shared = { middle } });
+        scene.Create("Seats").AddComponent(new SeatedHalves { Band = 44, Shared = { middle }, Floor = (Color.Hex("#b4632f"), Color.Hex("#8a4420")) });
         return uis;
     }
 

@@ -85,6 +85,28 @@ public static class ShellArt
         return new Sprite("BarFill", p);
     });
 
+    /// <summary>
+    /// The near edge of a table in its wood, across the strip under two halves side by side: the halves'
+    /// shadow along the top, plank seams and grain, and the seam where the two tables meet in the middle.
+    /// </summary>
+    public static Sprite TableEdge(int w, int h, Color light, Color dark) => Cached($"TableEdge:{w}x{h}:{light}:{dark}", () =>
+    {
+        var p = new Picture(w, h);
+        p.Fill(Shape.Rect(0, 0, w, h), Paint.Vertical(0, h, light, dark));
+        var rng = new Random(5);
+        for (int i = 0; i < 26; i++)
+        {
+            float x = rng.Next(0, w), y = rng.Next(24, h - 12);
+            p.Fill(Shape.Line(3, false, new(x, y), new(x + rng.Next(60, 220), y + rng.Next(-3, 4))), Palette.Darken(dark, 0.25f).WithAlpha(0.22f));
+        }
+        for (float y = h * 0.55f; y < h; y += h * 0.45f) p.Fill(Shape.Rect(0, y - 2, w, 4), Palette.Darken(dark, 0.3f).WithAlpha(0.4f));
+        p.Fill(Shape.Rect(w / 2f - 3, 0, 6, h), Palette.Darken(dark, 0.35f).WithAlpha(0.6f));
+        p.Fill(Shape.Rect(0, 0, w, 22), Paint.Vertical(0, 22, Palette.Ink.WithAlpha(0.55f), Palette.Ink.WithAlpha(0f)));
+        p.Fill(Shape.Rect(0, 0, w, 4), Palette.Ink);
+        p.Fill(Shape.Rect(0, h - 6, w, 6), Palette.Darken(dark, 0.35f));
+        return new Sprite("TableEdge", p);
+    });
+
     public static Sprite Dot(Color fill) => Cached($"Dot:{fill}", () =>
     {
         var p = new Picture(40, 40);

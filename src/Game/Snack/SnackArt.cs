@@ -189,10 +189,10 @@ public static partial class SnackArt
         return p;
     });
 
-    /// <summary>The red cloth that covers the showcase while the orders show; hung from its top.</summary>
+    /// <summary>The red cloth that covers the showcase while the orders show; hung from its top, a little longer than a player's frame.</summary>
     public static Sprite Lid() => Cached("SnackLid", () =>
     {
-        float h = Px(CounterBottom - ShowcaseBottom) - 14;
+        float h = Px(CounterBottom - ShowcaseBottom) - 4;
         var p = new Picture(HalfWidth - 30, (int)h);
         var cloth = Shape.RoundRect(4, 0, HalfWidth - 38, h - 6, 16);
         p.Fill(cloth.Grow(4), Palette.Ink);

@@ -219,6 +219,6 @@ public static partial class SnackScene
         button.Clicked += leave.ReturnMain;
         // Side by side each half ends at the middle line (the far counter's sign must not show turned in the near half);
         // the home button, which the line cuts, moves just inside each half.
-        scene.Create("Seats").AddComponent(new SeatedHalves { Band = 0, Shared = { home.RectTransform } });
+        scene.Create("Seats").AddComponent(new SeatedHalves { Band = 0, Shared = { home.RectTransform }, Floor = (Color.Hex("#b06b32"), Color.Hex("#7a431c")) });
     }
 }
