@@ -118,21 +118,19 @@ public static class MenuScene
         return go.AddComponent(new StartButton { _SceneType = e.Scene, _DirectionType = e.Direction, _background = picture });
     }
 
-    static readonly Dictionary<string, AnimatorController> s_wobbles = new();
+    // Kept: the menu is seen again and again.
+    static readonly ControllerRecipes s_wobbles = new(keep: true);
 
     static AnimatorController Wobble(string name, float period, float degrees, float squash)
-    {
-        lock (s_wobbles)
+        => s_wobbles.Get(name, (period, degrees, squash), static (name, w) =>
         {
-            if (s_wobbles.TryGetValue(name, out var c)) return c;
+            var (period, degrees, squash) = w;
             var clip = new AnimationClip(name, period, loop: true)
                 .Angle("", Keyframe.At(0f, -degrees), Keyframe.At(period / 2, degrees), Keyframe.At(period, -degrees))
                 .Scale("", Keyframe.At(0f, Vector3.One), Keyframe.At(period / 4, new Vector3(1 + squash, 1 - squash, 1)),
                     Keyframe.At(period * 3 / 4, new Vector3(1 - squash, 1 + squash, 1)), Keyframe.At(period, Vector3.One));
-            c = new AnimatorController(name);
+            var c = new AnimatorController(name);
             c.AddState("Idle", clip);
-            s_wobbles[name] = c;
             return c;
-        }
-    }
+        });
 }

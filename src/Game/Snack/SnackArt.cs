@@ -12,12 +12,11 @@ public static partial class SnackArt
     /// <summary>Local heights of the counter's parts (world units, 0 at the middle of the screen, the player's edge at −5).</summary>
     public const float WindowTop = -0.3f, CounterTop = -2.7f, CounterBottom = -3.2f, ShowcaseBottom = -4.43f;
 
-    static readonly RecipeCache<Sprite> s_cache = new();
+    static readonly SpriteRecipes s_art = new(PixelsPerUnit);
 
+    // World pictures at the scene's density (or drawn larger and shown at the same size); HUD pictures at the canvas's.
     static Sprite Cached(string name, Func<Picture> draw, Vector2? pivot = null, bool world = true, float enlarge = 1f)
-    {
-        return s_cache.Get(name, () => new Sprite(name, draw(), pivot, world ? PixelsPerUnit / enlarge : 100f));
-    }
+        => s_art.Get(name, draw, pivot, world ? PixelsPerUnit / enlarge : 100f);
 
     static float Px(float units) => units * PixelsPerUnit;
 
