@@ -275,17 +275,18 @@ public sealed class Physics2DWorld : IFixedStepSystem, IContactListener<Collider
         {
             var comp = comps[i];
             if (comp is not ITriggerHandler2D handler || !comp.Enabled) continue;
-            var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
-            try
+            using (_engine.Probe.Scope(comp.GetType(), enter ? "OnTriggerEnter2D" : "OnTriggerExit2D"))
             {
-                if (enter) handler.OnTriggerEnter2D(other);
-                else handler.OnTriggerExit2D(other);
+                try
+                {
+                    if (enter) handler.OnTriggerEnter2D(other);
+                    else handler.OnTriggerExit2D(other);
+                }
+                catch (Exception e)
+                {
+                    _engine.ReportException(e, $"{go.Path} ({comp.GetType().Name}.{(enter ? "OnTriggerEnter2D" : "OnTriggerExit2D")})");
+                }
             }
-            catch (Exception e)
-            {
-                _engine.ReportException(e, $"{go.Path} ({comp.GetType().Name}.{(enter ? "OnTriggerEnter2D" : "OnTriggerExit2D")})");
-            }
-            if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, comp.GetType(), enter ? "OnTriggerEnter2D" : "OnTriggerExit2D");
             if (!go.Alive || !go.ActiveInHierarchy) return;
         }
     }

@@ -162,17 +162,18 @@ public sealed class Physics3DWorld : IFixedStepSystem, IContactListener<Collider
         {
             var comp = comps[i];
             if (comp is not ITriggerHandler3D handler || !comp.Enabled) continue;
-            var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
-            try
+            using (_engine.Probe.Scope(comp.GetType(), enter ? "OnTriggerEnter" : "OnTriggerExit"))
             {
-                if (enter) handler.OnTriggerEnter(other);
-                else handler.OnTriggerExit(other);
+                try
+                {
+                    if (enter) handler.OnTriggerEnter(other);
+                    else handler.OnTriggerExit(other);
+                }
+                catch (Exception e)
+                {
+                    _engine.ReportException(e, $"{go.Path} ({comp.GetType().Name}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")})");
+                }
             }
-            catch (Exception e)
-            {
-                _engine.ReportException(e, $"{go.Path} ({comp.GetType().Name}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")})");
-            }
-            if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, comp.GetType(), enter ? "OnTriggerEnter" : "OnTriggerExit");
             if (!go.Alive || !go.ActiveInHierarchy) return;
         }
     }

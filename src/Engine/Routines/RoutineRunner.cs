@@ -122,12 +122,7 @@ public sealed class RoutineRunner
 
     bool Check(RoutineRun r)
     {
-        if (Engine.Hosting.FrameProbe.On) { var m = Engine.Hosting.FrameProbe.Begin(); bool b = CheckCore(r); Engine.Hosting.FrameProbe.End(m, r.Owner.GetType(), "until"); return b; }
-        return CheckCore(r);
-    }
-
-    bool CheckCore(RoutineRun r)
-    {
+        using var _ = _engine.Probe.Scope(r.Owner.GetType(), "until");
         try { return r.Waiting.Condition?.Invoke() ?? true; }
         catch (Exception e)
         {
@@ -139,12 +134,7 @@ public sealed class RoutineRunner
 
     void Advance(RoutineRun r)
     {
-        if (Engine.Hosting.FrameProbe.On) { var m = Engine.Hosting.FrameProbe.Begin(); AdvanceCore(r); Engine.Hosting.FrameProbe.End(m, r.Owner.GetType(), "routine"); return; }
-        AdvanceCore(r);
-    }
-
-    void AdvanceCore(RoutineRun r)
-    {
+        using var _ = _engine.Probe.Scope(r.Owner.GetType(), "routine");
         var owner = r.Owner.GameObject;
         if (!owner.Alive || !owner.ActiveInHierarchy) { r.IsRunning = false; return; }
         r.LastAdvancedFrame = _engine.Time.FrameCount;

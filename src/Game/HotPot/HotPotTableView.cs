@@ -28,7 +28,7 @@ public sealed class HotPotTableView
     {
         var seen = _seen[player.PlayerNumber & 1];
         if (seen.For == player && seen.Frame == _frame) return seen;
-        long version = GameObject.HierarchyStamp;
+        long version = player.Engine.HierarchyStamp;
         seen.Frame = _frame;
         if (seen.For == player && seen.Version == version) return seen;
         seen.For = player;
