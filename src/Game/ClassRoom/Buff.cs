@@ -80,8 +80,10 @@ public class Buff : Component, ITriggerHandler3D
         {
             rt.AnchoredPosition = Vector2.Zero;
             UiPlace.Reparent(rt, gm._buffTextHome);
-            // Read the right way up by whoever took it: player 1 sits at the top of the screen.
-            if (_touchTarget != null && gm.GetPlayer(1) == _touchTarget) caption.Transform.LocalAngle = 180f;
+            // Read the right way up by whoever took it: face to face player 1 sits at the top of the screen;
+            // side by side both see the room from the same side. A pooled caption may come back turned.
+            bool far = _touchTarget != null && gm.GetPlayer(1) == _touchTarget && Engine.Screen.Orientation == global::Engine.Display.ScreenOrientation.Portrait;
+            caption.Transform.LocalAngle = far ? 180f : 0f;
         }
         if (caption.GetComponent<BuffTextHome>()?._text is { } text) text.Content = _buffShow;
     }

@@ -168,6 +168,9 @@ public static class HotPotHud
         var end = endGo.AddComponent(new EndUI { player = player });
         var card = UiBuilder.Image(endGo, "Card", Centre, new(0, 0), new(1000, 920), WidgetArt.Panel(1000, 920, Palette.Paper)).GameObject;
         card.GetComponent<Image>()!.TakesInput = false;
+        // Side by side each half shows a band past the middle line: a little smaller and lower, the card keeps
+        // clear of the far card's edge in that band and of the shared buttons at the top of the half.
+        panelGo.AddComponent(new SideBySideLayout()).Put(endGo.GetComponent<RectTransform>(), SideBySideLayout.Place.Fill with { Position = new(0, -12), Scale = 0.94f });
         var banner = Deco(card, "Banner", new(40, 350), new(620, 170), HotPotArt.EndBanner(true));
         var face = Deco(card, "Face", new(-390, 340), new(160, 160), HotPotArt.EndFace(true));
         end.Array_ShowImage = new[] { banner, face };
