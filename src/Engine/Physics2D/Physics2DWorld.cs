@@ -14,10 +14,10 @@ namespace Engine.Physics2D;
 public sealed class Physics2DWorld : IFixedStepSystem, IContactListener<Collider2D>
 {
     readonly GameEngine _engine;
-    readonly List<Collider2D> _colliders = new();  // registration order: "first" for point queries
-    Proxy[] _proxies = new Proxy[64];                // sorted by bounds minimum along _axis
+    readonly List<Collider2D> _colliders = new(256);  // registration order: "first" for point queries
+    Proxy[] _proxies = new Proxy[256];               // sorted by bounds minimum along _axis
     int _proxyCount;
-    readonly List<Rigidbody2D> _bodies = new();
+    readonly List<Rigidbody2D> _bodies = new(128);
     readonly ContactTracker<Collider2D> _contacts = new();
     int _nextId;
     int _axis;           // 0: x, 1: y

@@ -12,9 +12,9 @@ namespace Engine.Physics3D;
 public sealed class Physics3DWorld : IFixedStepSystem, IContactListener<Collider3D>
 {
     readonly GameEngine _engine;
-    readonly List<Collider3D> _colliders = new();
-    readonly List<Collider3D> _sweep = new();
-    readonly List<Rigidbody3D> _bodies = new();
+    readonly List<Collider3D> _colliders = new(128);
+    readonly List<Collider3D> _sweep = new(128);
+    readonly List<Rigidbody3D> _bodies = new(64);
     readonly ContactTracker<Collider3D> _contacts = new();
     int _nextId;
 

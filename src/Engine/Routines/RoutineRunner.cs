@@ -10,11 +10,17 @@ namespace Engine.Routines;
 public sealed class RoutineRunner
 {
     readonly GameEngine _engine;
-    readonly List<RoutineRun> _running = new();
-    // Finished runs wait here for the next start, so starting a routine allocates nothing in the engine.
-    readonly Stack<RoutineRun> _pool = new();
+    // Finished runs wait in the pool for the next start, so starting a routine allocates nothing in the
+    // engine; both are stocked ahead so that a new high of routines at once does not either.
+    const int RunsAhead = 64;
+    readonly List<RoutineRun> _running = new(RunsAhead * 2);
+    readonly Stack<RoutineRun> _pool = new(RunsAhead * 2);
 
-    internal RoutineRunner(GameEngine engine) => _engine = engine;
+    internal RoutineRunner(GameEngine engine)
+    {
+        _engine = engine;
+        for (int i = 0; i < RunsAhead; i++) _pool.Push(new RoutineRun());
+    }
 
     public int Count
     {

@@ -19,6 +19,13 @@ public class Buff : Component, ITriggerHandler3D
     /// <summary>Where the pick-up goes back when taken or gone; without one it is removed.</summary>
     public ObjectPool? Pool;
 
+    // Made with the copy, not when it first joins the game, so a pooled copy's first use allocates nothing.
+    public Buff()
+    {
+        _action += ActionMain;
+        _action += ShowText;
+    }
+
     protected override void OnCreate()
     {
         _collider = GetComponent<BoxCollider>();
@@ -26,8 +33,6 @@ public class Buff : Component, ITriggerHandler3D
         _show = picture?.GetComponent<SpriteRenderer>();
         _aniShow = picture?.GetComponent<Animator>();
         _aniLight = GameObject.GetChild(0)?.GetComponent<Animator>();
-        _action += ActionMain;
-        _action += ShowText;
     }
 
     public virtual void OnTriggerEnter(Collider3D other)

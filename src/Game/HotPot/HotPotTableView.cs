@@ -9,10 +9,11 @@ public sealed class HotPotTableView
 {
     public sealed class Seen
     {
-        public readonly List<FoodController> Foods = new();
-        public readonly List<Bug> Bugs = new();
-        public readonly List<FoodProp> PickUps = new();
-        public readonly List<RandomProp> Cups = new();
+        // Sized ahead: a list growing to a new high mid-match would allocate.
+        public readonly List<FoodController> Foods = new(64);
+        public readonly List<Bug> Bugs = new(16);
+        public readonly List<FoodProp> PickUps = new(16);
+        public readonly List<RandomProp> Cups = new(16);
         internal PlayerController? For;
         internal long Frame = -1;
         internal long Version = -1;
