@@ -71,7 +71,7 @@ public static class HotPotHud
         Deco(hud, "Heat Badge", heat, new(190, 66), HotPotArt.Badge("Heat", 190, 66, Palette.Red));
         Deco(hud, "Heat Icon", heat + new Vector2(-58, 3), new(44, 44), HotPotArt.Icon("heat"));
         ui._temperatureText = Label(hud, "Temperature", heat + new Vector2(18, 3), new(120, 50), "40℃", 38, Color.White, 3);
-        Label(hud, "Rival Heat Label", new(-470, -232), new(170, 36), "对手锅温", 26, Palette.Paper);
+        Label(hud, "Rival Heat Label", new(-470, -232), new(170, 36), "对手锅温", 26, Palette.Paper, 2);
         var rival = Label(hud, "Rival Heat", new(-380, -232), new(60, 36), "40", 30, Palette.Yellow, 2);
         rival.GameObject.AddComponent(new TemperatureText { PlayerNumber = 1 - number });
 
