@@ -266,28 +266,6 @@ public sealed class Physics2DWorld : IFixedStepSystem, IContactListener<Collider
         Deliver(b, a, enter: false);
     }
 
-    void Deliver(Collider2D self, Collider2D other, bool enter)
-    {
-        var go = self.GameObject;
-        if (!go.Alive || !go.IsLive || !go.ActiveInHierarchy) return;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var comp = comps[i];
-            if (comp is not ITriggerHandler2D handler || !comp.Enabled) continue;
-            using (_engine.Probe.Scope(comp.GetType(), enter ? "OnTriggerEnter2D" : "OnTriggerExit2D"))
-            {
-                try
-                {
-                    if (enter) handler.OnTriggerEnter2D(other);
-                    else handler.OnTriggerExit2D(other);
-                }
-                catch (Exception e)
-                {
-                    _engine.ReportException(e, $"{go.Path} ({comp.GetType().Name}.{(enter ? "OnTriggerEnter2D" : "OnTriggerExit2D")})");
-                }
-            }
-            if (!go.Alive || !go.ActiveInHierarchy) return;
-        }
-    }
+    void Deliver(Collider2D self, Collider2D other, bool enter) => TriggerDelivery.Deliver<ITriggerHandler2D, Collider2D>(_engine, self, other, enter,
+        "OnTriggerEnter2D", "OnTriggerExit2D", static (handler, with, enters) => { if (enters) handler.OnTriggerEnter2D(with); else handler.OnTriggerExit2D(with); });
 }

@@ -153,28 +153,6 @@ public sealed class Physics3DWorld : IFixedStepSystem, IContactListener<Collider
         Deliver(b, a, enter: false);
     }
 
-    void Deliver(Collider3D self, Collider3D other, bool enter)
-    {
-        var go = self.GameObject;
-        if (!go.Alive || !go.IsLive || !go.ActiveInHierarchy) return;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var comp = comps[i];
-            if (comp is not ITriggerHandler3D handler || !comp.Enabled) continue;
-            using (_engine.Probe.Scope(comp.GetType(), enter ? "OnTriggerEnter" : "OnTriggerExit"))
-            {
-                try
-                {
-                    if (enter) handler.OnTriggerEnter(other);
-                    else handler.OnTriggerExit(other);
-                }
-                catch (Exception e)
-                {
-                    _engine.ReportException(e, $"{go.Path} ({comp.GetType().Name}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")})");
-                }
-            }
-            if (!go.Alive || !go.ActiveInHierarchy) return;
-        }
-    }
+    void Deliver(Collider3D self, Collider3D other, bool enter) => TriggerDelivery.Deliver<ITriggerHandler3D, Collider3D>(_engine, self, other, enter,
+        "OnTriggerEnter", "OnTriggerExit", static (handler, with, enters) => { if (enters) handler.OnTriggerEnter(with); else handler.OnTriggerExit(with); });
 }
