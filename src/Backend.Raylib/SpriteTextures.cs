@@ -61,6 +61,12 @@ internal sealed unsafe class SpriteTextures : IDisposable
     const float RepaintAbove = 1.1f;
     const long UnloadCheckFrames = 120;
     const long UnusedMsBeforeUnload = 20_000;
+    /// <summary>A scene shown this long has drawn whatever it shows at once; textures it has not drawn belong to scenes left.</summary>
+    const long SceneSettleMs = 3_000;
+    long _sceneShownAt = long.MinValue;
+
+    /// <summary>Another scene is shown: big textures the scene left showed and this one does not go once it has settled.</summary>
+    public void SceneShown() => _sceneShownAt = Environment.TickCount64;
 
     public SpriteTextures(IGlyphRasterizer glyphs) => _glyphs = glyphs;
 
@@ -189,7 +195,18 @@ internal sealed unsafe class SpriteTextures : IDisposable
         p.AheadScale = ScaleFor(sprite.Picture, 1f);
         p.Ahead = 1;
         _painter ??= StartPainter();
+        Interlocked.Increment(ref _aheadPending);
         _aheadQueue.Add(p);
+    }
+
+    int _aheadPending;
+
+    /// <summary>Waits for the pictures asked to be painted ahead and uploads them (a window's first frame shows them).</summary>
+    public void FinishAhead()
+    {
+        var wait = new SpinWait();
+        while (Volatile.Read(ref _aheadPending) > 0) wait.SpinOnce();
+        while (_aheadDone.TryDequeue(out var done)) TakeAhead(done);
     }
 
     Thread StartPainter()
@@ -198,7 +215,11 @@ internal sealed unsafe class SpriteTextures : IDisposable
         {
             foreach (var p in _aheadQueue.GetConsumingEnumerable())
             {
-                if (Interlocked.CompareExchange(ref p.Ahead, 2, 1) != 1) continue;
+                if (Interlocked.CompareExchange(ref p.Ahead, 2, 1) != 1)
+                {
+                    Interlocked.Decrement(ref _aheadPending);
+                    continue;
+                }
                 NativePixels? pixels = null;
                 try
                 {
@@ -215,6 +236,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
                 p.AheadPixels = pixels;
                 Volatile.Write(ref p.Ahead, 3);
                 _aheadDone.Enqueue(p);
+                Interlocked.Decrement(ref _aheadPending);
             }
         })
         { IsBackground = true, Name = "sprite painter" };
@@ -330,7 +352,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// Textures of their own no frame has drawn for a while go (a scene left long ago). Without this every
+    /// Textures of their own no frame has drawn for a while go (a scene left long ago), and so do those of the
+    /// scene left once the one shown has settled. Without this every
     /// scene ever visited stays in memory, which software drivers keep in the process.
     /// </summary>
     void UnloadUnused()
@@ -338,7 +361,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
         for (int i = _own.Count - 1; i >= 0; i--)
         {
             var p = _own[i];
-            if (_now - p.LastDrawn <= UnusedMsBeforeUnload) continue;
+            bool leftBehind = p.LastDrawn < _sceneShownAt && _now - _sceneShownAt > SceneSettleMs;
+            if (_now - p.LastDrawn <= UnusedMsBeforeUnload && !leftBehind) continue;
             Raylib.UnloadTexture(p.Texture);
             _own.RemoveAt(i);
             Forget(p);

@@ -23,10 +23,23 @@ public static class WindowHost
         // multisampled window would only cost start-up time and memory.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (w, h) = Letterbox.WindowSizeFor(engine.Presentation.Width, engine.Presentation.Height, 1920, 1080);
+        // Opening the window keeps this thread busy for a while: meanwhile a worker builds the first scene and
+        // its pictures begin painting, which nothing of the window needs.
+        var sprites = new SpriteTextures(new GlyphBaker(FontFiles.FindFont()));
+        var early = firstScene == null ? null : Task.Run(() =>
+        {
+            engine.MakeCurrent();
+            engine.Scenes.LoadNow(firstScene);
+            engine.OfferPictures(sprites.PaintAhead);
+        });
         Raylib.InitWindow(w, h, options.Title);
+        // The engine is this thread's again (a scene that failed to build fails here, as it would have below).
+        early?.GetAwaiter().GetResult();
+        engine.MakeCurrent();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("DuoParty: the window could not be opened");
+            sprites.Dispose();
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -35,14 +48,14 @@ public static class WindowHost
         WindowGeometry.Restore(engine.Window, engine.Presentation.Width, engine.Presentation.Height);
 
         using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
-        var graphics = new RaylibGraphics(font, new GlyphBaker(FontFiles.FindFont()));
+        var graphics = new RaylibGraphics(font, sprites);
         var target = new DisplayTarget(engine);
         // The engine mixes every frame inside Tick; the device only plays what it is handed.
         using var audio = RaylibAudioDevice.Open(engine);
 
-        if (firstScene != null) engine.Scenes.LoadNow(firstScene);
         var driver = options.Driver;
         long frames = 0;
+        Engine.Scenes.Scene? shownScene = null;
         bool stop = false;
         int exit = 0;
         while (!stop)
@@ -89,6 +102,12 @@ public static class WindowHost
                 || (options.Seconds is double s && engine.Time.RealTimeSinceStartup >= s - 1e-6)
                 || (options.ScreenshotPath != null && options.Frames == null && options.Seconds == null && frames >= 60);
 
+            if (frames == 1) graphics.FinishPaintingAhead();
+            if (engine.Scenes.Active != shownScene)
+            {
+                shownScene = engine.Scenes.Active;
+                graphics.SceneShown();
+            }
             DrawLogicalScreen(engine, graphics, target);
             // Pictures first drawn in a frame show from the next; the first frame and a screenshot's are
             // drawn again once theirs are painted, so they are whole.
