@@ -1,3 +1,4 @@
+using Engine.Files;
 using Engine.Text;
 using Shell;
 
@@ -31,7 +32,6 @@ public sealed class SettingsFile : ISettingsStore
     public string BadCopyPath => Path + ".bad";
     // The path came from outside (--settings, the environment): warnings show it printable.
     string Shown => OutsideText.Printable(Path);
-    string TemporaryPath => Path + ".tmp";
 
     /// <summary>The settings read at start (defaults where the file gave nothing usable).</summary>
     public GameSettings Loaded { get; private set; } = new();
@@ -131,20 +131,12 @@ public sealed class SettingsFile : ISettingsStore
         try
         {
             if (System.IO.Path.GetDirectoryName(Path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-            var bytes = SettingsReader.Write(settings);
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            BeforeRename?.Invoke();
-            File.Move(TemporaryPath, Path, overwrite: true);
+            AtomicFile.Write(Path, SettingsReader.Write(settings), BeforeRename);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _lastSaveError = e.Message;
-            try { File.Delete(TemporaryPath); } catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
             if (!quiet && !_warnedAboutSaving)
             {
                 _warnedAboutSaving = true;

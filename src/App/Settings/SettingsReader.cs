@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Engine.Display;
 using Engine.Input;
+using Engine.Text;
 using Shell;
 
 namespace App.Settings;
@@ -243,10 +244,5 @@ public static class SettingsReader
         => name is { Length: > 0 } && char.IsLetter(name[0]) && Enum.TryParse<Key>(name, ignoreCase: false, out var key) && key > Key.None && key < Key.Count ? key : null;
 
     // Whatever a file holds is echoed back in a warning, so keep it short and printable.
-    static string Shorten(string? text)
-    {
-        if (string.IsNullOrEmpty(text)) return "";
-        var s = new string(text.Where(c => !char.IsControl(c)).Take(40).ToArray());
-        return text.Length > 40 ? s + "…" : s;
-    }
+    static string Shorten(string? text) => OutsideText.Printable(text, 40);
 }

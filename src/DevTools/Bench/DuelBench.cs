@@ -30,7 +30,7 @@ public static class DuelBench
         engine.Scenes.LoadNow(RootScene.Name);
         var director = new AutoplayDirector();
         var runner = new HeadlessRunner(engine) { BeforeFrame = director.Feed };
-        runner.RunUntil(() => engine.Scenes.Active.Name == duel && ResSvc.Of(engine)?.ac == null, 3000);
+        runner.RunUntil(() => engine.Scenes.Active.Name == duel && !ShellState.IsLoading(engine), 3000);
         return (engine, runner, DuelCatalog.Of(engine).Find(duel) != null);
     }
 
@@ -64,13 +64,13 @@ public static class DuelBench
     const double MaxWarmUpSeconds = 60;
 
     /// <summary>DUOPARTY_PROBE=1: who allocated and who took the time in the measured frames (times include the probe's own cost).</summary>
-    static void Report(string duel, int frames)
+    static void Report(FrameProbe probe, string duel, int frames)
     {
         double us = 1e6 / Stopwatch.Frequency;
         Console.Error.WriteLine($"--- probe {duel}: per frame, exclusive");
-        foreach (var (who, what, st) in FrameProbe.Stats().OrderByDescending(x => x.Stat.Bytes).Take(25))
+        foreach (var (who, what, st) in probe.Stats().OrderByDescending(x => x.Stat.Bytes).Take(25))
             if (st.Bytes > 0) Console.Error.WriteLine($"  alloc {st.Bytes / (double)frames,8:F1} B  {who}.{what} calls/f {st.Calls / (double)frames:F1}");
-        foreach (var (who, what, st) in FrameProbe.Stats().OrderByDescending(x => x.Stat.Ticks).Take(30))
+        foreach (var (who, what, st) in probe.Stats().OrderByDescending(x => x.Stat.Ticks).Take(30))
             Console.Error.WriteLine($"  time {st.Ticks * us / frames,8:F2} us  {who}.{what} calls/f {st.Calls / (double)frames:F1}");
     }
 
@@ -82,8 +82,8 @@ public static class DuelBench
         var ticks = new long[MeasuredFrames];
         GC.Collect();
         bool probe = Environment.GetEnvironmentVariable("DUOPARTY_PROBE") == "1";
-        FrameProbe.Reset();
-        FrameProbe.On = probe;
+        engine.Probe.Reset();
+        engine.Probe.On = probe;
         long wallStart = Stopwatch.GetTimestamp();
         long allocStart = GC.GetAllocatedBytesForCurrentThread();
         int frames = 0;
@@ -94,8 +94,8 @@ public static class DuelBench
             ticks[frames] = Stopwatch.GetTimestamp() - t0;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
-        FrameProbe.On = false;
-        if (probe) Report(duel, frames);
+        engine.Probe.On = false;
+        if (probe) Report(engine.Probe, duel, frames);
         double wall = Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
         long worst = 0, sum = 0;
         for (int i = 0; i < frames; i++) { sum += ticks[i]; worst = Math.Max(worst, ticks[i]); }

@@ -17,7 +17,7 @@ public sealed class HotPotReferencePlayer : IComputerRival
 
     readonly ReferenceHands _hands;
     readonly Rng _random;
-    readonly HotPotBotTable _table = new();
+    readonly HotPotTableView _table = new();
     readonly List<IKeyThrowBar> _bars = new();
     readonly List<object> _decided = new();
     readonly List<bool> _wanted = new();
@@ -85,9 +85,9 @@ public sealed class HotPotReferencePlayer : IComputerRival
                 _roomFoodLife[i] = food?.GameObject.Life ?? 0;
                 _readySince[i] = -1;
             }
-            if (food is not { foodState: FoodState.Cooking, IsFlying: false, foodInfo: { } info } || food._currentIndex < HotPotBot.BestStage(info)) continue;
+            if (food is not { foodState: FoodState.Cooking, IsFlying: false, foodInfo: { } info } || food._currentIndex < info.BestStage) continue;
             if (_readySince[i] < 0) _readySince[i] = t;
-            if (!busy && t - _readySince[i] >= ServeLag && HotPotBot.HasFreeRoom(plate) && !pot.IsSwapping)
+            if (!busy && t - _readySince[i] >= ServeLag && plate.HasFreeRoom && !pot.IsSwapping)
                 return HotPotKeyWalk.ToRoom(player, cursor, i);
         }
 
@@ -110,7 +110,7 @@ public sealed class HotPotReferencePlayer : IComputerRival
             return Item(player.BugNum.Val > 0 && (player.PepperNum.Val <= 0 || _random.Chance(0.5f)) ? 0 : 1);
         }
 
-        if (!pot.IsReady || !HotPotBot.HasFreeRoom(pot)) return null;
+        if (!pot.IsReady || !pot.HasFreeRoom) return null;
         var belt = cursor.BeltFoods;
         if (_cooking == null || !Contains(belt, _cooking))
         {

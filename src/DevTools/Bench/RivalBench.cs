@@ -81,7 +81,7 @@ public static class RivalBench
         {
             BeforeFrame = e =>
             {
-                if (e.Scenes.Active.Name != duel || ResSvc.Of(e)?.ac != null) return;
+                if (e.Scenes.Active.Name != duel || ShellState.IsLoading(e)) return;
                 if (e.Scenes.Active != seated)
                 {
                     seated = e.Scenes.Active;

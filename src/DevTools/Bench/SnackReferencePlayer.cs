@@ -19,7 +19,6 @@ public sealed class SnackReferencePlayer : IComputerRival
     readonly OrderMemory _memory = new();
     double _nextAt;
     bool _wasOpen;
-    int _target = -1, _targetWave = -1, _targetCustomer = -1;
 
     public SnackReferencePlayer(GameEngine engine, int player)
     {
@@ -39,15 +38,9 @@ public sealed class SnackReferencePlayer : IComputerRival
         if (!open || now < _nextAt || counter._foodHome?._cursor is not { } cursor) return;
         if (counter._giveFoodClient >= counter._waveClientCount.Val) return;
 
-        if (_targetWave != counter._waveNumber.Val || _targetCustomer != counter._giveFoodClient)
-        {
-            _targetWave = counter._waveNumber.Val;
-            _targetCustomer = counter._giveFoodClient;
-            if (_random.Chance(ForgetPerCustomer * (counter._waveClientCount.Val - 1))) _memory.Forget(_targetCustomer);
-            _target = _memory.Pick(counter, _random, Slip);
-        }
-        if (_target < 0) return;
-        var way = cursor.WayTo(_target);
+        int target = _memory.Target(counter, _random, ForgetPerCustomer, Slip);
+        if (target < 0) return;
+        var way = cursor.WayTo(target);
         _hands.Tap(engine, way);
         _nextAt = now + (way == PlayerAction.Act ? _random.Range(ServeMin, ServeMax) : Step);
     }

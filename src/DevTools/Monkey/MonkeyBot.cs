@@ -74,7 +74,7 @@ public sealed class MonkeyBot
             _pressed = false;
             return;
         }
-        if (ResSvc.Of(engine)?.ac != null) return; // behind the loading panel nothing can be touched
+        if (ShellState.IsLoading(engine)) return; // behind the loading panel nothing can be touched
 
         if (_dragFrames > 0)
         {
@@ -129,7 +129,7 @@ public sealed class MonkeyBot
         }
         LongestStallSeconds = Math.Max(LongestStallSeconds, now - _progressAt);
 
-        bool loading = ResSvc.Of(engine)?.ac != null || UIPanelManager.Of(engine)?.Stack_NewNowPanel is { Count: > 0 } stack && stack.Peek() is LoadingCanvas;
+        bool loading = ShellState.IsTransitioning(engine);
         if (!loading) { _loadingSince = -1; return; }
         if (_loadingSince < 0) _loadingSince = now;
         if (now - _loadingSince > LongestLoadingSeconds)
@@ -230,7 +230,7 @@ public sealed class MonkeyBot
         var card = cards.Find(c => c._SceneType == target);
         if (card == null) return false;
         Click(card.GameObject);
-        if (ResSvc.Of(_engine)?.ac == null) _sceneTurn++;
+        if (!ShellState.IsLoading(_engine)) _sceneTurn++;
         return true;
     }
 

@@ -44,7 +44,7 @@ public sealed class TourBot
     }
 
     string Active => _engine.Scenes.Active.Name;
-    bool Settled => ResSvc.Of(_engine)?.ac == null && HouseAdSdk.For(_engine).ShownFullScreen == null;
+    bool Settled => !ShellState.IsLoading(_engine) && HouseAdSdk.For(_engine).ShownFullScreen == null;
     double Now => _engine.Time.RealTimeSinceStartup;
 
     IEnumerator<bool> Script()
@@ -57,7 +57,7 @@ public sealed class TourBot
             if (card == null) { Fail($"no menu card for {duel}"); yield break; }
             // An advert that has just closed still covers the screen for a frame; press again if the
             // first press did not start the change.
-            for (int attempt = 0; attempt < 5 && ResSvc.Of(_engine)?.ac == null && Active != duel; attempt++)
+            for (int attempt = 0; attempt < 5 && !ShellState.IsLoading(_engine) && Active != duel; attempt++)
             {
                 Click(card.GameObject);
                 foreach (var _ in Pause(0.5)) yield return true;
@@ -78,7 +78,7 @@ public sealed class TourBot
 
             var back = _engine.FindObjectOfType<ReturnBtn>();
             if (back == null) { Fail($"no return button in {duel}"); yield break; }
-            for (int attempt = 0; attempt < 5 && ResSvc.Of(_engine)?.ac == null && Active == duel; attempt++)
+            for (int attempt = 0; attempt < 5 && !ShellState.IsLoading(_engine) && Active == duel; attempt++)
             {
                 if (back.GameObject.Alive && back.GetComponent<Button>() is { } button && button.GameObject.ActiveInHierarchy) Click(button.GameObject);
                 else back.ReturnMain();

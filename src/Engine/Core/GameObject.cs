@@ -55,15 +55,10 @@ public sealed class GameObject
     public int Life { get; internal set; }
 
     /// <summary>
-    /// Bumped by every change to which objects are walked and in what order: children, roots,
-    /// components, activity, removal. The frame walks rebuild their flat lists when it moves.
-    /// Shared by all engines, so a change anywhere only costs the others a rebuild.
+    /// Notes a change to which objects are walked or in what order in the engine of the object's scene
+    /// (<see cref="GameEngine.HierarchyStamp"/>); a detached object's changes concern no engine.
     /// </summary>
-    internal static long HierarchyVersion;
-    internal static void Touch() => Interlocked.Increment(ref HierarchyVersion);
-
-    /// <summary>The hierarchy stamp as game code may read it: a gather of objects or components is still right while it has not moved.</summary>
-    public static long HierarchyStamp => Interlocked.Read(ref HierarchyVersion);
+    internal void Touch() => Scene?.Engine.HierarchyChanged();
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeSelf && Alive && (Parent?.ActiveInHierarchy ?? true);
@@ -160,12 +155,12 @@ public sealed class GameObject
 
     internal void DetachFromParent()
     {
-        if (Parent != null)
+        if (Parent is { } old)
         {
-            Parent._children.Remove(this);
+            old._children.Remove(this);
             Parent = null;
             Transform.Changed();
-            Touch();
+            old.Touch();
         }
         else
         {

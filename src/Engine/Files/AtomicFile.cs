@@ -8,8 +8,12 @@ public static class AtomicFile
 {
     public static string TemporaryPathOf(string path) => path + ".tmp";
 
-    /// <summary>Throws what the file system throws (<see cref="IOException"/>, <see cref="UnauthorizedAccessException"/>); the target is then as it was.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Throws what the file system throws (<see cref="IOException"/>, <see cref="UnauthorizedAccessException"/>); the
+    /// target is then as it was. <paramref name="beforeRename"/> runs between the flush and the rename (tests cut
+    /// the write off there).
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, Action? beforeRename = null)
     {
         string temporary = TemporaryPathOf(path);
         try
@@ -19,6 +23,7 @@ public static class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
+            beforeRename?.Invoke();
             File.Move(temporary, path, overwrite: true);
         }
         catch

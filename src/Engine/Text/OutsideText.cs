@@ -11,10 +11,11 @@ public static class OutsideText
 {
     public const int MaxLength = 200;
 
-    public static string Printable(string? text)
+    /// <summary>The text cut to <paramref name="maxLength"/> characters (an ellipsis marks the cut), controls escaped.</summary>
+    public static string Printable(string? text, int maxLength = MaxLength)
     {
         if (string.IsNullOrEmpty(text)) return "";
-        int cut = Math.Min(text.Length, MaxLength);
+        int cut = Math.Min(text.Length, Math.Max(1, maxLength));
         // Never split a surrogate pair at the cut.
         if (cut < text.Length && char.IsHighSurrogate(text[cut - 1])) cut--;
         if (cut == text.Length && !NeedsEscapes(text)) return text;

@@ -415,10 +415,11 @@ public sealed class UiSystem
         for (int i = 0; ui.HasGraphic && i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { Enabled: true } graphic) continue;
-            var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
-            try { graphic.DrawUi(g, new UiDrawContext(m, alpha, scale)); }
-            catch (Exception e) { _engine.ReportException(e, $"{go.Path} ({graphic.GetType().Name}.Draw)"); }
-            if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, graphic.GetType(), "DrawUi");
+            using (_engine.Probe.Scope(graphic.GetType(), "DrawUi"))
+            {
+                try { graphic.DrawUi(g, new UiDrawContext(m, alpha, scale)); }
+                catch (Exception e) { _engine.ReportException(e, $"{go.Path} ({graphic.GetType().Name}.Draw)"); }
+            }
         }
         var kids = go.Children;
         for (int i = 0; i < kids.Count; i++) DrawTree(g, kids[i], m, size, pivot, alpha, scale, skipLifted);

@@ -11,12 +11,7 @@ public static class ClassRoomAnimations
     /// <summary>Where in the throw the pen leaves the hand.</summary>
     public const float ThrowMoment = 0.5f;
 
-    static readonly RecipeCache<AnimatorController> s_cache = new();
-
-    static AnimatorController Cached(string name, Func<AnimatorController> make)
-    {
-        return s_cache.Get(name, () => make());
-    }
+    static readonly ControllerRecipes s_controllers = new();
 
     static Vector3 S(float x, float y) => new(x, y, 1f);
 
@@ -26,7 +21,7 @@ public static class ClassRoomAnimations
     /// The body: one throw per pass, at the fire speed; the look parameter ("Player1" the boy,
     /// "Player2" the girl) picks the clip, which also dresses the pupil.
     /// </summary>
-    public static AnimatorController Body() => Cached("PupilBody", () =>
+    public static AnimatorController Body() => s_controllers.Get("PupilBody", () =>
     {
         var c = new AnimatorController("PupilBody");
         c.AddBool("Player1");
@@ -54,7 +49,7 @@ public static class ClassRoomAnimations
     }
 
     /// <summary>The arms and head: a gentle sway, and a flinch on "IsHurt" that calls HurtSound.</summary>
-    public static AnimatorController Arms() => Cached("PupilArms", () =>
+    public static AnimatorController Arms() => s_controllers.Get("PupilArms", () =>
     {
         var c = new AnimatorController("PupilArms");
         c.AddTrigger("IsHurt");
@@ -75,7 +70,7 @@ public static class ClassRoomAnimations
     });
 
     /// <summary>The legs: standing, or a walk while "Speed" is above a tenth.</summary>
-    public static AnimatorController Legs() => Cached("PupilLegs", () =>
+    public static AnimatorController Legs() => s_controllers.Get("PupilLegs", () =>
     {
         var c = new AnimatorController("PupilLegs");
         c.AddFloat("Speed");
@@ -96,7 +91,7 @@ public static class ClassRoomAnimations
     });
 
     /// <summary>The hit flash: a star bursts on "IsHurt".</summary>
-    public static AnimatorController HitFlash() => Cached("PupilHit", () =>
+    public static AnimatorController HitFlash() => s_controllers.Get("PupilHit", () =>
     {
         var c = new AnimatorController("PupilHit");
         c.AddTrigger("IsHurt");
@@ -113,7 +108,7 @@ public static class ClassRoomAnimations
     });
 
     /// <summary>The school bag: "ShowBag" bobs with the arms, "BreakBag" (with "IsBreak") shakes torn.</summary>
-    public static AnimatorController Bag() => Cached("PupilBag", () =>
+    public static AnimatorController Bag() => s_controllers.Get("PupilBag", () =>
     {
         var c = new AnimatorController("PupilBag");
         c.AddBool("IsBreak");
@@ -133,7 +128,7 @@ public static class ClassRoomAnimations
     });
 
     /// <summary>The speed-buff sign over the head: wings with "IsUpSpeed", a snail with "IsDownSpeed".</summary>
-    public static AnimatorController SpeedBuff() => Cached("SpeedBuff", () =>
+    public static AnimatorController SpeedBuff() => s_controllers.Get("SpeedBuff", () =>
     {
         var c = new AnimatorController("SpeedBuff");
         c.AddBool("IsUpSpeed");
@@ -158,7 +153,7 @@ public static class ClassRoomAnimations
     });
 
     /// <summary>The level-up effect: an arrow rises out of a ring, then the effect hides itself.</summary>
-    public static AnimatorController LevelUp() => Cached("LevelUp", () =>
+    public static AnimatorController LevelUp() => s_controllers.Get("LevelUp", () =>
     {
         var c = new AnimatorController("LevelUp");
         var clip = new AnimationClip("LevelUpPlay", 1f)
@@ -174,7 +169,7 @@ public static class ClassRoomAnimations
     // ---- pick-ups ----
 
     /// <summary>The picture drops in and pops, then calls ShowLight and bobs.</summary>
-    public static AnimatorController BuffAppear() => Cached("BuffAppear", () =>
+    public static AnimatorController BuffAppear() => s_controllers.Get("BuffAppear", () =>
     {
         var c = new AnimatorController("BuffAppear");
         const float drop = 0.6f;
@@ -191,7 +186,7 @@ public static class ClassRoomAnimations
         return c;
     });
 
-    public static AnimatorController BuffGlow() => Cached("BuffGlow", () =>
+    public static AnimatorController BuffGlow() => s_controllers.Get("BuffGlow", () =>
     {
         var c = new AnimatorController("BuffGlow");
         c.AddState("Glow", new AnimationClip("BuffGlowLoop", 1f, loop: true)
@@ -201,7 +196,7 @@ public static class ClassRoomAnimations
     });
 
     /// <summary>The caption pops and rises from the pick-up's spot.</summary>
-    public static AnimatorController Caption() => Cached("BuffCaption", () =>
+    public static AnimatorController Caption() => s_controllers.Get("BuffCaption", () =>
     {
         var c = new AnimatorController("BuffCaption");
         c.AddState("Pop", new AnimationClip("CaptionPop", 0.9f)
@@ -214,7 +209,7 @@ public static class ClassRoomAnimations
     // ---- the HUD ----
 
     /// <summary>The teacher pops up, wags her chalk, calls FireShow with the throw's sound and then Fire.</summary>
-    public static AnimatorController Teacher() => Cached("TeacherWarn", () =>
+    public static AnimatorController Teacher() => s_controllers.Get("TeacherWarn", () =>
     {
         var c = new AnimatorController("TeacherWarn");
         var clip = new AnimationClip("TeacherWarnPop", 1.5f)
@@ -233,7 +228,7 @@ public static class ClassRoomAnimations
     });
 
     /// <summary>The winner's banner bounces in with confetti; it runs while the match is frozen.</summary>
-    public static AnimatorController Winner() => Cached("EndWinner", () =>
+    public static AnimatorController Winner() => s_controllers.Get("EndWinner", () =>
     {
         var c = new AnimatorController("EndWinner");
         var intro = new AnimationClip("WinIntro", 0.6f)
@@ -253,7 +248,7 @@ public static class ClassRoomAnimations
     });
 
     /// <summary>The loser's banner drops and droops.</summary>
-    public static AnimatorController Loser() => Cached("EndLoser", () =>
+    public static AnimatorController Loser() => s_controllers.Get("EndLoser", () =>
     {
         var c = new AnimatorController("EndLoser");
         var intro = new AnimationClip("LoseIntro", 0.8f)
@@ -269,7 +264,7 @@ public static class ClassRoomAnimations
     });
 
     /// <summary>The darkening behind the end panels.</summary>
-    public static AnimatorController Dark() => Cached("DarkShow", () =>
+    public static AnimatorController Dark() => s_controllers.Get("DarkShow", () =>
     {
         var c = new AnimatorController("DarkShow");
         c.AddState("Show", new AnimationClip("DarkFade", 0.5f)
@@ -283,7 +278,7 @@ public static class ClassRoomAnimations
     static readonly string[] s_moods = { "Happy1", "Happy2", "Happy3", "Happy4" };
 
     /// <summary>A cheering classmate: hops, sways, claps or spins, by mood.</summary>
-    public static AnimatorController People() => Cached("HappyPeople", () =>
+    public static AnimatorController People() => s_controllers.Get("HappyPeople", () =>
     {
         var c = new AnimatorController("HappyPeople");
         foreach (var m in s_moods) c.AddBool(m);
@@ -307,7 +302,7 @@ public static class ClassRoomAnimations
     });
 
     /// <summary>What floats over a cheering classmate: hearts, notes, stars or a "加油", by mood.</summary>
-    public static AnimatorController PeopleEffect() => Cached("HappyEffect", () =>
+    public static AnimatorController PeopleEffect() => s_controllers.Get("HappyEffect", () =>
     {
         var c = new AnimatorController("HappyEffect");
         foreach (var m in s_moods) c.AddBool(m);

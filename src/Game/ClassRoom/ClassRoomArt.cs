@@ -17,19 +17,14 @@ public static class ClassRoomArt
     public static readonly Color GirlShirt = Palette.Pink;
     public static readonly Color Board = Color.Hex("#2f6b4f");
 
-    static readonly RecipeCache<Sprite> s_cache = new();
-
-    static Sprite Cached(string name, Func<Sprite> make)
-    {
-        return s_cache.Get(name, () => make());
-    }
+    static readonly SpriteRecipes s_art = new();
 
     static Sprite World(string name, Picture p, float ppu, float px = 0.5f, float py = 0.5f) => new(name, p, new Vector2(px, py), ppu);
 
     // ---- the room ----
 
     /// <summary>The wooden floor, 8 × 12 units, lying flat (its top is the far end).</summary>
-    public static Sprite Floor() => Cached("ClassFloor", () =>
+    public static Sprite Floor() => s_art.Get("ClassFloor", () =>
     {
         const int w = 800, h = 1200;
         var p = new Picture(w, h);
@@ -64,7 +59,7 @@ public static class ClassRoomArt
 
     /// <summary>The teacher's lane across the middle: hazard stripes around a chalk warning.</summary>
     /// <summary>The teacher's lane on the floor; <paramref name="words"/>: its warning written along it, for a camera at a player's end.</summary>
-    public static Sprite WarningBand(int w, int h, bool words = true) => Cached($"WarningBand:{w}x{h}:{words}", () =>
+    public static Sprite WarningBand(int w, int h, bool words = true) => s_art.Get($"WarningBand:{w}x{h}:{words}", () =>
     {
         var p = new Picture(w, h);
         var band = Shape.RoundRect(4, 4, w - 8, h - 8, 26);
@@ -85,14 +80,14 @@ public static class ClassRoomArt
     });
 
     /// <summary>The lane's warning short enough to read across the lane, for a camera at the side of the room.</summary>
-    public static Sprite LaneWords() => Cached("LaneWords", () =>
+    public static Sprite LaneWords() => s_art.Get("LaneWords", () =>
     {
         var p = new Picture(150, 56);
         p.Text("老师盯着", new Vector2(75, 28), 36, Color.White.WithAlpha(0.8f));
         return World("LaneWords", p, RoomPpu);
     });
 
-    public static Sprite WarningGlow(int w, int h) => Cached($"WarningGlow:{w}x{h}", () =>
+    public static Sprite WarningGlow(int w, int h) => s_art.Get($"WarningGlow:{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         p.Fill(Shape.RoundRect(4, 4, w - 8, h - 8, 26), Palette.Red.WithAlpha(0.35f));
@@ -101,7 +96,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>A chalk circle on the floor where pick-ups appear.</summary>
-    public static Sprite SpawnMark() => Cached("SpawnMark", () =>
+    public static Sprite SpawnMark() => s_art.Get("SpawnMark", () =>
     {
         var p = new Picture(90, 90);
         p.Stroke(Shape.Circle(45, 45, 36), 5, Color.White.WithAlpha(0.45f));
@@ -110,7 +105,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>The back wall behind player 1: windows, a clock and a notice board.</summary>
-    public static Sprite BackWall() => Cached("BackWall", () =>
+    public static Sprite BackWall() => s_art.Get("BackWall", () =>
     {
         const int w = 900, h = 260;
         var p = new Picture(w, h);
@@ -142,7 +137,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>The blackboard on the front wall, standing at the left.</summary>
-    public static Sprite Blackboard() => Cached("Blackboard", () =>
+    public static Sprite Blackboard() => s_art.Get("Blackboard", () =>
     {
         const int w = 420, h = 230;
         var p = new Picture(w, h);
@@ -161,7 +156,7 @@ public static class ClassRoomArt
     // ---- furniture ----
 
     /// <summary>A desk's top, lying flat, with a pupil's things on it.</summary>
-    public static Sprite DeskTop(int w, int h, int variant, Color wood) => Cached($"DeskTop:{w}x{h}:{variant}:{wood}", () =>
+    public static Sprite DeskTop(int w, int h, int variant, Color wood) => s_art.Get($"DeskTop:{w}x{h}:{variant}:{wood}", () =>
     {
         var p = new Picture(w, h);
         var top = Shape.RoundRect(4, 4, w - 8, h - 8, 10);
@@ -191,7 +186,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>The teacher's desk top: books, a chalk box and an apple.</summary>
-    public static Sprite TeacherDeskTop(int w, int h) => Cached($"TeacherDeskTop:{w}x{h}", () =>
+    public static Sprite TeacherDeskTop(int w, int h) => s_art.Get($"TeacherDeskTop:{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         var top = Shape.RoundRect(4, 4, w - 8, h - 8, 12);
@@ -208,7 +203,7 @@ public static class ClassRoomArt
     // ---- the pupils ----
 
     /// <summary>A pupil's head, seen from the front; the boy has short hair, the girl pigtails with bows.</summary>
-    public static Sprite Head(bool boy) => Cached(boy ? "HeadBoy" : "HeadGirl", () =>
+    public static Sprite Head(bool boy) => s_art.Get(boy ? "HeadBoy" : "HeadGirl", () =>
     {
         var p = new Picture(200, 190);
         if (!boy)
@@ -237,7 +232,7 @@ public static class ClassRoomArt
     /// <summary>A pupil's body: a shirt (the boy) or a dress (the girl), pivot at the hips.</summary>
     public static Sprite Torso(bool boy) => Torso(boy, boy ? BoyShirt : GirlShirt);
 
-    public static Sprite Torso(bool boy, Color fill) => Cached($"Torso:{boy}:{fill}", () =>
+    public static Sprite Torso(bool boy, Color fill) => s_art.Get($"Torso:{boy}:{fill}", () =>
     {
         var p = new Picture(150, 150);
         var body = boy
@@ -262,7 +257,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>An arm hanging from the shoulder (the pivot), with a hand at the bottom.</summary>
-    public static Sprite Arm(Color sleeve) => Cached($"Arm:{sleeve}", () =>
+    public static Sprite Arm(Color sleeve) => s_art.Get($"Arm:{sleeve}", () =>
     {
         var p = new Picture(50, 110);
         p.Outlined(Shape.RoundRect(10, 6, 30, 66, 14), sleeve, 5);
@@ -271,7 +266,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>A leg from the hip (the pivot) down to a shoe.</summary>
-    public static Sprite Leg(Color trousers) => Cached($"Leg:{trousers}", () =>
+    public static Sprite Leg(Color trousers) => s_art.Get($"Leg:{trousers}", () =>
     {
         var p = new Picture(56, 90);
         p.Outlined(Shape.RoundRect(16, 4, 24, 64, 10), trousers, 5);
@@ -280,7 +275,7 @@ public static class ClassRoomArt
         return World("Leg", p, PropPpu, 0.5f, 0.95f);
     });
 
-    public static Sprite Shadow() => Cached("PupilShadow", () =>
+    public static Sprite Shadow() => s_art.Get("PupilShadow", () =>
     {
         var p = new Picture(140, 140);
         for (int i = 0; i < 3; i++) p.Circle(70, 70, 64 - i * 12, Palette.Ink.WithAlpha(0.12f));
@@ -288,7 +283,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>The school bag a shield puts on a pupil's back; broken, it is torn and patched.</summary>
-    public static Sprite Bag(bool broken) => Cached(broken ? "BagBroken" : "Bag", () =>
+    public static Sprite Bag(bool broken) => s_art.Get(broken ? "BagBroken" : "Bag", () =>
     {
         var p = new Picture(150, 150);
         var fill = broken ? Palette.Darken(Palette.Orange, 0.15f) : Palette.Orange;
@@ -307,7 +302,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>A pen, lying flat and pointing up the picture (the way it flies).</summary>
-    public static Sprite Pen(Color colour) => Cached($"Pen:{colour}", () =>
+    public static Sprite Pen(Color colour) => s_art.Get($"Pen:{colour}", () =>
     {
         var p = new Picture(36, 130);
         p.Outlined(Shape.RoundRect(8, 26, 20, 94, 6), Paint.Linear(new(8, 0), new(28, 0), Palette.Lighten(colour, 0.3f), colour), 4);
@@ -319,7 +314,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>A stick of chalk flying right, with a dust trail behind it.</summary>
-    public static Sprite Chalk() => Cached("Chalk", () =>
+    public static Sprite Chalk() => s_art.Get("Chalk", () =>
     {
         var p = new Picture(200, 70);
         for (int i = 0; i < 6; i++) p.Circle(14 + i * 20, 35 + (i % 2 == 0 ? -7 : 7), 7 + i * 3f, Color.White.WithAlpha(0.2f + i * 0.08f));
@@ -332,7 +327,7 @@ public static class ClassRoomArt
 
     // ---- pick-ups and effects ----
 
-    public static Sprite Glow(Color colour) => Cached($"Glow:{colour}", () =>
+    public static Sprite Glow(Color colour) => s_art.Get($"Glow:{colour}", () =>
     {
         var p = new Picture(200, 200);
         for (int i = 0; i < 5; i++) p.Circle(100, 100, 96 - i * 14, colour.WithAlpha(0.1f + i * 0.04f));
@@ -345,7 +340,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>The pictures of the four pick-ups: 0 shield (a bag), 1 speed (a sneaker), 2 attack (a pencil case), 3 slow (glue).</summary>
-    public static Sprite BuffIcon(int kind) => Cached($"BuffIcon{kind}", () =>
+    public static Sprite BuffIcon(int kind) => s_art.Get($"BuffIcon{kind}", () =>
     {
         var p = new Picture(160, 160);
         switch (kind)
@@ -382,7 +377,7 @@ public static class ClassRoomArt
         return World($"BuffIcon{kind}", p, PropPpu, 0.5f, 0.15f);
     });
 
-    public static Sprite HitStar() => Cached("HitStar", () =>
+    public static Sprite HitStar() => s_art.Get("HitStar", () =>
     {
         var p = new Picture(180, 180);
         p.Outlined(Shape.Star(90, 90, 84, 40, 8), Palette.Yellow, 5);
@@ -391,7 +386,7 @@ public static class ClassRoomArt
         return World("HitStar", p, PropPpu);
     });
 
-    public static Sprite LevelUp() => Cached("LevelUp", () =>
+    public static Sprite LevelUp() => s_art.Get("LevelUp", () =>
     {
         var p = new Picture(220, 220);
         p.Stroke(Shape.Ellipse(110, 180, 96, 28), 10, Palette.Yellow.WithAlpha(0.85f));
@@ -401,7 +396,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>Over a pupil's head while a speed buff lasts: wings (faster) or a snail (slower).</summary>
-    public static Sprite SpeedIcon(bool faster) => Cached(faster ? "SpeedUpIcon" : "SlowIcon", () =>
+    public static Sprite SpeedIcon(bool faster) => s_art.Get(faster ? "SpeedUpIcon" : "SlowIcon", () =>
     {
         var p = new Picture(130, 110);
         if (faster)
@@ -422,7 +417,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>What floats over a cheering classmate: a heart, a note, a star or a shout.</summary>
-    public static Sprite Cheer(int mood) => Cached($"Cheer{mood}", () =>
+    public static Sprite Cheer(int mood) => s_art.Get($"Cheer{mood}", () =>
     {
         var p = new Picture(120, 100);
         switch (mood)
@@ -446,7 +441,7 @@ public static class ClassRoomArt
 
     // ---- the HUD ----
 
-    public static Sprite Heart(bool full) => Cached(full ? "Heart" : "HeartEmpty", () =>
+    public static Sprite Heart(bool full) => s_art.Get(full ? "Heart" : "HeartEmpty", () =>
     {
         var p = new Picture(80, 74);
         var heart = Shape.Circle(26, 28, 20).Union(Shape.Circle(54, 28, 20)).Union(Shape.Polygon(new(8, 36), new(72, 36), new(40, 68)));
@@ -455,7 +450,7 @@ public static class ClassRoomArt
         return new Sprite(full ? "Heart" : "HeartEmpty", p);
     });
 
-    public static Sprite ShieldIcon(bool full) => Cached(full ? "ShieldIcon" : "ShieldIconEmpty", () =>
+    public static Sprite ShieldIcon(bool full) => s_art.Get(full ? "ShieldIcon" : "ShieldIconEmpty", () =>
     {
         var p = new Picture(80, 84);
         var shield = Shape.Polygon(new(40, 6), new(72, 18), new(68, 52), new(40, 78), new(12, 52), new(8, 18));
@@ -469,7 +464,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>A player's HUD strip along their edge of the screen.</summary>
-    public static Sprite HudStrip(int w, int h, Color colour) => Cached($"HudStrip:{w}x{h}:{colour}", () =>
+    public static Sprite HudStrip(int w, int h, Color colour) => s_art.Get($"HudStrip:{w}x{h}:{colour}", () =>
     {
         var p = new Picture(w, h);
         var strip = Shape.RoundRect(6, 6, w - 12, h - 12, 40);
@@ -480,7 +475,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>A pupil's portrait badge for the HUD.</summary>
-    public static Sprite Badge(bool boy) => Cached(boy ? "BadgeBoy" : "BadgeGirl", () =>
+    public static Sprite Badge(bool boy) => s_art.Get(boy ? "BadgeBoy" : "BadgeGirl", () =>
     {
         var p = new Picture(150, 150);
         p.Cartoon(Shape.Circle(75, 75, 66), boy ? BoyShirt : GirlShirt, shadow: false);
@@ -494,7 +489,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>The teacher popping up to warn: glasses, a bun, a raised piece of chalk.</summary>
-    public static Sprite Teacher() => Cached("Teacher", () =>
+    public static Sprite Teacher() => s_art.Get("Teacher", () =>
     {
         var p = new Picture(300, 340);
         p.Cartoon(Shape.RoundRect(60, 210, 180, 150, 60), Palette.Purple, shadow: false);
@@ -517,7 +512,7 @@ public static class ClassRoomArt
         return new Sprite("Teacher", p);
     });
 
-    public static Sprite Bubble(int w, int h) => Cached($"Bubble:{w}x{h}", () =>
+    public static Sprite Bubble(int w, int h) => s_art.Get($"Bubble:{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         var bubble = Shape.RoundRect(6, 6, w - 12, h - 40, 30).Union(Shape.Polygon(new(40, h - 40), new(90, h - 40), new(30, h - 4)));
@@ -526,7 +521,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>The end banner: a ribbon with a big star for the winner, a grey cloud for the loser.</summary>
-    public static Sprite EndBanner(bool winner) => Cached(winner ? "EndWin" : "EndLose", () =>
+    public static Sprite EndBanner(bool winner) => s_art.Get(winner ? "EndWin" : "EndLose", () =>
     {
         var p = new Picture(760, 300);
         var fill = winner ? Palette.Orange : Color.Hex("#8d8aa6");
@@ -549,7 +544,7 @@ public static class ClassRoomArt
         return new Sprite(winner ? "EndWin" : "EndLose", p);
     });
 
-    public static Sprite Confetti() => Cached("Confetti", () =>
+    public static Sprite Confetti() => s_art.Get("Confetti", () =>
     {
         var p = new Picture(900, 500);
         var rng = new Random(3);
@@ -562,7 +557,7 @@ public static class ClassRoomArt
         return new Sprite("Confetti", p);
     });
 
-    public static Sprite Caption(int w, int h) => Cached($"Caption:{w}x{h}", () =>
+    public static Sprite Caption(int w, int h) => s_art.Get($"Caption:{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         var pill = Shape.RoundRect(6, 6, w - 12, h - 16, (h - 16) / 2f);
@@ -572,7 +567,7 @@ public static class ClassRoomArt
     });
 
     /// <summary>The ready screen's title card.</summary>
-    public static Sprite RulesCard(int w, int h) => Cached($"RulesCard:{w}x{h}", () =>
+    public static Sprite RulesCard(int w, int h) => s_art.Get($"RulesCard:{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         var card = Shape.RoundRect(14, 10, w - 28, h - 30, 44);

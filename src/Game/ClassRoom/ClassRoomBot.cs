@@ -31,7 +31,7 @@ public sealed class ClassRoomBot : IAutoplayBot
         var gm = GameManager.Of(engine);
         if (gm == null || gm._playerInfo.Count < 2) return;
         // Wait for the loading panel to go: until then it takes every press.
-        if (ResSvc.Of(engine)?.ac != null) return;
+        if (ShellState.IsLoading(engine)) return;
         if (PressReady()) return;
         if (gm._gameEnd.Val)
         {

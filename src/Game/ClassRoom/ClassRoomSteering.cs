@@ -17,8 +17,8 @@ public sealed class ClassRoomSteering
     readonly Vector2[] _rivalLast = new Vector2[2];
     readonly Vector2[] _rivalVelocity = new Vector2[2];
     readonly bool[] _rivalSeen = new bool[2];
-    readonly List<Buff> _buffs = new();
-    readonly List<BulletPen> _pens = new();
+    readonly List<Buff> _buffs = new(16);
+    readonly List<BulletPen> _pens = new(128);
     readonly Vector3[] _last = new Vector3[2];
     readonly float[] _stuck = new float[2];
     readonly float[] _detour = new float[2];

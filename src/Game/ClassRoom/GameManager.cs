@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Shell;
 
 namespace ClassRoom;
@@ -9,13 +8,10 @@ namespace ClassRoom;
 /// </summary>
 public sealed class GameManager : Component
 {
-    sealed class Listeners
-    {
-        public Action<PlayerController?>? Handlers;
-    }
+    static readonly PerEngineEvent<PlayerController?> s_gameOver = new();
+    readonly SceneLoadedHook _sceneLoaded;
 
-    // Game-over listeners are kept per engine: tests run many matches side by side in one process.
-    static readonly ConditionalWeakTable<GameEngine, Listeners> s_gameOver = new();
+    public GameManager() => _sceneLoaded = new(OnSceneLoaded);
 
     public static GameManager? instance => Of(GameEngine.Current);
 
@@ -25,8 +21,8 @@ public sealed class GameManager : Component
     /// <summary>Raised once at the end with the winner, or null on a draw, to the listeners of the running engine.</summary>
     public static event Action<PlayerController?> OnGameOver
     {
-        add { if (GameEngine.Current is { } e) s_gameOver.GetOrCreateValue(e).Handlers += value; }
-        remove { if (GameEngine.Current is { } e && s_gameOver.TryGetValue(e, out var l)) l.Handlers -= value; }
+        add => s_gameOver.Add(value);
+        remove => s_gameOver.Remove(value);
     }
 
     public Value<float> GameTimer = new(0f);
@@ -65,12 +61,9 @@ public sealed class GameManager : Component
 
     protected override void OnCreate() => _gameEnd.AddChangeListener(OnChangeBoolGameEnd);
 
-    protected override void OnEnable() => Engine.Scenes.SceneLoaded += OnSceneLoaded;
+    protected override void OnEnable() => _sceneLoaded.Attach(Engine);
 
-    protected override void OnDestroy()
-    {
-        if (GameObject.Engine is { } e) e.Scenes.SceneLoaded -= OnSceneLoaded;
-    }
+    protected override void OnDisable() => _sceneLoaded.Detach();
 
     void OnSceneLoaded(Scene scene)
     {
@@ -95,7 +88,7 @@ public sealed class GameManager : Component
         _darkShow?.GameObject.SetActive(true);
         int h0 = GetPlayer(0)?._hp.Val ?? 0, h1 = GetPlayer(1)?._hp.Val ?? 0;
         var winner = h0 > h1 ? GetPlayer(0) : h1 > h0 ? GetPlayer(1) : null;
-        if (s_gameOver.TryGetValue(Engine, out var l)) l.Handlers?.Invoke(winner);
+        s_gameOver.Raise(Engine, winner);
         for (int i = 0; i < 2 && i < _playerInfo.Count; i++)
         {
             if (_playerInfo[i].UIManager?._endPanel is not { } panel) continue;

@@ -23,8 +23,10 @@ public sealed class GameManager : Component
     public List<PlayerInfo> _playerInfo = new();
     public bool _musicControl = true;
 
-    bool _subscribed;
+    readonly SceneLoadedHook _sceneLoaded;
     bool _ended;
+
+    public GameManager() => _sceneLoaded = new(OnSceneLoaded);
 
     /// <summary>The <c>_sprites</c> index the win panel shows, or -1 before the end.</summary>
     public int GradeIndex { get; private set; } = -1;
@@ -51,21 +53,9 @@ public sealed class GameManager : Component
     // The loader turns the screen when it arrives from the menu; a direct start has to do it here.
     protected override void OnCreate() => Engine.Screen.Orientation = global::Engine.Display.ScreenOrientation.Landscape;
 
-    protected override void OnEnable()
-    {
-        if (_subscribed) return;
-        Engine.Scenes.SceneLoaded += OnSceneLoaded;
-        _subscribed = true;
-    }
+    protected override void OnEnable() => _sceneLoaded.Attach(Engine);
 
-    protected override void OnDestroy() => Unsubscribe();
-
-    void Unsubscribe()
-    {
-        if (!_subscribed) return;
-        Engine.Scenes.SceneLoaded -= OnSceneLoaded;
-        _subscribed = false;
-    }
+    protected override void OnDisable() => _sceneLoaded.Detach();
 
     void OnSceneLoaded(Scene scene)
     {

@@ -18,16 +18,7 @@ public static class HomeWorkAnimations
     public const float SlideEndTime = LineTime + 0.6f;
     public const float PathLength = SlideEndTime + 0.7f;
 
-    static readonly Dictionary<string, AnimatorController> s_controllers = new();
-
-    static AnimatorController Cached(string name, Func<AnimatorController> make)
-    {
-        lock (s_controllers)
-        {
-            if (!s_controllers.TryGetValue(name, out var c)) s_controllers[name] = c = make();
-            return c;
-        }
-    }
+    static readonly ControllerRecipes s_controllers = new();
 
     static Keyframe<float> K(float t, float v) => Keyframe.At(t, v);
     static Keyframe<Vector2> K(float t, float x, float y) => Keyframe.At(t, new Vector2(x, y));
@@ -55,7 +46,7 @@ public static class HomeWorkAnimations
     public const string SheetMoveState = "Move";
     public const string HitIdleState = "Idle";
 
-    public static AnimatorController SheetMove() => Cached("HomeSheetMove", () =>
+    public static AnimatorController SheetMove() => s_controllers.Get("HomeSheetMove", () =>
     {
         var clip = new AnimationClip("SheetMove", PathLength)
             .Anchored("", K(0f, PathStartX, 0f), K(SlideEndTime, PathStartX - PathSpeed * SlideEndTime, 0f),
@@ -76,7 +67,7 @@ public static class HomeWorkAnimations
     });
 
     /// <summary>A hit effect: a quick pop when its bool goes on, hidden once played.</summary>
-    public static AnimatorController Hit(Enum_ScoreStage stage) => Cached("HomeHit" + stage, () =>
+    public static AnimatorController Hit(Enum_ScoreStage stage) => s_controllers.Get("HomeHit" + stage, () =>
     {
         string param = HitBool(stage);
         var c = new AnimatorController("HomeHit" + stage).AddBool(param);
@@ -102,7 +93,7 @@ public static class HomeWorkAnimations
     static AnimationClip Pose(string name, float length, bool loop, bool sweat)
         => new AnimationClip(name, length, loop).Active(Sweat, On(0f, sweat));
 
-    public static AnimatorController Parent() => Cached("HomeParent", () =>
+    public static AnimatorController Parent() => s_controllers.Get("HomeParent", () =>
     {
         var c = new AnimatorController("HomeParent")
             .AddBool("IsFather").AddBool("IsMother").AddBool("IsHand")
@@ -176,7 +167,7 @@ public static class HomeWorkAnimations
         return clip;
     }
 
-    public static AnimatorController Child() => Cached("HomeChild", () =>
+    public static AnimatorController Child() => s_controllers.Get("HomeChild", () =>
     {
         var c = new AnimatorController("HomeChild")
             .AddTrigger("BeGood").AddTrigger("BeHit").AddTrigger("BeTea").AddTrigger("BeLose").AddBool("BeHand");
@@ -225,7 +216,7 @@ public static class HomeWorkAnimations
 
     // ---- camera, power time, combo ----
 
-    public static AnimatorController CameraShake() => Cached("HomeCamera", () =>
+    public static AnimatorController CameraShake() => s_controllers.Get("HomeCamera", () =>
     {
         var c = new AnimatorController("HomeCamera").AddBool("IsHand");
         var still = c.AddState("Still", new AnimationClip("CameraStill", 0.1f).Position("", Keyframe.At(0f, new Vector3(0f, 0f, -10f))));
@@ -238,7 +229,7 @@ public static class HomeWorkAnimations
         return c;
     });
 
-    public static AnimatorController PowerFrame() => Cached("HomePowerFrame", () =>
+    public static AnimatorController PowerFrame() => s_controllers.Get("HomePowerFrame", () =>
     {
         var c = new AnimatorController("HomePowerFrame").AddBool("IsPowerTime");
         var normal = c.AddState("Normal", new AnimationClip("PowerNormal", 0.1f)
@@ -253,7 +244,7 @@ public static class HomeWorkAnimations
         return c;
     });
 
-    public static AnimatorController Tips() => Cached("HomeTips", () =>
+    public static AnimatorController Tips() => s_controllers.Get("HomeTips", () =>
     {
         var c = new AnimatorController("HomeTips");
         c.AddState("Show", new AnimationClip("TipsShow", 1.6f)
@@ -263,7 +254,7 @@ public static class HomeWorkAnimations
         return c;
     });
 
-    public static AnimatorController Dark() => Cached("HomeDark", () =>
+    public static AnimatorController Dark() => s_controllers.Get("HomeDark", () =>
     {
         var c = new AnimatorController("HomeDark").AddTrigger("IsDark");
         c.AddState("Dim", new AnimationClip("DarkIn", 0.35f).ImageAlpha("", K(0f, 0f), K(0.35f, 1f)));
@@ -272,7 +263,7 @@ public static class HomeWorkAnimations
         return c;
     });
 
-    public static AnimatorController Combo() => Cached("HomeCombo", () =>
+    public static AnimatorController Combo() => s_controllers.Get("HomeCombo", () =>
     {
         var c = new AnimatorController("HomeCombo").AddTrigger("IsCombo");
         c.AddState("Idle", new AnimationClip("ComboIdle", 0.1f).Scale("", S(0f, 1f, 1f)));
@@ -285,7 +276,7 @@ public static class HomeWorkAnimations
 
     // ---- the start, the speed-ups, the end ----
 
-    public static AnimatorController Start() => Cached("HomeStart", () =>
+    public static AnimatorController Start() => s_controllers.Get("HomeStart", () =>
     {
         var c = new AnimatorController("HomeStart").AddBool("isStart");
         var wait = c.AddState("Wait", new AnimationClip("StartWait", 0.1f).TextAlpha("", K(0f, 0f)));
@@ -297,7 +288,7 @@ public static class HomeWorkAnimations
         return c;
     });
 
-    public static AnimatorController SpeedUp() => Cached("HomeSpeedUp", () =>
+    public static AnimatorController SpeedUp() => s_controllers.Get("HomeSpeedUp", () =>
     {
         var c = new AnimatorController("HomeSpeedUp");
         c.AddState("Play", new AnimationClip("SpeedUp", 1.3f)
@@ -307,7 +298,7 @@ public static class HomeWorkAnimations
         return c;
     });
 
-    public static AnimatorController Win() => Cached("HomeWin", () =>
+    public static AnimatorController Win() => s_controllers.Get("HomeWin", () =>
     {
         var c = new AnimatorController("HomeWin");
         c.AddState("Show", new AnimationClip("WinShow", 0.8f)

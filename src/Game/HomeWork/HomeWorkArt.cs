@@ -9,18 +9,13 @@ public static class HomeWorkArt
     public static readonly Color MotherDress = Color.Hex("#e67fb9");
     public static readonly Color Uniform = Palette.Sky;
 
-    static readonly RecipeCache<Sprite> s_cache = new();
-
-    static Sprite Cached(string name, Func<Picture> draw, Vector2? pivot = null)
-    {
-        return s_cache.Get(name, () => new Sprite(name, draw(), pivot));
-    }
+    static readonly SpriteRecipes s_art = new();
 
     static readonly Vector2 Feet = new(0.5f, 0f);
 
     // ---- the room ----
 
-    public static Sprite Room() => Cached("HomeRoom", () =>
+    public static Sprite Room() => s_art.Get("HomeRoom", () =>
     {
         const int w = 1920, h = 1080, skirting = 800;
         var p = new Picture(w, h);
@@ -55,7 +50,7 @@ public static class HomeWorkArt
         return p;
     });
 
-    public static Sprite Desk() => Cached("HomeDesk", () =>
+    public static Sprite Desk() => s_art.Get("HomeDesk", () =>
     {
         var p = new Picture(620, 330);
         // Books and a pencil pot on top.
@@ -75,7 +70,7 @@ public static class HomeWorkArt
 
     // ---- the child ----
 
-    public static Sprite Child() => Cached("HomeChild", () =>
+    public static Sprite Child() => s_art.Get("HomeChild", () =>
     {
         var p = new Picture(300, 320);
         var body = Shape.RoundRect(60, 190, 180, 150, 50);
@@ -91,7 +86,7 @@ public static class HomeWorkArt
         return p;
     }, Feet);
 
-    public static Sprite ChildStars() => Cached("HomeChildStars", () =>
+    public static Sprite ChildStars() => s_art.Get("HomeChildStars", () =>
     {
         var p = new Picture(260, 140);
         Star(p, 40, 70, 30, Palette.Yellow);
@@ -100,7 +95,7 @@ public static class HomeWorkArt
         return p;
     });
 
-    public static Sprite ChildBump() => Cached("HomeChildBump", () =>
+    public static Sprite ChildBump() => s_art.Get("HomeChildBump", () =>
     {
         var p = new Picture(110, 110);
         var c = new Vector2(55, 55);
@@ -113,7 +108,7 @@ public static class HomeWorkArt
         return p;
     });
 
-    public static Sprite ChildCup() => Cached("HomeChildCup", () =>
+    public static Sprite ChildCup() => s_art.Get("HomeChildCup", () =>
     {
         var p = new Picture(150, 150);
         for (int i = 0; i < 2; i++)
@@ -130,7 +125,7 @@ public static class HomeWorkArt
         return p;
     });
 
-    public static Sprite ChildTears() => Cached("HomeChildTears", () =>
+    public static Sprite ChildTears() => s_art.Get("HomeChildTears", () =>
     {
         var p = new Picture(220, 90);
         Drop(p, 30, 30);
@@ -140,7 +135,7 @@ public static class HomeWorkArt
         return p;
     });
 
-    public static Sprite Notes() => Cached("HomeNotes", () =>
+    public static Sprite Notes() => s_art.Get("HomeNotes", () =>
     {
         var p = new Picture(240, 140);
         Note(p, 50, 100, Palette.Pink);
@@ -152,7 +147,7 @@ public static class HomeWorkArt
     // ---- the parents ----
 
     /// <summary>A parent's body and head, facing right; the mother's rig is mirrored to face the middle.</summary>
-    public static Sprite Parent(int player, bool still) => Cached($"HomeParent{player}{(still ? "Still" : "")}", () =>
+    public static Sprite Parent(int player, bool still) => s_art.Get($"HomeParent{player}{(still ? "Still" : "")}", () =>
     {
         var p = new Picture(340, 470);
         bool father = player == 0;
@@ -223,7 +218,7 @@ public static class HomeWorkArt
     }, Feet);
 
     /// <summary>A parent's near arm holding a marking pen, pivoting at the shoulder.</summary>
-    public static Sprite Arm(int player) => Cached("HomeArm" + player, () =>
+    public static Sprite Arm(int player) => s_art.Get("HomeArm" + player, () =>
     {
         var p = new Picture(230, 90);
         bool father = player == 0;
@@ -239,7 +234,7 @@ public static class HomeWorkArt
         return p;
     }, new Vector2(24f / 230, 0.5f));
 
-    public static Sprite Sweat() => Cached("HomeSweat", () =>
+    public static Sprite Sweat() => s_art.Get("HomeSweat", () =>
     {
         var p = new Picture(80, 100);
         Drop(p, 40, 50);

@@ -71,7 +71,7 @@ public sealed class HomeWorkBot : IAutoplayBot
         var ready = _engine.FindObjectOfType<GameDescription>();
         if (ready == null) return;
         // Wait until the loading panel has gone, as a person would.
-        if (ResSvc.Of(_engine)?.ac != null || UIPanelManager.Of(_engine)?.Stack_NewNowPanel is { Count: > 0 })
+        if (ShellState.IsLoading(_engine) || UIPanelManager.Of(_engine)?.Stack_NewNowPanel is { Count: > 0 })
         {
             _nextAction = Now + 0.5;
             return;

@@ -6,16 +6,11 @@ public static class HomeWorkUiArt
     public const int SheetWidth = 190, SheetHeight = 240;
     public const int BoardHeight = 300;
 
-    static readonly RecipeCache<Sprite> s_cache = new();
-
-    static Sprite Cached(string name, Func<Picture> draw)
-    {
-        return s_cache.Get(name, () => new Sprite(name, draw()));
-    }
+    static readonly SpriteRecipes s_art = new();
 
     // ---- the marking board and its zones ----
 
-    public static Sprite Board() => Cached("HomeBoard", () =>
+    public static Sprite Board() => s_art.Get("HomeBoard", () =>
     {
         var p = new Picture(1920, BoardHeight);
         var frame = Shape.Rect(-20, 10, 1960, BoardHeight - 20);
@@ -29,7 +24,7 @@ public static class HomeWorkUiArt
         return p;
     });
 
-    public static Sprite GreatZone(int width) => Cached("HomeGreatZone" + width, () =>
+    public static Sprite GreatZone(int width) => s_art.Get("HomeGreatZone" + width, () =>
     {
         var p = new Picture(width, BoardHeight - 68);
         p.Fill(Shape.Rect(0, 0, width, BoardHeight - 68), Paint.Linear(new(width, 0), new(0, 0), Palette.Sky.WithAlpha(0f), Palette.Sky.WithAlpha(0.5f)));
@@ -37,7 +32,7 @@ public static class HomeWorkUiArt
         return p;
     });
 
-    public static Sprite PerfectZone(int width) => Cached("HomePerfectZone" + width, () =>
+    public static Sprite PerfectZone(int width) => s_art.Get("HomePerfectZone" + width, () =>
     {
         var p = new Picture(width, BoardHeight - 68);
         p.Fill(Shape.Rect(0, 0, width, BoardHeight - 68), Palette.Yellow.WithAlpha(0.45f));
@@ -47,7 +42,7 @@ public static class HomeWorkUiArt
         return p;
     });
 
-    public static Sprite FailZone(int width) => Cached("HomeFailZone" + width, () =>
+    public static Sprite FailZone(int width) => s_art.Get("HomeFailZone" + width, () =>
     {
         var p = new Picture(width, BoardHeight - 68);
         p.Fill(Shape.Rect(0, 0, width, BoardHeight - 68), Paint.Linear(new(0, 0), new(width, 0), Palette.Red.WithAlpha(0.05f), Palette.Red.WithAlpha(0.45f)));
@@ -56,7 +51,7 @@ public static class HomeWorkUiArt
     });
 
     /// <summary>The judging line with the red marking pen above it.</summary>
-    public static Sprite JudgeLine() => Cached("HomeJudgeLine", () =>
+    public static Sprite JudgeLine() => s_art.Get("HomeJudgeLine", () =>
     {
         var p = new Picture(120, BoardHeight + 90);
         for (int y = 100; y < 270; y += 30) p.Fill(Shape.RoundRect(52, y, 16, 18, 6), Palette.Red);
@@ -69,7 +64,7 @@ public static class HomeWorkUiArt
     // ---- the sheet ----
 
     /// <summary>The sheet's card in grey, tinted by its kind's colour.</summary>
-    public static Sprite SheetCard() => Cached("HomeSheetCard", () =>
+    public static Sprite SheetCard() => s_art.Get("HomeSheetCard", () =>
     {
         var p = new Picture(SheetWidth, SheetHeight);
         var card = Shape.RoundRect(8, 6, SheetWidth - 16, SheetHeight - 14, 18);
@@ -78,7 +73,7 @@ public static class HomeWorkUiArt
         return p;
     });
 
-    public static Sprite SheetPaper() => Cached("HomeSheetPaper", () =>
+    public static Sprite SheetPaper() => s_art.Get("HomeSheetPaper", () =>
     {
         var p = new Picture(SheetWidth - 40, SheetHeight - 92);
         p.Fill(Shape.RoundRect(0, 0, SheetWidth - 40, SheetHeight - 92, 10), Palette.Paper);
@@ -86,7 +81,7 @@ public static class HomeWorkUiArt
         return p;
     });
 
-    public static Sprite Tick() => Cached("HomeTick", () =>
+    public static Sprite Tick() => s_art.Get("HomeTick", () =>
     {
         var p = new Picture(130, 120);
         var tick = Shape.Line(22, false, new(18, 62), new(52, 96), new(114, 22));
@@ -95,7 +90,7 @@ public static class HomeWorkUiArt
         return p;
     });
 
-    public static Sprite Cross() => Cached("HomeCross", () =>
+    public static Sprite Cross() => s_art.Get("HomeCross", () =>
     {
         var p = new Picture(120, 120);
         var a = Shape.Line(22, false, new(24, 24), new(96, 96));
@@ -107,7 +102,7 @@ public static class HomeWorkUiArt
         return p;
     });
 
-    public static Sprite TeaStamp() => Cached("HomeTeaStamp", () =>
+    public static Sprite TeaStamp() => s_art.Get("HomeTeaStamp", () =>
     {
         var p = new Picture(130, 120);
         p.Outlined(Shape.Arc(98, 66, 18, 10, -90, 90), Palette.Paper, 4);
@@ -120,7 +115,7 @@ public static class HomeWorkUiArt
     });
 
     /// <summary>The outline shown around a judged sheet, one colour per judging stage.</summary>
-    public static Sprite Outline(Enum_ScoreStage stage) => Cached("HomeOutline" + stage, () =>
+    public static Sprite Outline(Enum_ScoreStage stage) => s_art.Get("HomeOutline" + stage, () =>
     {
         var p = new Picture(SheetWidth + 40, SheetHeight + 40);
         var ring = Shape.RoundRect(12, 12, SheetWidth + 16, SheetHeight + 16, 26);
@@ -131,7 +126,7 @@ public static class HomeWorkUiArt
     });
 
     /// <summary>The burst shown on a judged sheet.</summary>
-    public static Sprite HitBurst(Enum_ScoreStage stage) => Cached("HomeHit" + stage, () =>
+    public static Sprite HitBurst(Enum_ScoreStage stage) => s_art.Get("HomeHit" + stage, () =>
     {
         var p = new Picture(300, 170);
         var colour = StageColor(stage);
@@ -158,7 +153,7 @@ public static class HomeWorkUiArt
     // ---- buttons ----
 
     /// <summary>A parent's big round tap button: green for the father's right, red for the mother's wrong.</summary>
-    public static Sprite TapButton(int player) => Cached("HomeTap" + player, () =>
+    public static Sprite TapButton(int player) => s_art.Get("HomeTap" + player, () =>
     {
         var p = new Picture(300, 300);
         var colour = player == 0 ? Palette.Green : Palette.Red;
@@ -184,7 +179,7 @@ public static class HomeWorkUiArt
         return p;
     });
 
-    public static Sprite Pill(int w, int h, Color fill) => Cached($"HomePill{w}x{h}{fill}", () =>
+    public static Sprite Pill(int w, int h, Color fill) => s_art.Get($"HomePill{w}x{h}{fill}", () =>
     {
         var p = new Picture(w, h);
         var pill = Shape.RoundRect(8, 6, w - 16, h - 20, (h - 20) / 2f);
@@ -194,7 +189,7 @@ public static class HomeWorkUiArt
         return p;
     });
 
-    public static Sprite Plate(int w, int h, Color fill) => Cached($"HomePlate{w}x{h}{fill}", () =>
+    public static Sprite Plate(int w, int h, Color fill) => s_art.Get($"HomePlate{w}x{h}{fill}", () =>
     {
         var p = new Picture(w, h);
         var plate = Shape.RoundRect(8, 6, w - 16, h - 18, 26);
@@ -205,7 +200,7 @@ public static class HomeWorkUiArt
 
     // ---- the HUD ----
 
-    public static Sprite Heart() => Cached("HomeHeart", () =>
+    public static Sprite Heart() => s_art.Get("HomeHeart", () =>
     {
         var p = new Picture(64, 60);
         var heart = HeartShape(32, 30, 26);
@@ -215,7 +210,7 @@ public static class HomeWorkUiArt
         return p;
     });
 
-    public static Sprite HeartLost() => Cached("HomeHeartLost", () =>
+    public static Sprite HeartLost() => s_art.Get("HomeHeartLost", () =>
     {
         var p = new Picture(64, 60);
         var heart = HeartShape(32, 30, 26);
@@ -232,14 +227,14 @@ public static class HomeWorkUiArt
             .Union(Shape.Polygon(new(cx - r * 1.02f, cy - r * 0.1f), new(cx + r * 1.02f, cy - r * 0.1f), new(cx, cy + r * 0.95f)));
     }
 
-    public static Sprite GaugeTrack(int w, int h) => Cached($"HomeGaugeTrack{w}x{h}", () =>
+    public static Sprite GaugeTrack(int w, int h) => s_art.Get($"HomeGaugeTrack{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         p.Outlined(Shape.RoundRect(6, 6, w - 12, h - 12, (h - 12) / 2f), Color.Hex("#5a4646"), 6);
         return p;
     });
 
-    public static Sprite GaugeFill(int w, int h) => Cached($"HomeGaugeFill{w}x{h}", () =>
+    public static Sprite GaugeFill(int w, int h) => s_art.Get($"HomeGaugeFill{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         p.Fill(Shape.RoundRect(0, 0, w, h, h / 2f), Paint.Linear(new(0, 0), new(w, 0), Palette.Orange, Palette.Pink));
@@ -248,7 +243,7 @@ public static class HomeWorkUiArt
     });
 
     /// <summary>The gauge's frame with its lightning badge; the glow behind it pulses in power time.</summary>
-    public static Sprite GaugeFrame(int w, int h) => Cached($"HomeGaugeFrame{w}x{h}", () =>
+    public static Sprite GaugeFrame(int w, int h) => s_art.Get($"HomeGaugeFrame{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         p.Stroke(Shape.RoundRect(10, 10, w - 20, h - 20, (h - 20) / 2f), 8, Palette.Ink);
@@ -256,7 +251,7 @@ public static class HomeWorkUiArt
         return p;
     });
 
-    public static Sprite Lightning() => Cached("HomeLightning", () =>
+    public static Sprite Lightning() => s_art.Get("HomeLightning", () =>
     {
         var p = new Picture(100, 100);
         p.Outlined(Shape.Circle(50, 50, 42), Paint.Vertical(8, 92, Palette.Lighten(Palette.Yellow, 0.3f), Palette.Orange), 5);
@@ -266,7 +261,7 @@ public static class HomeWorkUiArt
         return p;
     });
 
-    public static Sprite Glow(int w, int h, Color colour) => Cached($"HomeGlow{w}x{h}{colour}", () =>
+    public static Sprite Glow(int w, int h, Color colour) => s_art.Get($"HomeGlow{w}x{h}{colour}", () =>
     {
         var p = new Picture(w, h);
         for (int i = 0; i < 4; i++)
@@ -277,7 +272,7 @@ public static class HomeWorkUiArt
         return p;
     });
 
-    public static Sprite ComboBadge() => Cached("HomeComboBadge", () =>
+    public static Sprite ComboBadge() => s_art.Get("HomeComboBadge", () =>
     {
         var p = new Picture(260, 150);
         var burst = Shape.Star(130, 75, 110, 80, 14).Scale(1f, 0.62f, new(130, 75));
@@ -287,7 +282,7 @@ public static class HomeWorkUiArt
     });
 
     /// <summary>The dark overlay of the power time: dimmed room, a spotlight from above and sparkles.</summary>
-    public static Sprite Dark() => Cached("HomeDark", () =>
+    public static Sprite Dark() => s_art.Get("HomeDark", () =>
     {
         var p = new Picture(1920, 1080);
         p.Fill(Shape.Rect(0, 0, 1920, 1080), Color.Hex("#1b1033").WithAlpha(0.62f));
@@ -305,7 +300,7 @@ public static class HomeWorkUiArt
         return p;
     });
 
-    public static Sprite Banner(int w, int h, Color fill) => Cached($"HomeBanner{w}x{h}{fill}", () =>
+    public static Sprite Banner(int w, int h, Color fill) => s_art.Get($"HomeBanner{w}x{h}{fill}", () =>
     {
         var p = new Picture(w, h);
         var ribbon = Shape.Polygon(new(0, 14), new(w, 14), new(w - 30, h / 2f), new(w, h - 10), new(0, h - 10), new(30, h / 2f));
@@ -316,7 +311,7 @@ public static class HomeWorkUiArt
 
     // ---- the ready screen and the win panel ----
 
-    public static Sprite Card(int w, int h, Color fill) => Cached($"HomeCard{w}x{h}{fill}", () =>
+    public static Sprite Card(int w, int h, Color fill) => s_art.Get($"HomeCard{w}x{h}{fill}", () =>
     {
         var p = new Picture(w, h);
         var card = Shape.RoundRect(14, 10, w - 28, h - 34, 44);
@@ -326,7 +321,7 @@ public static class HomeWorkUiArt
         return p;
     });
 
-    public static Sprite Chip(Color fill) => Cached("HomeChip" + fill, () =>
+    public static Sprite Chip(Color fill) => s_art.Get("HomeChip" + fill, () =>
     {
         var p = new Picture(70, 86);
         p.Outlined(Shape.RoundRect(8, 6, 54, 72, 10), fill, 5);
@@ -347,7 +342,7 @@ public static class HomeWorkUiArt
     };
 
     /// <summary>The grade pictures, indices 0 to 6.</summary>
-    public static Sprite Grade(int index) => Cached("HomeGrade" + index, () =>
+    public static Sprite Grade(int index) => s_art.Get("HomeGrade" + index, () =>
     {
         var p = new Picture(480, 360);
         (string mark, string caption, Color colour) = GradeLook(index);

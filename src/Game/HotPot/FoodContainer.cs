@@ -12,6 +12,15 @@ public abstract class FoodContainer : PlayerComponent
 
     public List<Room> Rooms => _rooms;
 
+    public bool HasFreeRoom
+    {
+        get
+        {
+            for (int i = 0; i < _rooms.Count; i++) if (_rooms[i].IsEmpty) return true;
+            return false;
+        }
+    }
+
     protected override void OnStart() => BuildRooms();
 
     protected void BuildRooms()

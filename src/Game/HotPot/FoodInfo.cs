@@ -21,5 +21,17 @@ public sealed class FoodInfo
         }
     }
 
+    /// <summary>The stage that scores most (the first of equals): when the food is best taken out.</summary>
+    public int BestStage
+    {
+        get
+        {
+            int best = 0;
+            for (int i = 1; i < CookingProcesses.Count; i++)
+                if (CookingProcesses[i].Score > CookingProcesses[best].Score) best = i;
+            return best;
+        }
+    }
+
     public CookingProcess? GetCookingProcess(int index) => index >= 0 && index < CookingProcesses.Count ? CookingProcesses[index] : null;
 }

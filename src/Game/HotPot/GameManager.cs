@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Shell;
 
 namespace HotPot;
@@ -9,20 +8,14 @@ namespace HotPot;
 /// </summary>
 public sealed class GameManager : Component
 {
-    sealed class Listeners
-    {
-        public Action<PlayerController?>? Handlers;
-    }
-
-    // The event is static by design, but tests run many engines at once: each engine keeps its own listeners.
-    static readonly ConditionalWeakTable<GameEngine, Listeners> s_listeners = new();
+    static readonly PerEngineEvent<PlayerController?> s_gameOver = new();
 
     public Value<float> GameTimer = new(0f);
     public int _gameTime = 60;
     public List<PlayerInfo> _playerInfo = new();
     public bool _musicControl = true;
 
-    Action<Scene>? _onSceneLoaded;
+    readonly SceneLoadedHook _sceneLoaded;
     bool _reported;
     int? _reportedWinner;
 
@@ -34,9 +27,11 @@ public sealed class GameManager : Component
     /// <summary>Raised with the winner, or with none for a draw; the listeners belong to the current engine.</summary>
     public static event Action<PlayerController?> OnGameOver
     {
-        add { if (GameEngine.Current is { } e) { var l = s_listeners.GetOrCreateValue(e); l.Handlers += value; } }
-        remove { if (GameEngine.Current is { } e && s_listeners.TryGetValue(e, out var l)) l.Handlers -= value; }
+        add => s_gameOver.Add(value);
+        remove => s_gameOver.Remove(value);
     }
+
+    public GameManager() => _sceneLoaded = new(OnSceneLoaded);
 
     public float GameTotalTime => _gameTime;
 
@@ -51,18 +46,9 @@ public sealed class GameManager : Component
         return null;
     }
 
-    protected override void OnEnable()
-    {
-        _onSceneLoaded ??= OnSceneLoaded;
-        Engine.Scenes.SceneLoaded += _onSceneLoaded;
-    }
+    protected override void OnEnable() => _sceneLoaded.Attach(Engine);
 
-    protected override void OnDisable()
-    {
-        if (_onSceneLoaded != null && GameObject.Engine is { } e) e.Scenes.SceneLoaded -= _onSceneLoaded;
-    }
-
-    protected override void OnDestroy() => OnDisable();
+    protected override void OnDisable() => _sceneLoaded.Detach();
 
     void OnSceneLoaded(Scene scene)
     {
@@ -112,8 +98,5 @@ public sealed class GameManager : Component
     static int Landed(PlayerController? player)
         => player == null ? 0 : player.PlateSaveNum[(int)Enum_PlateStage.辣椒] + player.PlateSaveNum[(int)Enum_PlateStage.蟑螂];
 
-    void RaiseGameOver(PlayerController? winner)
-    {
-        if (s_listeners.TryGetValue(Engine, out var l)) l.Handlers?.Invoke(winner);
-    }
+    void RaiseGameOver(PlayerController? winner) => s_gameOver.Raise(Engine, winner);
 }

@@ -8,17 +8,12 @@ namespace HotPot;
 /// </summary>
 public static class HotPotAnimations
 {
-    static readonly RecipeCache<AnimatorController> s_cache = new();
-
-    static AnimatorController Cached(string name, Func<AnimatorController> build)
-    {
-        return s_cache.Get(name, () => build());
-    }
+    static readonly ControllerRecipes s_controllers = new();
 
     static Keyframe<Vector3> S(float t, float s) => Keyframe.At(t, new Vector3(s, s, 1f));
 
     /// <summary>3, 2, 1 with a drum roll, then the match starts ("isStart" set by the ready screen).</summary>
-    public static AnimatorController Countdown() => Cached("HotPotCountdown", () =>
+    public static AnimatorController Countdown() => s_controllers.Get("HotPotCountdown", () =>
     {
         var clip = new AnimationClip("Countdown", 3.2f);
         foreach (var path in new[] { "Number0", "Number1" })
@@ -43,7 +38,7 @@ public static class HotPotAnimations
     /// The pot's swap after a cockroach ("Change") and the birthday cake ("DanGao"). Both free the rooms
     /// before removing foods and end with the pot ready again.
     /// </summary>
-    public static AnimatorController Pot() => Cached("HotPotPot", () =>
+    public static AnimatorController Pot() => s_controllers.Get("HotPotPot", () =>
     {
         var spoiled = Color.Hex("#7d8f4e");
         var change = new AnimationClip("Change", 2.4f)
@@ -79,7 +74,7 @@ public static class HotPotAnimations
     });
 
     /// <summary>A food bobbing in the soup; frozen (speed 0) until it lands in a pot room.</summary>
-    public static AnimatorController FoodBob() => Cached("HotPotFoodBob", () =>
+    public static AnimatorController FoodBob() => s_controllers.Get("HotPotFoodBob", () =>
     {
         var clip = new AnimationClip("Bob", 1.2f, loop: true)
             .PositionXY("", Keyframe.At(0f, Vector2.Zero), Keyframe.At(0.6f, new Vector2(0f, -0.06f)), Keyframe.At(1.2f, Vector2.Zero))
@@ -90,7 +85,7 @@ public static class HotPotAnimations
     });
 
     /// <summary>Soup bubbles; "SoupNum" picks one of three rhythms so the rooms do not boil in step.</summary>
-    public static AnimatorController Bubbles() => Cached("HotPotBubbles", () =>
+    public static AnimatorController Bubbles() => s_controllers.Get("HotPotBubbles", () =>
     {
         var c = new AnimatorController("HotPotBubbles").AddInt("SoupNum");
         for (int k = 0; k < 3; k++)
@@ -106,7 +101,7 @@ public static class HotPotAnimations
     });
 
     /// <summary>The chewing face; "IsPepper" makes it red-hot. Each chew plays its sound.</summary>
-    public static AnimatorController Eating(Sprite chew, Sprite pepper) => Cached("HotPotEating", () =>
+    public static AnimatorController Eating(Sprite chew, Sprite pepper) => s_controllers.Get("HotPotEating", () =>
     {
         var normal = new AnimationClip("Chew", 0.5f, loop: true)
             .Scale("", S(0f, 1f), Keyframe.At(0.25f, new Vector3(1.08f, 0.92f, 1f)), S(0.5f, 1f))
@@ -126,7 +121,7 @@ public static class HotPotAnimations
     });
 
     /// <summary>The "full" warning pops up, holds and puts itself away.</summary>
-    public static AnimatorController Full() => Cached("HotPotFull", () =>
+    public static AnimatorController Full() => s_controllers.Get("HotPotFull", () =>
     {
         var clip = new AnimationClip("Full", 1.3f).Scale("", S(0f, 0.2f), S(0.15f, 1.15f), S(0.3f, 1f), S(1.1f, 1f), S(1.3f, 0.6f));
         var c = new AnimatorController("HotPotFull");
@@ -135,7 +130,7 @@ public static class HotPotAnimations
     });
 
     /// <summary>The clock's last ten seconds: the warning badge pulses and the face trembles.</summary>
-    public static AnimatorController ClockWarning() => Cached("HotPotClockWarning", () =>
+    public static AnimatorController ClockWarning() => s_controllers.Get("HotPotClockWarning", () =>
     {
         var calm = new AnimationClip("Calm", 1f).Active("Warn", Keyframe.Step(0f, false));
         var warn = new AnimationClip("Warning", 0.5f, loop: true)
@@ -153,7 +148,7 @@ public static class HotPotAnimations
     /// The end screen: the card comes in and stops at the counting mark; after the count the result
     /// pictures pop in, and a win keeps bouncing ("IsWin").
     /// </summary>
-    public static AnimatorController End() => Cached("HotPotEnd", () =>
+    public static AnimatorController End() => s_controllers.Get("HotPotEnd", () =>
     {
         var enter = new AnimationClip("Enter", 0.9f)
             .Scale("Card", S(0f, 0.6f), S(0.35f, 1.05f), S(0.5f, 1f))
@@ -178,7 +173,7 @@ public static class HotPotAnimations
     });
 
     /// <summary>The belt's slats slide along; the belt's animator speed follows the conveyor's pace.</summary>
-    public static AnimatorController Belt() => Cached("HotPotBelt", () =>
+    public static AnimatorController Belt() => s_controllers.Get("HotPotBelt", () =>
     {
         const float period = 0.24f;
         float pitch = HotPotArt.SlatPitch / HotPotArt.PixelsPerUnit;
@@ -191,7 +186,7 @@ public static class HotPotAnimations
     });
 
     /// <summary>The birthday banner pops, sways and goes away by itself.</summary>
-    public static AnimatorController Birthday() => Cached("HotPotBirthday", () =>
+    public static AnimatorController Birthday() => s_controllers.Get("HotPotBirthday", () =>
     {
         var clip = new AnimationClip("Party", 3.5f)
             .Scale("", S(0f, 0.3f), S(0.25f, 1.1f), S(0.4f, 1f), S(3.2f, 1f), S(3.5f, 0.2f))

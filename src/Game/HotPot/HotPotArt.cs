@@ -9,17 +9,28 @@ public static class HotPotArt
     public const float PixelsPerUnit = 100f;
     public const int FoodSize = 110;
 
-    static readonly RecipeCache<Sprite> s_cache = new();
+    static readonly SpriteRecipes s_art = new(PixelsPerUnit);
 
-    // Pictures are recipes; each is made once and shared by both players, and by reloads while kept.
-    static Sprite Cached(string name, Func<Picture> draw, Vector2? pivot = null)
+    static readonly string[] s_ringNames = { "KeyCursor0", "KeyCursor1" };
+
+    /// <summary>The ring that player's keys move over the table, in the player's colour.</summary>
+    public static Sprite KeyRing(int player) => s_art.Get(s_ringNames[player == 1 ? 1 : 0], () =>
     {
-        return s_cache.Get(name, () => new Sprite(name, draw(), pivot, PixelsPerUnit));
-    }
+        var colour = ReadySeats.SeatColours[player == 1 ? 1 : 0];
+        var p = new Picture(150, 150);
+        p.Fill(Shape.Ring(75, 75, 70, 56), Color.White);
+        p.Fill(Shape.Ring(75, 75, 66, 60), colour);
+        // Four ticks, so the ring reads as a cursor and not as one more pot spot.
+        p.Polygon(colour, new(75, 0), new(63, 14), new(87, 14));
+        p.Polygon(colour, new(75, 150), new(63, 136), new(87, 136));
+        p.Polygon(colour, new(0, 75), new(14, 63), new(14, 87));
+        p.Polygon(colour, new(150, 75), new(136, 63), new(136, 87));
+        return p;
+    });
 
     // ---- the table ----
 
-    public static Sprite Table() => Cached("HotPotTable", () =>
+    public static Sprite Table() => s_art.Get("HotPotTable", () =>
     {
         const int w = 1080, h = 1920;
         var p = new Picture(w, h);
@@ -46,7 +57,7 @@ public static class HotPotArt
         return p;
     });
 
-    public static Sprite BeltStrip(int length, bool vertical) => Cached($"Belt{(vertical ? "V" : "H")}{length}", () =>
+    public static Sprite BeltStrip(int length, bool vertical) => s_art.Get($"Belt{(vertical ? "V" : "H")}{length}", () =>
     {
         int w = vertical ? 120 : length, h = vertical ? length : 120;
         var p = new Picture(w, h);
@@ -61,7 +72,7 @@ public static class HotPotArt
     /// <summary>Slats that slide along the belt; the pattern repeats every <see cref="SlatPitch"/> pixels.</summary>
     public const int SlatPitch = 40;
 
-    public static Sprite BeltSlats(int length, bool vertical) => Cached($"Slats{(vertical ? "V" : "H")}{length}", () =>
+    public static Sprite BeltSlats(int length, bool vertical) => s_art.Get($"Slats{(vertical ? "V" : "H")}{length}", () =>
     {
         int w = vertical ? 92 : length, h = vertical ? length : 92;
         var p = new Picture(w, h);
@@ -75,7 +86,7 @@ public static class HotPotArt
         return p;
     });
 
-    public static Sprite BeltCorner() => Cached("BeltCorner", () =>
+    public static Sprite BeltCorner() => s_art.Get("BeltCorner", () =>
     {
         var p = new Picture(150, 150);
         var c = Shape.Circle(75, 75, 66);
@@ -87,7 +98,7 @@ public static class HotPotArt
         return p;
     });
 
-    public static Sprite Bin() => Cached("HotPotBin", () =>
+    public static Sprite Bin() => s_art.Get("HotPotBin", () =>
     {
         var p = new Picture(140, 150);
         var bucket = Shape.Polygon(new(14, 30), new(126, 30), new(112, 140), new(28, 140));
@@ -102,7 +113,7 @@ public static class HotPotArt
 
     public const int PotSize = 440;
 
-    public static Sprite PotPicture(bool spicy) => Cached(spicy ? "PotSpicy" : "PotPlain", () =>
+    public static Sprite PotPicture(bool spicy) => s_art.Get(spicy ? "PotSpicy" : "PotPlain", () =>
     {
         var p = new Picture(PotSize, PotSize);
         float c = PotSize / 2f;
@@ -144,7 +155,7 @@ public static class HotPotArt
         return p;
     });
 
-    public static Sprite Cake() => Cached("PotCake", () =>
+    public static Sprite Cake() => s_art.Get("PotCake", () =>
     {
         var p = new Picture(PotSize, PotSize);
         float c = PotSize / 2f;
@@ -175,10 +186,10 @@ public static class HotPotArt
     });
 
     /// <summary>The soup's surface: foods in the pot show only inside it.</summary>
-    public static Sprite SoupMask() => Cached("PotSoupMask", () => new Picture(PotSize, PotSize).Circle(PotSize / 2f, PotSize / 2f, 170, Color.White));
+    public static Sprite SoupMask() => s_art.Get("PotSoupMask", () => new Picture(PotSize, PotSize).Circle(PotSize / 2f, PotSize / 2f, 170, Color.White));
 
     /// <summary>A faint numbered ring where a room of the pot is; the number matches its cooking slider.</summary>
-    public static Sprite RoomSpot(int number) => Cached("PotRoomSpot" + number, () =>
+    public static Sprite RoomSpot(int number) => s_art.Get("PotRoomSpot" + number, () =>
     {
         var p = new Picture(120, 120);
         p.Fill(Shape.Ring(60, 60, 50, 44), Color.White.WithAlpha(0.3f));
@@ -186,7 +197,7 @@ public static class HotPotArt
         return p;
     });
 
-    public static Sprite Bubbles() => Cached("PotBubbles", () =>
+    public static Sprite Bubbles() => s_art.Get("PotBubbles", () =>
     {
         var p = new Picture(130, 130);
         (float x, float y, float r)[] bubbles = { (30, 40, 12), (95, 30, 9), (105, 90, 14), (35, 100, 10), (65, 18, 7), (20, 70, 6), (110, 60, 7) };
@@ -198,7 +209,7 @@ public static class HotPotArt
         return p;
     });
 
-    public static Sprite Marker(bool lit) => Cached(lit ? "MarkerLit" : "MarkerDim", () =>
+    public static Sprite Marker(bool lit) => s_art.Get(lit ? "MarkerLit" : "MarkerDim", () =>
     {
         var p = new Picture(34, 34);
         if (lit) p.Cartoon(Shape.Circle(17, 17, 11), Palette.Yellow, shadow: false, outline: 4);
@@ -208,7 +219,7 @@ public static class HotPotArt
 
     // ---- plate, chopsticks, face and kettle ----
 
-    public static Sprite Plate() => Cached("PlayerPlate", () =>
+    public static Sprite Plate() => s_art.Get("PlayerPlate", () =>
     {
         var p = new Picture(280, 230);
         var plate = Shape.Ellipse(140, 112, 128, 100);
@@ -220,7 +231,7 @@ public static class HotPotArt
         return p;
     });
 
-    public static Sprite Chopsticks() => Cached("Chopsticks", () =>
+    public static Sprite Chopsticks() => s_art.Get("Chopsticks", () =>
     {
         var p = new Picture(90, 300);
         foreach (float dx in new[] { 0f, 26f })
@@ -232,7 +243,7 @@ public static class HotPotArt
         return p;
     }, pivot: new Vector2(0.45f, 0.97f));
 
-    public static Sprite Face(bool chewing, bool pepper) => Cached($"Face{chewing}{pepper}", () =>
+    public static Sprite Face(bool chewing, bool pepper) => s_art.Get($"Face{chewing}{pepper}", () =>
     {
         var p = new Picture(180, 180);
         var head = Shape.Circle(90, 92, 74);
@@ -265,7 +276,7 @@ public static class HotPotArt
     });
 
     /// <summary>The kettle with its spout to the left; it pours by tilting counter-clockwise.</summary>
-    public static Sprite Kettle() => Cached("Kettle", () =>
+    public static Sprite Kettle() => s_art.Get("Kettle", () =>
     {
         var p = new Picture(220, 190);
         p.Fill(Shape.Line(18, false, new(70, 100), new(16, 60)).Grow(5), Palette.Ink);
@@ -281,7 +292,7 @@ public static class HotPotArt
     /// <summary>Where the water leaves the spout, from the kettle's pivot, in world units.</summary>
     public static readonly Vector2 SpoutTip = new(-1.16f, 0.54f);
 
-    public static Sprite Water() => Cached("KettleWater", () =>
+    public static Sprite Water() => s_art.Get("KettleWater", () =>
     {
         var p = new Picture(80, 200);
         p.Fill(Shape.Line(22, false, new(40, 10), new(46, 80), new(38, 190)), Palette.Sky.WithAlpha(0.75f));
@@ -292,7 +303,7 @@ public static class HotPotArt
     // ---- foods ----
 
     /// <summary>One food kind at one stage: 0 raw, 1 just right, 2 overcooked.</summary>
-    public static Sprite Food(string kind, int stage) => Cached($"Food:{kind}:{stage}", () =>
+    public static Sprite Food(string kind, int stage) => s_art.Get($"Food:{kind}:{stage}", () =>
     {
         var p = new Picture(FoodSize, FoodSize);
         switch (kind)
@@ -428,7 +439,7 @@ public static class HotPotArt
 
     // ---- HUD ----
 
-    public static Sprite Badge(string name, int w, int h, Color fill) => Cached($"Badge:{name}:{w}x{h}", () =>
+    public static Sprite Badge(string name, int w, int h, Color fill) => s_art.Get($"Badge:{name}:{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         var face = Shape.RoundRect(8, 6, w - 16, h - 18, (h - 18) / 2f);
@@ -438,7 +449,7 @@ public static class HotPotArt
         return p;
     });
 
-    public static Sprite RoundButton(string name, Color fill, string glyph) => Cached("RoundButton:" + name, () =>
+    public static Sprite RoundButton(string name, Color fill, string glyph) => s_art.Get("RoundButton:" + name, () =>
     {
         var p = new Picture(110, 110);
         var face = Shape.Circle(55, 52, 44);
@@ -461,7 +472,7 @@ public static class HotPotArt
         return p;
     });
 
-    public static Sprite Icon(string kind) => Cached("Icon:" + kind, () =>
+    public static Sprite Icon(string kind) => s_art.Get("Icon:" + kind, () =>
     {
         var p = new Picture(64, 64);
         switch (kind)
@@ -500,7 +511,7 @@ public static class HotPotArt
     });
 
     /// <summary>A stage icon beside a cooking slider: 1 just right, 2 overcooked, 3 done (burnt).</summary>
-    public static Sprite StageIcon(int index) => Cached("StageIcon" + index, () =>
+    public static Sprite StageIcon(int index) => s_art.Get("StageIcon" + index, () =>
     {
         var p = new Picture(56, 56);
         var (fill, label) = index switch { 1 => (Palette.Green, "熟"), 2 => (Palette.Orange, "老"), 3 => (Color.Hex("#5a4a42"), "焦"), _ => (Palette.Sky, "生") };
@@ -509,21 +520,21 @@ public static class HotPotArt
         return p;
     });
 
-    public static Sprite SliderTrack(int w, int h) => Cached($"CookTrack{w}x{h}", () =>
+    public static Sprite SliderTrack(int w, int h) => s_art.Get($"CookTrack{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         p.Outlined(Shape.RoundRect(5, 5, w - 10, h - 10, (w - 10) / 2f), Palette.Ink.WithAlpha(0.35f), 5);
         return p;
     });
 
-    public static Sprite SliderHandle() => Cached("CookHandle", () =>
+    public static Sprite SliderHandle() => s_art.Get("CookHandle", () =>
     {
         var p = new Picture(64, 26);
         p.Outlined(Shape.RoundRect(5, 5, 54, 16, 8), Color.White, 4);
         return p;
     });
 
-    public static Sprite FullWarning(bool plate) => Cached(plate ? "WarnPlateFull" : "WarnPotFull", () =>
+    public static Sprite FullWarning(bool plate) => s_art.Get(plate ? "WarnPlateFull" : "WarnPotFull", () =>
     {
         var p = new Picture(360, 130);
         var face = Shape.RoundRect(10, 8, 340, 100, 50);
@@ -533,7 +544,7 @@ public static class HotPotArt
         return p;
     });
 
-    public static Sprite Warning() => Cached("ClockWarning", () =>
+    public static Sprite Warning() => s_art.Get("ClockWarning", () =>
     {
         var p = new Picture(70, 70);
         p.Cartoon(Shape.Circle(35, 35, 28), Palette.Red, shadow: false, outline: 4);
@@ -541,7 +552,7 @@ public static class HotPotArt
         return p;
     });
 
-    public static Sprite PlateIcon(Enum_PlateStage kind) => Cached("PlateIcon" + (int)kind, () =>
+    public static Sprite PlateIcon(Enum_PlateStage kind) => s_art.Get("PlateIcon" + (int)kind, () =>
     {
         var p = new Picture(64, 64);
         switch (kind)
@@ -575,7 +586,7 @@ public static class HotPotArt
         _ => Color.Hex("#f5b731"),
     };
 
-    public static Sprite EndBanner(bool win) => Cached(win ? "EndWin" : "EndLose", () =>
+    public static Sprite EndBanner(bool win) => s_art.Get(win ? "EndWin" : "EndLose", () =>
     {
         var p = new Picture(620, 170);
         var fill = win ? Palette.Orange : Palette.Blue;
@@ -595,7 +606,7 @@ public static class HotPotArt
         return p;
     });
 
-    public static Sprite EndFace(bool win) => Cached(win ? "EndFaceWin" : "EndFaceLose", () =>
+    public static Sprite EndFace(bool win) => s_art.Get(win ? "EndFaceWin" : "EndFaceLose", () =>
     {
         var p = new Picture(180, 180);
         var head = Shape.Circle(90, 92, 76);
@@ -619,7 +630,7 @@ public static class HotPotArt
         return p;
     });
 
-    public static Sprite Confetti() => Cached("BirthdayConfetti", () =>
+    public static Sprite Confetti() => s_art.Get("BirthdayConfetti", () =>
     {
         var p = new Picture(900, 300);
         var rng = new Random(21);
@@ -636,7 +647,7 @@ public static class HotPotArt
 
     // ---- the rules pages ----
 
-    public static Sprite RulesPage(int page) => Cached("RulesPage" + page, () =>
+    public static Sprite RulesPage(int page) => s_art.Get("RulesPage" + page, () =>
     {
         var p = new Picture(820, 520);
         p.Outlined(Shape.RoundRect(10, 10, 800, 500, 40), Palette.Paper, 6);

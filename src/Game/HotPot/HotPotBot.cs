@@ -11,7 +11,7 @@ namespace HotPot;
 public sealed class HotPotBot : IAutoplayBot
 {
     readonly GameEngine _engine;
-    readonly HotPotBotTable _table = new();
+    readonly HotPotTableView _table = new();
     readonly HotPotChoices[] _choices;
     bool _readySearched;
     PointerSpot? _release;
@@ -21,8 +21,9 @@ public sealed class HotPotBot : IAutoplayBot
     GameDescriptionHotPot? _ready;
 
     // A HUD's buttons and throwers never change: gathered once per HUD, not every frame.
-    readonly List<ShowOrHide>[] _buttons = { new(), new() };
-    readonly List<Thrower>[] _throwers = { new(), new() };
+    // Sized ahead: a list growing to a new high mid-match would allocate.
+    readonly List<ShowOrHide>[] _buttons = { new(16), new(16) };
+    readonly List<Thrower>[] _throwers = { new(8), new(8) };
     readonly UIManager?[] _gatheredFor = new UIManager?[2];
 
     public HotPotBot(GameEngine engine)
@@ -40,7 +41,7 @@ public sealed class HotPotBot : IAutoplayBot
             _release = null;
             return;
         }
-        if (engine.Scenes.Active.Name != HotPotScene.Name || ResSvc.Of(engine)?.ac != null) return;
+        if (engine.Scenes.Active.Name != HotPotScene.Name || ShellState.IsLoading(engine)) return;
         if (engine.Scenes.Active != _scene)
         {
             _scene = engine.Scenes.Active;
@@ -121,20 +122,6 @@ public sealed class HotPotBot : IAutoplayBot
         ui.GameObject.GetComponentsInChildren(_buttons[n], includeInactive: true);
     }
 
-    public static int BestStage(FoodInfo info)
-    {
-        int best = 0;
-        for (int i = 1; i < info.ProcessesCount; i++)
-            if (info.CookingProcesses[i].Score > info.CookingProcesses[best].Score) best = i;
-        return best;
-    }
-
-    public static bool HasFreeRoom(FoodContainer container)
-    {
-        foreach (var room in container.Rooms) if (room.IsEmpty) return true;
-        return false;
-    }
-
     bool TryClickWorld(Camera camera, Vector3 world)
     {
         var s = camera.WorldToScreenPoint(world);
@@ -156,60 +143,5 @@ public sealed class HotPotBot : IAutoplayBot
     {
         _engine.Input.SetMouse(at, true);
         _release = at;
-    }
-}
-
-/// <summary>
-/// What the bot looks at on each player's table, gathered in one walk per player (when first asked
-/// in a frame, and again only after the hierarchy changed) instead of one search per kind: foods,
-/// bugs, pick-ups and cups, in hierarchy order.
-/// </summary>
-public sealed class HotPotBotTable
-{
-    public sealed class Seen
-    {
-        public readonly List<FoodController> Foods = new();
-        public readonly List<Bug> Bugs = new();
-        public readonly List<FoodProp> PickUps = new();
-        public readonly List<RandomProp> Cups = new();
-        internal PlayerController? For;
-        internal long Frame = -1;
-        internal long Version = -1;
-    }
-
-    readonly Seen[] _seen = { new(), new() };
-    long _frame;
-
-    /// <summary>Marks what was gathered as stale: the table may have changed since the last frame.</summary>
-    public void NewFrame() => _frame++;
-
-    public Seen Of(PlayerController player)
-    {
-        var seen = _seen[player.PlayerNumber & 1];
-        if (seen.For == player && seen.Frame == _frame) return seen;
-        long version = GameObject.HierarchyStamp;
-        seen.Frame = _frame;
-        if (seen.For == player && seen.Version == version) return seen;
-        seen.For = player;
-        seen.Version = version;
-        seen.Foods.Clear(); seen.Bugs.Clear(); seen.PickUps.Clear(); seen.Cups.Clear();
-        if (player.GameObject.ActiveInHierarchy) Walk(player.GameObject, seen);
-        return seen;
-    }
-
-    static void Walk(GameObject go, Seen seen)
-    {
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c is FoodController food) seen.Foods.Add(food);
-            if (c is Bug bug) seen.Bugs.Add(bug);
-            if (c is FoodProp pickUp) seen.PickUps.Add(pickUp);
-            if (c is RandomProp cup) seen.Cups.Add(cup);
-        }
-        var kids = go.Children;
-        for (int i = 0; i < kids.Count; i++)
-            if (kids[i].ActiveSelf && kids[i].Alive) Walk(kids[i], seen);
     }
 }

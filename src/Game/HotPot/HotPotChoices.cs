@@ -18,7 +18,7 @@ public sealed class HotPotChoices
     readonly int _player;
     readonly HotPotSkill _skill;
     readonly Rng _random;
-    readonly HotPotBotTable _table;
+    readonly HotPotTableView _table;
     readonly IKeyThrowBar?[] _bars = new IKeyThrowBar?[2];
     readonly List<IKeyThrowBar> _barScratch = new();
     PlayerController? _barsFor;
@@ -45,7 +45,7 @@ public sealed class HotPotChoices
     int _lastKind = 1;
     bool _wasOpen;
 
-    public HotPotChoices(int player, HotPotSkill skill, Rng random, HotPotBotTable table)
+    public HotPotChoices(int player, HotPotSkill skill, Rng random, HotPotTableView table)
     {
         _player = player;
         _skill = skill;
@@ -88,7 +88,7 @@ public sealed class HotPotChoices
         if (busy) return HotPotMove.Nothing;
         if (WantsPour(player, pot, now)) return new HotPotMove(HotPotMoveKind.Pour);
         if (ThrowKind(player, rival, now) is int kind) return new HotPotMove(HotPotMoveKind.OpenBar, Bar: kind);
-        if (pot.IsReady && HotPotBot.HasFreeRoom(pot) && cursor != null && BeltPick(cursor) is { } food)
+        if (pot.IsReady && pot.HasFreeRoom && cursor != null && BeltPick(cursor) is { } food)
             return new HotPotMove(HotPotMoveKind.Cook, Food: food);
         if (_skill.Anticipates && NearlyDone(pot) is int soon) return new HotPotMove(HotPotMoveKind.Wait, Room: soon);
         return HotPotMove.Nothing;
@@ -109,7 +109,7 @@ public sealed class HotPotChoices
                 _roomFood[i] = food;
                 _roomFoodLife[i] = food?.GameObject.Life ?? 0;
                 _readySince[i] = -1;
-                int best = food?.foodInfo is { } info ? HotPotBot.BestStage(info) : 0;
+                int best = food?.foodInfo is { } info ? info.BestStage : 0;
                 _takeAt[i] = best > 0 && _random.Chance(_skill.ServeEarly) ? best - 1 : best;
             }
             if (food is not { foodState: FoodState.Cooking, IsFlying: false } || food._currentIndex < _takeAt[i]) continue;
@@ -118,7 +118,7 @@ public sealed class HotPotChoices
             longest = _readySince[i];
             pick = i;
         }
-        if (pick == null || !HotPotBot.HasFreeRoom(plate) || pot.IsSwapping) return null;
+        if (pick == null || !plate.HasFreeRoom || pot.IsSwapping) return null;
         return pick;
     }
 
@@ -130,7 +130,7 @@ public sealed class HotPotChoices
         for (int i = 0; i < pot.Rooms.Count; i++)
         {
             if (FoodIn(pot, i) is not { foodState: FoodState.Cooking, foodInfo: { } info } food) continue;
-            int best = HotPotBot.BestStage(info);
+            int best = info.BestStage;
             float start = 0f;
             for (int k = 0; k < best; k++) start += info.CookingProcesses[k].Time;
             float left = start - food._cookingTimer;

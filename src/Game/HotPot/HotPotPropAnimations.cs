@@ -8,12 +8,7 @@ public static class HotPotPropAnimations
 {
     public const string HandThrowState = "Throw";
 
-    static readonly RecipeCache<AnimatorController> s_cache = new();
-
-    static AnimatorController Cached(string name, Func<AnimatorController> build)
-    {
-        return s_cache.Get(name, () => build());
-    }
+    static readonly ControllerRecipes s_controllers = new();
 
     static Keyframe<Vector3> S(float t, float s) => Keyframe.At(t, new Vector3(s, s, 1f));
     static Keyframe<Vector2> P(float t, float x, float y) => Keyframe.At(t, new Vector2(x, y));
@@ -26,7 +21,7 @@ public static class HotPotPropAnimations
     /// The hand pops up, winds back and hurls (letting go at <see cref="HandRelease"/>), follows through,
     /// and sinks away only once any item has finished its flight, since it still hangs from the hand.
     /// </summary>
-    public static AnimatorController Hand() => Cached("HotPotHand", () =>
+    public static AnimatorController Hand() => s_controllers.Get("HotPotHand", () =>
     {
         var clip = new AnimationClip("Throw", 1.7f)
             .PositionXY("Arm", P(0f, 0f, 0f), P(1.4f, 0f, 0f), P(1.7f, 0f, -1.6f))
@@ -40,7 +35,7 @@ public static class HotPotPropAnimations
     });
 
     /// <summary>A crawling bug's legs, two pictures in turn.</summary>
-    public static AnimatorController BugCrawl(Sprite a, Sprite b) => Cached("HotPotBugCrawl", () =>
+    public static AnimatorController BugCrawl(Sprite a, Sprite b) => s_controllers.Get("HotPotBugCrawl", () =>
     {
         var clip = new AnimationClip("Crawl", 0.24f, loop: true)
             .Track<SpriteRenderer, Sprite>("", (r, v) => r.Sprite = v, new[] { Keyframe.Step(0f, a), Keyframe.Step(0.12f, b) });
@@ -50,7 +45,7 @@ public static class HotPotPropAnimations
     });
 
     /// <summary>The prop display: pops in with turning rays; the prop goes off at the end.</summary>
-    public static AnimatorController Display() => Cached("HotPotPropDisplay", () =>
+    public static AnimatorController Display() => s_controllers.Get("HotPotPropDisplay", () =>
     {
         var clip = new AnimationClip("Show", 1.5f)
             .Scale("", S(0f, 0.3f), S(0.2f, 1.15f), S(0.35f, 1f), S(1.25f, 1f), S(1.4f, 1.2f), S(1.5f, 0.8f))
@@ -62,7 +57,7 @@ public static class HotPotPropAnimations
     });
 
     /// <summary>Chopsticks shot from the own side into the rival's belt, where they quiver until taken away.</summary>
-    public static AnimatorController Chopsticks(Vector2 from, Vector2 to) => Cached("HotPotKuaiZi", () =>
+    public static AnimatorController Chopsticks(Vector2 from, Vector2 to) => s_controllers.Get("HotPotKuaiZi", () =>
     {
         var fly = new AnimationClip("Shot", 0.5f)
             .PositionXY("Sticks", P(0f, from.X, from.Y), P(0.45f, to.X, to.Y))
@@ -86,7 +81,7 @@ public static class HotPotPropAnimations
     });
 
     /// <summary>A long noodle swung across the rival's side of the table, left to right and gone.</summary>
-    public static AnimatorController Noodles(float y) => Cached("HotPotLaMian", () =>
+    public static AnimatorController Noodles(float y) => s_controllers.Get("HotPotLaMian", () =>
     {
         var sweep = new AnimationClip("Sweep", 1.4f)
             .PositionXY("", P(0f, -8f, y), P(1.4f, 8f, y))
@@ -105,7 +100,7 @@ public static class HotPotPropAnimations
     });
 
     /// <summary>Candles and sparkles over the own pot while it is a birthday cake.</summary>
-    public static AnimatorController CakeParty() => Cached("HotPotDanGao", () =>
+    public static AnimatorController CakeParty() => s_controllers.Get("HotPotDanGao", () =>
     {
         var clip = new AnimationClip("Party", 4.9f)
             .Scale("", S(0f, 0.2f), S(0.4f, 0.2f), S(0.6f, 1.1f), S(0.8f, 1f), S(4.5f, 1f), S(4.9f, 0.3f))
@@ -117,7 +112,7 @@ public static class HotPotPropAnimations
     });
 
     /// <summary>A knocked-off dish tumbling off the table; it removes itself at the end.</summary>
-    public static AnimatorController FlyFood() => Cached("HotPotFlyFood", () =>
+    public static AnimatorController FlyFood() => s_controllers.Get("HotPotFlyFood", () =>
     {
         var clip = new AnimationClip("Fly", 0.9f)
             .PositionXY("Picture", P(0f, 0f, 0f), P(0.3f, 0.9f, 1.4f), P(0.9f, 2.6f, -1.2f))

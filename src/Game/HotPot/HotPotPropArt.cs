@@ -3,17 +3,12 @@ namespace HotPot;
 /// <summary>Pictures of the throws, bugs, pick-ups, mystery cups and props, in the table's house style.</summary>
 public static class HotPotPropArt
 {
-    static readonly RecipeCache<Sprite> s_cache = new();
-
-    static Sprite Cached(string name, Func<Picture> draw, Vector2? pivot = null)
-    {
-        return s_cache.Get(name, () => new Sprite(name, draw(), pivot, HotPotArt.PixelsPerUnit));
-    }
+    static readonly SpriteRecipes s_art = new(HotPotArt.PixelsPerUnit);
 
     static readonly Color Shell = Color.Hex("#6b3b1f");
 
     /// <summary>A cockroach seen from above, head up; two leg poses for crawling.</summary>
-    public static Sprite Cockroach(int pose) => Cached("Cockroach" + pose, () =>
+    public static Sprite Cockroach(int pose) => s_art.Get("Cockroach" + pose, () =>
     {
         var p = new Picture(96, 110);
         float swing = pose == 0 ? 6f : -6f;
@@ -35,7 +30,7 @@ public static class HotPotPropArt
         return p;
     });
 
-    public static Sprite Pepper() => Cached("PepperItem", () =>
+    public static Sprite Pepper() => s_art.Get("PepperItem", () =>
     {
         var p = new Picture(90, 110);
         var body = Shape.Polygon(new(34, 26), new(58, 24), new(66, 44), new(60, 74), new(46, 98), new(40, 100), new(36, 80), new(30, 50));
@@ -47,7 +42,7 @@ public static class HotPotPropArt
     });
 
     /// <summary>A small kettle pick-up, spout to the right.</summary>
-    public static Sprite KettlePickUp() => Cached("KettlePickUp", () =>
+    public static Sprite KettlePickUp() => s_art.Get("KettlePickUp", () =>
     {
         var p = new Picture(110, 100);
         p.Fill(Shape.Line(12, false, new(72, 60), new(98, 36)).Grow(4), Palette.Ink);
@@ -61,7 +56,7 @@ public static class HotPotPropArt
     });
 
     /// <summary>A plate a pick-up rides the belt on, so it reads as a thing to grab.</summary>
-    public static Sprite PickUpPlate(Color rim) => Cached("PickUpPlate:" + rim, () =>
+    public static Sprite PickUpPlate(Color rim) => s_art.Get("PickUpPlate:" + rim, () =>
     {
         var p = new Picture(130, 130);
         var dish = Shape.Circle(65, 65, 56);
@@ -72,7 +67,7 @@ public static class HotPotPropArt
     });
 
     /// <summary>The mystery cup: closed with a question mark, or tipped open.</summary>
-    public static Sprite Cup(bool open) => Cached(open ? "CupOpen" : "CupClosed", () =>
+    public static Sprite Cup(bool open) => s_art.Get(open ? "CupOpen" : "CupClosed", () =>
     {
         var p = new Picture(130, 140);
         if (open)
@@ -95,7 +90,7 @@ public static class HotPotPropArt
     });
 
     /// <summary>The pictures of the three props, in the order of the props: chopsticks, cake, noodles.</summary>
-    public static Sprite PropIcon(int index) => Cached("PropIcon" + index, () =>
+    public static Sprite PropIcon(int index) => s_art.Get("PropIcon" + index, () =>
     {
         var p = new Picture(150, 150);
         var disc = Shape.Circle(75, 75, 64);
@@ -131,7 +126,7 @@ public static class HotPotPropArt
     });
 
     /// <summary>The prop display's frame and its rays.</summary>
-    public static Sprite DisplayFrame() => Cached("PropDisplayFrame", () =>
+    public static Sprite DisplayFrame() => s_art.Get("PropDisplayFrame", () =>
     {
         var p = new Picture(240, 240);
         var frame = Shape.RoundRect(20, 20, 200, 200, 44);
@@ -141,7 +136,7 @@ public static class HotPotPropArt
         return p;
     });
 
-    public static Sprite DisplayRays() => Cached("PropDisplayRays", () =>
+    public static Sprite DisplayRays() => s_art.Get("PropDisplayRays", () =>
     {
         var p = new Picture(420, 420);
         for (int i = 0; i < 12; i++)
@@ -150,7 +145,7 @@ public static class HotPotPropArt
     });
 
     /// <summary>The big chopsticks of the prop, points up.</summary>
-    public static Sprite PropChopsticks() => Cached("PropChopsticks", () =>
+    public static Sprite PropChopsticks() => s_art.Get("PropChopsticks", () =>
     {
         var p = new Picture(120, 420);
         foreach (float dx in new[] { -14f, 14f })
@@ -164,7 +159,7 @@ public static class HotPotPropArt
         return p;
     });
 
-    public static Sprite Burst() => Cached("PropBurst", () =>
+    public static Sprite Burst() => s_art.Get("PropBurst", () =>
     {
         var p = new Picture(200, 200);
         p.Fill(Shape.Star(100, 100, 96, 44, 9), Palette.Yellow.WithAlpha(0.9f));
@@ -173,7 +168,7 @@ public static class HotPotPropArt
     });
 
     /// <summary>One long wavy noodle held up at the left by a pair of chopsticks.</summary>
-    public static Sprite Noodle() => Cached("PropNoodle", () =>
+    public static Sprite Noodle() => s_art.Get("PropNoodle", () =>
     {
         var p = new Picture(300, 520);
         var pts = new Vector2[14];
@@ -184,7 +179,7 @@ public static class HotPotPropArt
         return p;
     });
 
-    public static Sprite Sparkles() => Cached("PropSparkles", () =>
+    public static Sprite Sparkles() => s_art.Get("PropSparkles", () =>
     {
         var p = new Picture(520, 520);
         for (int i = 0; i < 10; i++)
@@ -198,7 +193,7 @@ public static class HotPotPropArt
     });
 
     /// <summary>The small side dishes on the table that the noodle sweep knocks off.</summary>
-    public static Sprite SideDish(int kind) => Cached("SideDish" + kind, () =>
+    public static Sprite SideDish(int kind) => s_art.Get("SideDish" + kind, () =>
     {
         var p = new Picture(100, 100);
         var dish = Shape.Circle(50, 52, 40);
@@ -217,7 +212,7 @@ public static class HotPotPropArt
     });
 
     /// <summary>The throwing arm: a sleeve from the table's edge and an open hand at the top.</summary>
-    public static Sprite Arm(bool pepper) => Cached(pepper ? "ArmPepper" : "ArmBug", () =>
+    public static Sprite Arm(bool pepper) => s_art.Get(pepper ? "ArmPepper" : "ArmBug", () =>
     {
         var p = new Picture(150, 300);
         var sleeve = Shape.RoundRect(40, 120, 70, 190, 30);
@@ -234,7 +229,7 @@ public static class HotPotPropArt
 
     // ---- the throwing bar ----
 
-    public static Sprite BarPanel(int w, int h) => Cached($"ThrowPanel{w}x{h}", () =>
+    public static Sprite BarPanel(int w, int h) => s_art.Get($"ThrowPanel{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         var face = Shape.RoundRect(8, 8, w - 16, h - 20, 34);
@@ -243,7 +238,7 @@ public static class HotPotPropArt
         return p;
     });
 
-    public static Sprite BarTrack(int w, int h) => Cached($"ThrowTrack{w}x{h}", () =>
+    public static Sprite BarTrack(int w, int h) => s_art.Get($"ThrowTrack{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         var track = Shape.RoundRect(4, 4, w - 8, h - 8, (h - 8) / 2f);
@@ -252,7 +247,7 @@ public static class HotPotPropArt
         return p;
     });
 
-    public static Sprite GreenZone(int w, int h) => Cached($"ThrowZone{w}x{h}", () =>
+    public static Sprite GreenZone(int w, int h) => s_art.Get($"ThrowZone{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         p.Fill(Shape.RoundRect(0, 0, w, h, 10), Paint.Vertical(0, h, Palette.Lime, Palette.Green));
@@ -260,14 +255,14 @@ public static class HotPotPropArt
         return p;
     });
 
-    public static Sprite ZoneGlow(int w, int h) => Cached($"ThrowGlow{w}x{h}", () =>
+    public static Sprite ZoneGlow(int w, int h) => s_art.Get($"ThrowGlow{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         p.Stroke(Shape.RoundRect(6, 6, w - 12, h - 12, (h - 12) / 2f), 12, Palette.Lime.WithAlpha(0.9f));
         return p;
     });
 
-    public static Sprite Marker() => Cached("ThrowMarker", () =>
+    public static Sprite Marker() => s_art.Get("ThrowMarker", () =>
     {
         var p = new Picture(44, 110);
         p.Cartoon(Shape.Polygon(new(22, 44), new(4, 8), new(40, 8)), Palette.Yellow, shadow: false, highlight: false, outline: 4);

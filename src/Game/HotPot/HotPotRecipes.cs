@@ -28,20 +28,15 @@ public static class HotPotRecipes
 
     public const int RandomKinds = 6;
 
-    static readonly Dictionary<string, FoodInfo> s_infos = new();
+    static readonly RecipeCache<FoodInfo> s_infos = new();
 
     /// <summary>The recipe of a kind, made once (recipes are read-only data shared by every food).</summary>
-    public static FoodInfo Info(in Kind kind)
+    public static FoodInfo Info(in Kind kind) => s_infos.Get(kind.Name, kind, static (name, kind) =>
     {
-        lock (s_infos)
-        {
-            if (s_infos.TryGetValue(kind.Name, out var info)) return info;
-            info = new FoodInfo { Name = kind.Name, eatingTime = kind.EatingTime, plateType = kind.Plate };
-            info.CookingProcesses.Add(new CookingProcess { Time = kind.Raw, Score = kind.RawScore, SliderColor = RawColour, Image = HotPotArt.Food(kind.Name, 0) });
-            info.CookingProcesses.Add(new CookingProcess { Time = kind.Right, Score = kind.RightScore, SliderColor = RightColour, Image = HotPotArt.Food(kind.Name, 1) });
-            info.CookingProcesses.Add(new CookingProcess { Time = kind.Over, Score = kind.OverScore, SliderColor = OverColour, Image = HotPotArt.Food(kind.Name, 2) });
-            s_infos[kind.Name] = info;
-            return info;
-        }
-    }
+        var info = new FoodInfo { Name = name, eatingTime = kind.EatingTime, plateType = kind.Plate };
+        info.CookingProcesses.Add(new CookingProcess { Time = kind.Raw, Score = kind.RawScore, SliderColor = RawColour, Image = HotPotArt.Food(name, 0) });
+        info.CookingProcesses.Add(new CookingProcess { Time = kind.Right, Score = kind.RightScore, SliderColor = RightColour, Image = HotPotArt.Food(name, 1) });
+        info.CookingProcesses.Add(new CookingProcess { Time = kind.Over, Score = kind.OverScore, SliderColor = OverColour, Image = HotPotArt.Food(name, 2) });
+        return info;
+    });
 }

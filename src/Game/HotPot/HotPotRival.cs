@@ -12,7 +12,7 @@ public sealed class HotPotRival : IComputerRival
 {
     readonly int _slot;
     readonly HotPotChoices _choices;
-    readonly HotPotBotTable _table = new();
+    readonly HotPotTableView _table = new();
     readonly Rng _random;
     PlayerAction? _held;
     double _nextAt;

@@ -30,7 +30,6 @@ public static class HotPotScene
 
         var manager = scene.Create("GameManager").AddComponent(new GameManager());
         scene.Create("Input").AddComponent(new PlayerInputManager());
-        scene.Create("Table Taps").AddComponent(new TableTaps());
         scene.Create("GameSceneManager").AddComponent(new GameSceneManager());
 
         var templates = FoodTemplates();

@@ -42,7 +42,7 @@ public sealed class KeyCursor : PlayerComponent
     protected override void OnStart()
     {
         _ring = GameObject.AddChild("Ring");
-        _ring.AddComponent(new SpriteRenderer { Sprite = RingSprite(Player?.PlayerNumber ?? 0), SortingLayer = "Effects", OrderInLayer = 30 });
+        _ring.AddComponent(new SpriteRenderer { Sprite = HotPotArt.KeyRing(Player?.PlayerNumber ?? 0), SortingLayer = "Effects", OrderInLayer = 30 });
         _ring.SetActive(false);
     }
 
@@ -82,10 +82,10 @@ public sealed class KeyCursor : PlayerComponent
         _progress.Clear();
         // Carriers ride under the spawner; food that left the belt hangs under a room instead.
         var root = player._foodSpawner?.GameObject ?? player.GameObject;
-        if (root != _scratchRoot || GameObject.HierarchyStamp != _scratchStamp)
+        if (root != _scratchRoot || Engine.HierarchyStamp != _scratchStamp)
         {
             _scratchRoot = root;
-            _scratchStamp = GameObject.HierarchyStamp;
+            _scratchStamp = Engine.HierarchyStamp;
             _scratch.Clear();
             root.GetComponentsInChildren(_scratch);
         }
@@ -231,29 +231,6 @@ public sealed class KeyCursor : PlayerComponent
             if (bar.IsOpen) bar.Throw();
             else bar.Open();
             return;
-        }
-    }
-
-    // ---- the ring's picture ----
-
-    static readonly Sprite?[] s_rings = new Sprite?[2];
-
-    static Sprite RingSprite(int player)
-    {
-        lock (s_rings)
-        {
-            int i = player == 1 ? 1 : 0;
-            if (s_rings[i] is { } s) return s;
-            var colour = ReadySeats.SeatColours[i];
-            var p = new Picture(150, 150);
-            p.Fill(Shape.Ring(75, 75, 70, 56), Color.White);
-            p.Fill(Shape.Ring(75, 75, 66, 60), colour);
-            // Four ticks, so the ring reads as a cursor and not as one more pot spot.
-            p.Polygon(colour, new(75, 0), new(63, 14), new(87, 14));
-            p.Polygon(colour, new(75, 150), new(63, 136), new(87, 136));
-            p.Polygon(colour, new(0, 75), new(14, 63), new(14, 87));
-            p.Polygon(colour, new(150, 75), new(136, 63), new(136, 87));
-            return s_rings[i] = new Sprite("KeyCursor" + i, p, null, HotPotArt.PixelsPerUnit);
         }
     }
 }

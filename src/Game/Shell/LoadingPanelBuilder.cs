@@ -56,12 +56,12 @@ public static class LoadingPanelBuilder
         });
     }
 
-    static AnimatorController? s_icon;
+    // Kept: a loading panel shows on every change of scene.
+    static readonly ControllerRecipes s_controllers = new(keep: true);
 
     /// <summary>The bowl hops and wobbles, its steam rises, and the three dots blink in turn.</summary>
-    static AnimatorController IconController()
+    static AnimatorController IconController() => s_controllers.Get("LoadingIcon", static () =>
     {
-        if (s_icon != null) return s_icon;
         var clip = new AnimationClip("Hop", 1.2f, loop: true)
             .Scale("Bowl", Keyframe.At(0f, new Vector3(1.08f, 0.92f, 1)), Keyframe.At(0.3f, new Vector3(0.95f, 1.06f, 1)), Keyframe.At(0.6f, new Vector3(1f, 1f, 1)), Keyframe.At(1.2f, new Vector3(1.08f, 0.92f, 1)))
             .Angle("Bowl", Keyframe.At(0f, -4f), Keyframe.At(0.6f, 4f), Keyframe.At(1.2f, -4f))
@@ -75,18 +75,15 @@ public static class LoadingPanelBuilder
             clip.Track<Image, float>(path, (img, a) => img.Color = Color.White.WithAlpha(a),
                 new[] { Keyframe.At(0f, Wave(phase)), Keyframe.At(0.6f, Wave(phase + 0.6f)), Keyframe.At(1.2f, Wave(phase)) }, float.Lerp);
         }
-        s_icon = new AnimatorController("LoadingIcon");
-        s_icon.AddState("Hop", clip);
-        return s_icon;
+        var icon = new AnimatorController("LoadingIcon");
+        icon.AddState("Hop", clip);
+        return icon;
 
         static float Wave(float t) => 0.35f + 0.6f * (0.5f + 0.5f * MathF.Sin(t * MathF.PI * 2 / 1.2f));
-    }
+    });
 
-    static AnimatorController? s_dots;
-
-    static AnimatorController DotsController()
+    static AnimatorController DotsController() => s_controllers.Get("LoadingDots", static () =>
     {
-        if (s_dots != null) return s_dots;
         var clip = new AnimationClip("Blink", 1.2f, loop: true);
         for (int i = 0; i < 3; i++)
         {
@@ -97,8 +94,8 @@ public static class LoadingPanelBuilder
                 Keyframe.At(on + 0.3f, Vector3.One),
                 Keyframe.At(1.2f, i == 0 ? new Vector3(1.35f) : Vector3.One));
         }
-        s_dots = new AnimatorController("LoadingDots");
-        s_dots.AddState("Blink", clip);
-        return s_dots;
-    }
+        var dots = new AnimatorController("LoadingDots");
+        dots.AddState("Blink", clip);
+        return dots;
+    });
 }

@@ -6,18 +6,10 @@ public static class MenuArt
     public const int CardWidth = 470, CardHeight = 600;
     public const int PictureWidth = 400, PictureHeight = 320;
 
-    static readonly Dictionary<string, Sprite> s_cache = new();
+    // Kept: the menu is seen again and again.
+    static readonly SpriteRecipes s_art = new(keep: true);
 
-    static Sprite Cached(string name, Func<Picture> draw)
-    {
-        lock (s_cache)
-        {
-            if (!s_cache.TryGetValue(name, out var s)) s_cache[name] = s = new Sprite(name, draw());
-            return s;
-        }
-    }
-
-    public static Sprite CardFace(Enum_SceneType duel, Color fill) => Cached("Card" + duel, () =>
+    public static Sprite CardFace(Enum_SceneType duel, Color fill) => s_art.Get("Card" + duel, () =>
     {
         var p = new Picture(CardWidth, CardHeight);
         var card = Shape.RoundRect(14, 10, CardWidth - 28, CardHeight - 34, 50);
@@ -29,9 +21,9 @@ public static class MenuArt
     });
 
     /// <summary>A duel's picture on its card (each duel draws its own), made once.</summary>
-    public static Sprite CardPicture(string duel, Func<Picture> draw) => Cached("Pic" + duel, draw);
+    public static Sprite CardPicture(string duel, Func<Picture> draw) => s_art.Get("Pic" + duel, draw);
 
-    public static Sprite TitleRibbon() => Cached("TitleRibbon", () =>
+    public static Sprite TitleRibbon() => s_art.Get("TitleRibbon", () =>
     {
         var p = new Picture(900, 260);
         var ribbon = Shape.RoundRect(20, 20, 860, 200, 100);
@@ -45,7 +37,7 @@ public static class MenuArt
         return p;
     });
 
-    public static Sprite Tag(Color fill) => Cached("Tag" + fill, () =>
+    public static Sprite Tag(Color fill) => s_art.Get("Tag" + fill, () =>
     {
         var p = new Picture(200, 64);
         p.Outlined(Shape.RoundRect(6, 6, 188, 52, 26), fill, 4);

@@ -13,7 +13,9 @@ public sealed class ResSvc : Component
     Enum_DirectionType _direction;
     Enum_SceneType _scene;
     Action? _progressStep;
-    Action<Scene>? _onSceneLoaded;
+    readonly SceneLoadedHook _sceneLoaded;
+
+    public ResSvc() => _sceneLoaded = new(OnSceneLoaded);
 
     public static ResSvc? Instance
     {
@@ -25,26 +27,29 @@ public sealed class ResSvc : Component
 
     public void InitSvc() => Instance = this;
 
+    /// <summary>A scene is on its way in behind the loading panel (its bar is being driven).</summary>
+    public bool IsLoading => ac != null;
+
     public void AsyncLoadScene(Enum_SceneType value, Enum_DirectionType directionValue)
     {
-        sceneAsync = Engine.Scenes.LoadAsync(value.ToString());
+        string name = value.ToString();
+        sceneAsync = Engine.Scenes.LoadAsync(name);
         if (sceneAsync == null) return;
+        // The report and tally a match's end writes into are made now, so the end allocates nothing.
+        if (value != Enum_SceneType.AllMenu)
+        {
+            MatchReport.Prepare(Engine);
+            Tally.MatchTally.Of(Engine).For(name);
+        }
         sceneAsync.AllowActivation = false;
         _direction = directionValue;
         _scene = value;
         ac = _progressStep ??= ProgressStep;
     }
 
-    protected override void OnEnable()
-    {
-        _onSceneLoaded ??= OnSceneLoaded;
-        Engine.Scenes.SceneLoaded += _onSceneLoaded;
-    }
+    protected override void OnEnable() => _sceneLoaded.Attach(Engine);
 
-    protected override void OnDisable()
-    {
-        if (_onSceneLoaded != null && GameObject.Engine is { } e) e.Scenes.SceneLoaded -= _onSceneLoaded;
-    }
+    protected override void OnDisable() => _sceneLoaded.Detach();
 
     // The scene being left runs on behind the panel and may freeze time as it goes (a match ending); the
     // scene arriving starts with time running, before its own first runs set it as they need.

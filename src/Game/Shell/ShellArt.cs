@@ -3,20 +3,11 @@ namespace Shell;
 /// <summary>The shell's pictures: loading panels, the menu's title and game cards, drawn in the house style.</summary>
 public static class ShellArt
 {
-    static readonly Dictionary<string, Sprite> s_cache = new();
-
-    // Pictures are recipes; the same picture is made once and shared by every scene that shows it.
-    static Sprite Cached(string name, Func<Sprite> make)
-    {
-        lock (s_cache)
-        {
-            if (!s_cache.TryGetValue(name, out var s)) s_cache[name] = s = make();
-            return s;
-        }
-    }
+    // Kept: the shell's panels show on every visit of every scene.
+    static readonly SpriteRecipes s_art = new(keep: true);
 
     /// <summary>A full-screen backdrop: a warm gradient with soft confetti dots.</summary>
-    public static Sprite Backdrop(bool portrait) => Cached(portrait ? "BackdropPortrait" : "BackdropLandscape", () =>
+    public static Sprite Backdrop(bool portrait) => s_art.Get(portrait ? "BackdropPortrait" : "BackdropLandscape", () =>
     {
         int w = portrait ? 1080 : 1920, h = portrait ? 1920 : 1080;
         var p = new Picture(w, h);
@@ -32,7 +23,7 @@ public static class ShellArt
     });
 
     /// <summary>The loading icon: a bowl of hot pot with chopsticks and a happy face.</summary>
-    public static Sprite LoadingIcon() => Cached("LoadingIcon", () =>
+    public static Sprite LoadingIcon() => s_art.Get("LoadingIcon", () =>
     {
         var p = new Picture(360, 320);
         p.Fill(Shape.Line(16, false, new(250, 40), new(190, 170)), Palette.Ink);
@@ -52,7 +43,7 @@ public static class ShellArt
         return new Sprite("LoadingIcon", p);
     });
 
-    public static Sprite Steam() => Cached("Steam", () =>
+    public static Sprite Steam() => s_art.Get("Steam", () =>
     {
         var p = new Picture(60, 120);
         var pts = new Vector2[9];
@@ -61,7 +52,7 @@ public static class ShellArt
         return new Sprite("Steam", p);
     });
 
-    public static Sprite Card(string name, int w, int h, Color fill) => Cached($"Card:{name}:{w}x{h}", () =>
+    public static Sprite Card(string name, int w, int h, Color fill) => s_art.Get($"Card:{name}:{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         var card = Shape.RoundRect(14, 10, w - 28, h - 30, 44);
@@ -70,14 +61,14 @@ public static class ShellArt
         return new Sprite(name, p);
     });
 
-    public static Sprite BarTrack(int w, int h) => Cached($"BarTrack:{w}x{h}", () =>
+    public static Sprite BarTrack(int w, int h) => s_art.Get($"BarTrack:{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         p.Outlined(Shape.RoundRect(5, 5, w - 10, h - 10, (h - 10) / 2f), Palette.Paper, 6);
         return new Sprite("BarTrack", p);
     });
 
-    public static Sprite BarFill(int w, int h, Color fill) => Cached($"BarFill:{w}x{h}:{fill}", () =>
+    public static Sprite BarFill(int w, int h, Color fill) => s_art.Get($"BarFill:{w}x{h}:{fill}", () =>
     {
         var p = new Picture(w, h);
         p.Fill(Shape.RoundRect(0, 0, w, h, h / 2f), Paint.Vertical(0, h, Palette.Lighten(fill, 0.3f), fill));
@@ -85,7 +76,29 @@ public static class ShellArt
         return new Sprite("BarFill", p);
     });
 
-    public static Sprite Dot(Color fill) => Cached($"Dot:{fill}", () =>
+    /// <summary>
+    /// The near edge of a table in its wood, across the strip under two halves side by side: the halves'
+    /// shadow along the top, plank seams and grain, and the seam where the two tables meet in the middle.
+    /// </summary>
+    public static Sprite TableEdge(int w, int h, Color light, Color dark) => s_art.Get($"TableEdge:{w}x{h}:{light}:{dark}", () =>
+    {
+        var p = new Picture(w, h);
+        p.Fill(Shape.Rect(0, 0, w, h), Paint.Vertical(0, h, light, dark));
+        var rng = new Random(5);
+        for (int i = 0; i < 26; i++)
+        {
+            float x = rng.Next(0, w), y = rng.Next(24, h - 12);
+            p.Fill(Shape.Line(3, false, new(x, y), new(x + rng.Next(60, 220), y + rng.Next(-3, 4))), Palette.Darken(dark, 0.25f).WithAlpha(0.22f));
+        }
+        for (float y = h * 0.55f; y < h; y += h * 0.45f) p.Fill(Shape.Rect(0, y - 2, w, 4), Palette.Darken(dark, 0.3f).WithAlpha(0.4f));
+        p.Fill(Shape.Rect(w / 2f - 3, 0, 6, h), Palette.Darken(dark, 0.35f).WithAlpha(0.6f));
+        p.Fill(Shape.Rect(0, 0, w, 22), Paint.Vertical(0, 22, Palette.Ink.WithAlpha(0.55f), Palette.Ink.WithAlpha(0f)));
+        p.Fill(Shape.Rect(0, 0, w, 4), Palette.Ink);
+        p.Fill(Shape.Rect(0, h - 6, w, 6), Palette.Darken(dark, 0.35f));
+        return new Sprite("TableEdge", p);
+    });
+
+    public static Sprite Dot(Color fill) => s_art.Get($"Dot:{fill}", () =>
     {
         var p = new Picture(40, 40);
         p.Cartoon(Shape.Circle(20, 20, 15), fill, shadow: false, outline: 4);

@@ -6,11 +6,9 @@ namespace Shell;
 /// </summary>
 public static class WidgetArt
 {
-    static readonly RecipeCache<Sprite> s_cache = new();
+    static readonly SpriteRecipes s_art = new();
 
-    static Sprite Cached(string key, Func<Sprite> make) => s_cache.Get(key, make);
-
-    public static Sprite Panel(int w, int h, Color fill) => Cached($"Panel:{w}x{h}:{fill}", () =>
+    public static Sprite Panel(int w, int h, Color fill) => s_art.Get($"Panel:{w}x{h}:{fill}", () =>
     {
         var p = new Picture(w, h);
         var card = Shape.RoundRect(14, 10, w - 28, h - 30, 48);
@@ -19,7 +17,7 @@ public static class WidgetArt
         return new Sprite("Panel", p);
     });
 
-    public static Sprite ButtonFace(string name, int w, int h, Color fill) => Cached($"{name}:{w}x{h}:{fill}", () =>
+    public static Sprite ButtonFace(string name, int w, int h, Color fill) => s_art.Get($"{name}:{w}x{h}:{fill}", () =>
     {
         var p = new Picture(w, h);
         var face = Shape.RoundRect(10, 8, w - 20, h - 24, (h - 24) / 2f);
@@ -29,21 +27,21 @@ public static class WidgetArt
         return new Sprite(name, p);
     });
 
-    public static Sprite Bar(string name, int w, int h, Color fill) => Cached($"Bar:{name}:{w}x{h}:{fill}", () =>
+    public static Sprite Bar(string name, int w, int h, Color fill) => s_art.Get($"Bar:{name}:{w}x{h}:{fill}", () =>
     {
         var p = new Picture(w, h);
         p.Fill(Shape.RoundRect(0, 0, w, h, h / 2f), Paint.Vertical(0, h, Palette.Lighten(fill, 0.25f), fill));
         return new Sprite(name, p);
     });
 
-    public static Sprite Track(string name, int w, int h) => Cached($"Track:{name}:{w}x{h}", () =>
+    public static Sprite Track(string name, int w, int h) => s_art.Get($"Track:{name}:{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         p.Outlined(Shape.RoundRect(5, 5, w - 10, h - 10, (h - 10) / 2f), Palette.Cream, 5);
         return new Sprite(name, p);
     });
 
-    public static Sprite Knob(string name, int size, Color fill) => Cached($"Knob:{name}:{size}:{fill}", () =>
+    public static Sprite Knob(string name, int size, Color fill) => s_art.Get($"Knob:{name}:{size}:{fill}", () =>
     {
         var p = new Picture(size, size);
         var c = Shape.Circle(size / 2f, size / 2f - 3, size / 2f - 10);
@@ -53,10 +51,10 @@ public static class WidgetArt
     });
 
     /// <summary>A white disc, for radial fills and masks; <paramref name="pixelsPerUnit"/> matters only in the world.</summary>
-    public static Sprite Disc(string name, int size, float pixelsPerUnit = 100f) => Cached($"Disc:{name}:{size}:{pixelsPerUnit}", () =>
+    public static Sprite Disc(string name, int size, float pixelsPerUnit = 100f) => s_art.Get($"Disc:{name}:{size}:{pixelsPerUnit}", () =>
         new Sprite(name, new Picture(size, size).Circle(size / 2f, size / 2f, size / 2f - 1, Color.White), pixelsPerUnit: pixelsPerUnit));
 
-    public static Sprite StickBase(int size) => Cached($"StickBase:{size}", () =>
+    public static Sprite StickBase(int size) => s_art.Get($"StickBase:{size}", () =>
     {
         var p = new Picture(size, size);
         float c = size / 2f;
@@ -73,7 +71,7 @@ public static class WidgetArt
         return new Sprite("StickBase", p);
     });
 
-    public static Sprite ClockFace(int size) => Cached($"ClockFace:{size}", () =>
+    public static Sprite ClockFace(int size) => s_art.Get($"ClockFace:{size}", () =>
     {
         var p = new Picture(size, size);
         float c = size / 2f;
@@ -89,7 +87,7 @@ public static class WidgetArt
         return new Sprite("ClockFace", p);
     });
 
-    public static Sprite ClockHand(int length) => Cached($"ClockHand:{length}", () =>
+    public static Sprite ClockHand(int length) => s_art.Get($"ClockHand:{length}", () =>
     {
         var p = new Picture(24, length);
         p.Fill(Shape.Line(12, false, new(12, 8), new(12, length - 8)), Palette.Ink);

@@ -34,7 +34,13 @@ public sealed class GameManager : Component
     public bool _gameStart;
     public TouchReceiver? _graphicRaycaster;
 
-    Action<Scene>? _sceneLoaded;
+    readonly SceneLoadedHook _sceneLoaded;
+
+    public GameManager()
+    {
+        _sceneLoaded = new(OnSceneLoaded);
+        _endEffect = new Delays(EndEffect);
+    }
 
     public float GameTotalTime => _gameTime;
 
@@ -54,18 +60,9 @@ public sealed class GameManager : Component
         if (_graphicRaycaster != null) _graphicRaycaster.Enabled = false;
     }
 
-    protected override void OnEnable()
-    {
-        if (_sceneLoaded != null) return;
-        _sceneLoaded = OnSceneLoaded;
-        Engine.Scenes.SceneLoaded += _sceneLoaded;
-    }
+    protected override void OnEnable() => _sceneLoaded.Attach(Engine);
 
-    protected override void OnDestroy()
-    {
-        if (_sceneLoaded != null && GameObject.Engine is { } engine) engine.Scenes.SceneLoaded -= _sceneLoaded;
-        _sceneLoaded = null;
-    }
+    protected override void OnDisable() => _sceneLoaded.Detach();
 
     void OnSceneLoaded(Scene scene)
     {
@@ -119,12 +116,14 @@ public sealed class GameManager : Component
             _playerInfo[i].UIManager?._comboObj?.GameObject.SetActive(false);
         if (GetPlayer(0) is { } a) a._gameEnd.Val = true;
         if (GetPlayer(1) is { } b) b._gameEnd.Val = true;
-        StartRoutine(EndEffect());
+        StartRoutine(_endEffect.After(3f));
     }
 
-    IEnumerator<Wait> EndEffect()
+    // Made ahead, so the match's end allocates nothing.
+    readonly Delays _endEffect;
+
+    void EndEffect()
     {
-        yield return Wait.Seconds(3f);
         _endPanel?.SetActive(true);
         AudioManager.Instance?.audioplay?.ClearBgm();
     }

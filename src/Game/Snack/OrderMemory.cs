@@ -11,6 +11,7 @@ public sealed class OrderMemory
 {
     int _wave = -1;
     readonly Sprite?[] _orders = new Sprite?[5];
+    int _target = -1, _targetWave = -1, _targetCustomer = -1;
 
     public void Watch(PlayerController player)
     {
@@ -27,7 +28,7 @@ public sealed class OrderMemory
     }
 
     /// <summary>Forgets one customer's order, as a person might.</summary>
-    public void Forget(int customer)
+    void Forget(int customer)
     {
         if ((uint)customer < _orders.Length) _orders[customer] = null;
     }
@@ -53,5 +54,19 @@ public sealed class OrderMemory
             pick = wrong >= pick ? wrong + 1 : wrong;
         }
         return pick;
+    }
+
+    /// <summary>
+    /// The showcase place for the customer being served, decided once per customer as a player walking a
+    /// frame to it would: the order may slip from memory first (<paramref name="forgetPerCustomer"/> for each
+    /// customer in the wave beyond the first), then <see cref="Pick"/>.
+    /// </summary>
+    public int Target(PlayerController player, Rng random, float forgetPerCustomer, float mistakeChance)
+    {
+        if (_targetWave == player._waveNumber.Val && _targetCustomer == player._giveFoodClient) return _target;
+        _targetWave = player._waveNumber.Val;
+        _targetCustomer = player._giveFoodClient;
+        if (random.Chance(forgetPerCustomer * (player._waveClientCount.Val - 1))) Forget(_targetCustomer);
+        return _target = Pick(player, random, mistakeChance);
     }
 }

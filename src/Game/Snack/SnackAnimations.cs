@@ -11,21 +11,12 @@ public static class SnackAnimations
     public const float RowX = 6.5f;
     public const float DoorUpLength = 1.4f, JoinLength = 1.5f, LeaveLength = 1.8f;
 
-    static readonly Dictionary<string, AnimatorController> s_controllers = new();
-
-    static AnimatorController Cached(string name, Func<AnimatorController> make)
-    {
-        lock (s_controllers)
-        {
-            if (!s_controllers.TryGetValue(name, out var c)) s_controllers[name] = c = make();
-            return c;
-        }
-    }
+    static readonly ControllerRecipes s_controllers = new();
 
     static Vector3 Sy(float y) => new(1f, y, 1f);
 
     /// <summary>The rolling shutter on "Shutter": up when "IsStart" turns true (then the shop opens), down when it turns false.</summary>
-    public static AnimatorController Door() => Cached("SnackDoor", () =>
+    public static AnimatorController Door() => s_controllers.Get("SnackDoor", () =>
     {
         var c = new AnimatorController("SnackDoor");
         c.AddBool(Snack.Door.IsStart);
@@ -50,7 +41,7 @@ public static class SnackAnimations
     /// the counter), wait for "IsFinish", walk back out past the money box (ClientLeave, then
     /// ClientLeaveEnd off screen), and again once "IsFinish" is false.
     /// </summary>
-    public static AnimatorController Row() => Cached("SnackRow", () =>
+    public static AnimatorController Row() => s_controllers.Get("SnackRow", () =>
     {
         var c = new AnimatorController("SnackRow");
         c.AddBool(ClientHome.IsFinish);
@@ -89,7 +80,7 @@ public static class SnackAnimations
     }
 
     /// <summary>A customer's own sway while walking in; its arrival freezes it.</summary>
-    public static AnimatorController Sway() => Cached("SnackSway", () =>
+    public static AnimatorController Sway() => s_controllers.Get("SnackSway", () =>
     {
         var c = new AnimatorController("SnackSway");
         c.AddState("Sway", new AnimationClip("Sway", 0.4f, loop: true)
@@ -98,7 +89,7 @@ public static class SnackAnimations
     });
 
     /// <summary>Pops the object in whenever it is shown (speech bubbles, marks).</summary>
-    public static AnimatorController Pop() => Cached("SnackPop", () =>
+    public static AnimatorController Pop() => s_controllers.Get("SnackPop", () =>
     {
         var c = new AnimatorController("SnackPop");
         c.AddState("Pop", new AnimationClip("Pop", 0.25f)
@@ -107,7 +98,7 @@ public static class SnackAnimations
     });
 
     /// <summary>The showcase lid on "Cover": shut while "IsHide" is true.</summary>
-    public static AnimatorController Lid() => Cached("SnackLid", () =>
+    public static AnimatorController Lid() => s_controllers.Get("SnackLid", () =>
     {
         var c = new AnimatorController("SnackLid");
         c.AddBool(SnackLid.IsHide, true);
@@ -127,7 +118,7 @@ public static class SnackAnimations
     });
 
     /// <summary>The combo badge: "IsComeboOut" punches it out, its end calls TouchCombo, and "IsComeboIn" settles it back.</summary>
-    public static AnimatorController Combo() => Cached("SnackCombo", () =>
+    public static AnimatorController Combo() => s_controllers.Get("SnackCombo", () =>
     {
         var c = new AnimatorController("SnackCombo");
         c.AddTrigger(Snack.Combo.IsComeboOut);
@@ -149,7 +140,7 @@ public static class SnackAnimations
     });
 
     /// <summary>The flame's flicker, on its picture.</summary>
-    public static AnimatorController Flicker() => Cached("SnackFlicker", () =>
+    public static AnimatorController Flicker() => s_controllers.Get("SnackFlicker", () =>
     {
         var c = new AnimatorController("SnackFlicker");
         c.AddState("Flicker", new AnimationClip("Flicker", 0.3f, loop: true)
@@ -162,7 +153,7 @@ public static class SnackAnimations
     /// The end screen: the card pops in with the plate sound, dresses itself (ChoiceWin), rolls the
     /// money up to the final figure (RollNum, with the money sound), then the stamp slams down.
     /// </summary>
-    public static AnimatorController EndScreen() => Cached("SnackEnd", () =>
+    public static AnimatorController EndScreen() => s_controllers.Get("SnackEnd", () =>
     {
         var c = new AnimatorController("SnackEnd");
         var show = c.AddState("Show", new AnimationClip("EndShow", 1.4f)
@@ -182,7 +173,7 @@ public static class SnackAnimations
     });
 
     /// <summary>The spotlight: a still, cool light for the loser; swinging warm beams while "IsWin".</summary>
-    public static AnimatorController Spotlight() => Cached("SnackSpot", () =>
+    public static AnimatorController Spotlight() => s_controllers.Get("SnackSpot", () =>
     {
         var c = new AnimatorController("SnackSpot");
         c.AddBool(EndUI.IsWin);
@@ -203,7 +194,7 @@ public static class SnackAnimations
     public const int ConfettiPieces = 14;
 
     /// <summary>The confetti burst on "Piece0".."Piece13", again every few seconds; ColourBar's pop sounds at each burst.</summary>
-    public static AnimatorController Confetti() => Cached("SnackConfetti", () =>
+    public static AnimatorController Confetti() => s_controllers.Get("SnackConfetti", () =>
     {
         var clip = new AnimationClip("Burst", 2.6f, loop: true);
         for (int i = 0; i < ConfettiPieces; i++)
@@ -223,7 +214,7 @@ public static class SnackAnimations
     });
 
     /// <summary>A coin's spin through its frames; each frame change calls GoldSize so the coin takes that frame's width.</summary>
-    public static AnimatorController CoinSpin(Sprite[] frames) => Cached("SnackCoinSpin", () =>
+    public static AnimatorController CoinSpin(Sprite[] frames) => s_controllers.Get("SnackCoinSpin", () =>
     {
         const float frame = 0.15f;
         var keys = new Keyframe<Sprite?>[frames.Length];

@@ -12,12 +12,11 @@ public static partial class SnackArt
     /// <summary>Local heights of the counter's parts (world units, 0 at the middle of the screen, the player's edge at −5).</summary>
     public const float WindowTop = -0.3f, CounterTop = -2.7f, CounterBottom = -3.2f, ShowcaseBottom = -4.43f;
 
-    static readonly RecipeCache<Sprite> s_cache = new();
+    static readonly SpriteRecipes s_art = new(PixelsPerUnit);
 
+    // World pictures at the scene's density (or drawn larger and shown at the same size); HUD pictures at the canvas's.
     static Sprite Cached(string name, Func<Picture> draw, Vector2? pivot = null, bool world = true, float enlarge = 1f)
-    {
-        return s_cache.Get(name, () => new Sprite(name, draw(), pivot, world ? PixelsPerUnit / enlarge : 100f));
-    }
+        => s_art.Get(name, draw, pivot, world ? PixelsPerUnit / enlarge : 100f);
 
     static float Px(float units) => units * PixelsPerUnit;
 
@@ -189,10 +188,10 @@ public static partial class SnackArt
         return p;
     });
 
-    /// <summary>The red cloth that covers the showcase while the orders show; hung from its top.</summary>
+    /// <summary>The red cloth that covers the showcase while the orders show; hung from its top, a little longer than a player's frame.</summary>
     public static Sprite Lid() => Cached("SnackLid", () =>
     {
-        float h = Px(CounterBottom - ShowcaseBottom) - 14;
+        float h = Px(CounterBottom - ShowcaseBottom) - 4;
         var p = new Picture(HalfWidth - 30, (int)h);
         var cloth = Shape.RoundRect(4, 0, HalfWidth - 38, h - 6, 16);
         p.Fill(cloth.Grow(4), Palette.Ink);

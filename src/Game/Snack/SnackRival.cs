@@ -20,7 +20,6 @@ public sealed class SnackRival : IComputerRival
     PlayerAction _held = None;
     double _nextAt;
     bool _wasOpen;
-    int _target = -1, _targetWave = -1, _targetCustomer = -1;
 
     public SnackRival(GameEngine engine, int player, ComputerLevel level)
     {
@@ -51,16 +50,10 @@ public sealed class SnackRival : IComputerRival
         if (!open || now < _nextAt || counter._foodHome?._cursor is not { } cursor) return;
         if (counter._giveFoodClient >= counter._waveClientCount.Val) return;
 
-        if (_targetWave != counter._waveNumber.Val || _targetCustomer != counter._giveFoodClient)
-        {
-            _targetWave = counter._waveNumber.Val;
-            _targetCustomer = counter._giveFoodClient;
-            if (_random.Chance(_skill.Forget * (counter._waveClientCount.Val - 1))) _memory.Forget(_targetCustomer);
-            _target = _memory.Pick(counter, _random, _skill.Mistake);
-        }
-        if (_target < 0) return;
+        int target = _memory.Target(counter, _random, _skill.Forget, _skill.Mistake);
+        if (target < 0) return;
 
-        var way = cursor.WayTo(_target);
+        var way = cursor.WayTo(target);
         players.SetVirtual(_player, way, true);
         _held = way;
         _nextAt = now + (way == PlayerAction.Act ? _random.Range(_skill.ServeMin, _skill.ServeMax) : _skill.Step);

@@ -96,7 +96,8 @@ public static partial class SnackScene
 
         end._moneyBackGround = UiBuilder.Image(card, "MoneyBack", centre, new Vector2(0, 170), new Vector2(760, 150), win._moneyBackGround);
         end._moneyTitle = UiBuilder.Image(end._moneyBackGround.GameObject, "Caption", centre, new Vector2(-210, 0), new Vector2(240, 64), win._moneyTitle);
-        end._money = Label(end._moneyBackGround.GameObject, "Money", centre, new Vector2(150, 4), new Vector2(420, 120), UIManager.SecScore(0), 96, LabelRed);
+        // Left of the stamp that slams down at the card's corner, so it never covers the last digit.
+        end._money = Label(end._moneyBackGround.GameObject, "Money", centre, new Vector2(90, 4), new Vector2(420, 120), UIManager.SecScore(0), 96, LabelRed);
         end._money.OutlineColor = Color.White;
         end._money.OutlineWidth = 3;
 
@@ -219,6 +220,6 @@ public static partial class SnackScene
         button.Clicked += leave.ReturnMain;
         // Side by side each half ends at the middle line (the far counter's sign must not show turned in the near half);
         // the home button, which the line cuts, moves just inside each half.
-        scene.Create("Seats").AddComponent(new SeatedHalves { Band = 0, Shared = { home.RectTransform } });
+        scene.Create("Seats").AddComponent(new SeatedHalves { Band = 0, Shared = { home.RectTransform }, Floor = (Color.Hex("#b06b32"), Color.Hex("#7a431c")) });
     }
 }

@@ -181,17 +181,17 @@ public static partial class SnackScene
             dish.AddComponent(new GivingFood { _show = sr });
             home._srFoodShow[i] = sr;
         }
-        var lid = go.AddChild("Lid").At(0, SnackArt.CounterBottom - 8 / SnackArt.PixelsPerUnit);
+        var lid = go.AddChild("Lid").At(0, SnackArt.CounterBottom - 2 / SnackArt.PixelsPerUnit);
         var snackLid = lid.AddComponent(new SnackLid());
         lid.AddChild("Cover").AddComponent(new SpriteRenderer { Sprite = SnackArt.Lid(), SortingLayer = "Foreground", OrderInLayer = 20 });
         snackLid.LidAni = lid.AddComponent(new Animator { Controller = SnackAnimations.Lid() });
         home._Lid = snackLid;
 
-        // Over the lid too, so a keyboard player can line up the first dish while the orders show.
+        // Over the dishes and under the lid: a shut lid hides it, and it comes into sight as the lid lifts.
         var cursor = go.AddChild("Cursor").At(DishX(2), (SnackArt.CounterBottom + SnackArt.ShowcaseBottom) / 2f);
         var frame = cursor.AddChild("Frame").AddComponent(new SpriteRenderer
         {
-            Sprite = SnackArt.DishCursor(number, ReadySeats.SeatColours[number]), SortingLayer = "Foreground", OrderInLayer = 25, Enabled = false,
+            Sprite = SnackArt.DishCursor(number, ReadySeats.SeatColours[number]), SortingLayer = "Foreground", OrderInLayer = 15, Enabled = false,
         });
         home._cursor = cursor.AddComponent(new DishCursor { _frame = frame });
         return home;

@@ -95,7 +95,7 @@ public static class ScreenOpeners
 
     static Seats SeatsAtStart(GameEngine engine) => s_seats.TryGetValue(engine, out var s) ? (Seats)s : Seats.SideBySide;
 
-    static bool Leaving(GameEngine engine) => engine.Scenes.IsChanging || ResSvc.Of(engine)?.ac != null;
+    static bool Leaving(GameEngine engine) => ShellState.IsTransitioning(engine);
 
     static ShellWorld World(Seats seats, string? bootInto = null)
     {

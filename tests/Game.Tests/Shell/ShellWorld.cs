@@ -23,7 +23,7 @@ public sealed class ShellWorld
 
     public string Active => Engine.Scenes.Active.Name;
 
-    public bool RunUntilScene(string name, int maxFrames = 600) => Runner.RunUntil(() => Active == name && ResSvc.Of(Engine)?.ac == null, maxFrames);
+    public bool RunUntilScene(string name, int maxFrames = 600) => Runner.RunUntil(() => Active == name && !ShellState.IsLoading(Engine), maxFrames);
 
     public LoadingCanvas? TopPanel => UIPanelManager.Of(Engine)?.Stack_NewNowPanel is { Count: > 0 } s ? s.Peek() as LoadingCanvas : null;
 }

@@ -8,8 +8,9 @@ namespace Shell.Desktop;
 public sealed partial class PauseMenu
 {
     const int ResumeRow = 0, RestartRow = 1, RulesRow = 2, MusicRow = 3, EffectsRow = 4, SeatsRow = 5, MenuRow = 6, QuitRow = 7;
-    const float CardWidth = 780, CardHeight = 1180, RowGap = 110, FirstRowY = 345;
-    const float WideWidth = 1440, WideHeight = 720, WideColumn = 340;
+    // Rows far enough apart that a focused one's ring stays clear of its neighbours.
+    const float CardWidth = 780, CardHeight = 1300, RowGap = 134, FirstRowY = 425;
+    const float WideWidth = 1440, WideHeight = 760, WideColumn = 340;
     const int RulesLineLength = 17;
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -60,10 +61,10 @@ public sealed partial class PauseMenu
         var wideCard = ShellArt.Card("PauseCardWide", (int)WideWidth, (int)WideHeight, Palette.Paper);
         wide.Applied += landscape => cardImage.Sprite = landscape ? wideCard : tall;
         wide.Put(cardImage.RectTransform, SideBySideLayout.Place.At(Centre, new(0, 40), new(WideWidth, WideHeight)));
-        var title = UiBuilder.Text(card, "Title", Centre, new Vector2(0, 510), new Vector2(600, 110), "暂停", 80, Palette.Orange);
+        var title = UiBuilder.Text(card, "Title", Centre, new Vector2(0, 570), new Vector2(600, 110), "暂停", 80, Palette.Orange);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 5;
-        wide.Put(title.RectTransform, SideBySideLayout.Place.At(Centre, new(0, 280), new(600, 110)));
+        wide.Put(title.RectTransform, SideBySideLayout.Place.At(Centre, new(0, 300), new(600, 110)));
 
         _rows = UiBuilder.Stretch(card, "Rows").GameObject;
         ResumeButton = Pill(_rows, ResumeRow, "继续", Palette.Green);
@@ -76,7 +77,7 @@ public sealed partial class PauseMenu
         QuitButton = Pill(_rows, QuitRow, "退出", Palette.Purple);
         Keys = _panel.AddComponent(new FocusScope { First = ResumeButton });
         // Wide: what leaves or restarts the duel on the left, what changes how it is played on the right.
-        float y0 = 150, gap = 122;
+        float y0 = 162, gap = 134;
         wide.Put(ResumeButton.GetComponent<RectTransform>(), Row(-1, y0))
             .Put(RestartButton.GetComponent<RectTransform>(), Row(-1, y0 - gap))
             .Put(RulesButton.GetComponent<RectTransform>(), Row(-1, y0 - 2 * gap))
@@ -87,8 +88,8 @@ public sealed partial class PauseMenu
             .Put(QuitButton.GetComponent<RectTransform>(), Row(1, y0 - 3 * gap));
 
         // On the title's line, at the right: the way to the key page.
-        KeysButton = KeyPageButton.Build(_rows, "Keys", Centre, new Vector2(215, 510), new Vector2(230, 84), Palette.Purple);
-        wide.Put(KeysButton.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Centre, new(510, 280), new(260, 90)));
+        KeysButton = KeyPageButton.Build(_rows, "Keys", Centre, new Vector2(215, 570), new Vector2(230, 84), Palette.Purple);
+        wide.Put(KeysButton.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Centre, new(510, 300), new(260, 90)));
 
         _rules = UiBuilder.Stretch(card, "Rules").GameObject;
         RulesText = UiBuilder.Text(_rules, "RulesText", Centre, new Vector2(0, 300), new Vector2(680, 200), "", 38, Palette.Ink);

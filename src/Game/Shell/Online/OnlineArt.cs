@@ -3,19 +3,10 @@ namespace Shell.Online;
 /// <summary>The online panels' pictures: entry boxes, key caps, the room-code plate and the waiting ring.</summary>
 public static class OnlineArt
 {
-    static readonly Dictionary<string, Sprite> s_cache = new();
-
-    static Sprite Cached(string name, Func<Sprite> make)
-    {
-        lock (s_cache)
-        {
-            if (!s_cache.TryGetValue(name, out var s)) s_cache[name] = s = make();
-            return s;
-        }
-    }
+    static readonly SpriteRecipes s_art = new(keep: true);
 
     /// <summary>A white entry box with an ink edge; <paramref name="marked"/> edges it in orange (where on-screen keys type).</summary>
-    public static Sprite Field(int w, int h, bool marked) => Cached($"OnlineField:{w}x{h}:{marked}", () =>
+    public static Sprite Field(int w, int h, bool marked) => s_art.Get($"OnlineField:{w}x{h}:{marked}", () =>
     {
         var p = new Picture(w, h);
         var box = Shape.RoundRect(8, 8, w - 16, h - 16, 22);
@@ -26,7 +17,7 @@ public static class OnlineArt
     });
 
     /// <summary>A key of the on-screen keyboard: a paper cap standing on its darker side.</summary>
-    public static Sprite Key(int w, int h, Color fill) => Cached($"OnlineKey:{w}x{h}:{fill}", () =>
+    public static Sprite Key(int w, int h, Color fill) => s_art.Get($"OnlineKey:{w}x{h}:{fill}", () =>
     {
         var p = new Picture(w, h);
         const float depth = 7;
@@ -37,7 +28,7 @@ public static class OnlineArt
     });
 
     /// <summary>The plate the room code stands on.</summary>
-    public static Sprite CodePlate(int w, int h) => Cached($"OnlineCode:{w}x{h}", () =>
+    public static Sprite CodePlate(int w, int h) => s_art.Get($"OnlineCode:{w}x{h}", () =>
     {
         var p = new Picture(w, h);
         var plate = Shape.RoundRect(8, 8, w - 16, h - 22, 30);
@@ -48,7 +39,7 @@ public static class OnlineArt
     });
 
     /// <summary>The ring that turns while this computer waits.</summary>
-    public static Sprite WaitRing(int size) => Cached($"OnlineWait:{size}", () =>
+    public static Sprite WaitRing(int size) => s_art.Get($"OnlineWait:{size}", () =>
     {
         var p = new Picture(size, size);
         float c = size / 2f, r = size / 2f - 10;

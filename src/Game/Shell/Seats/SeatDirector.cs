@@ -53,11 +53,17 @@ public sealed class SeatDirector : Component
         var shown = Engine.Presentation;
         var slot = BannerSlot.Of(Engine);
         var screen = Engine.Screen;
-        if (_halves is { GameObject.Alive: true } halves && Seating.Of(Engine).SideBySide && screen.Orientation == ScreenOrientation.Portrait)
+        bool banner = HouseAdSdk.For(Engine).ShownBanner != null;
+        if (_halves is { GameObject.Alive: true } halves)
         {
-            halves.Show(shown);
-            slot.Place(halves.Strip);
-            return;
+            bool sideBySide = Seating.Of(Engine).SideBySide && screen.Orientation == ScreenOrientation.Portrait;
+            halves.Dress(sideBySide, banner);
+            if (sideBySide)
+            {
+                halves.Show(shown);
+                slot.Place(halves.Strip);
+                return;
+            }
         }
         if (_strip is { IsActiveAndEnabled: true } strip)
         {
@@ -65,7 +71,7 @@ public sealed class SeatDirector : Component
             slot.Place(strip.Strip);
             return;
         }
-        if (HouseAdSdk.For(Engine).ShownBanner == null)
+        if (!banner)
         {
             shown.Direct();
             slot.Wait();
