@@ -417,7 +417,8 @@ public sealed class UiSystem
             if (comps[i] is not Graphic { Enabled: true } graphic) continue;
             using (_engine.Probe.Scope(graphic.GetType(), "DrawUi"))
             {
-                try { graphic.DrawUi(g, new UiDrawContext(m, alpha, scale)); }
+                // The walk knows the element's size and pivot: no climb to the canvas per graphic.
+                try { graphic.DrawUi(g, new UiDrawContext(m, alpha, scale) { Rect = (-pivot * size, size), HasRect = ui.Rect != null || ui.Canvas != null }); }
                 catch (Exception e) { _engine.ReportException(e, $"{go.Path} ({graphic.GetType().Name}.Draw)"); }
             }
         }
