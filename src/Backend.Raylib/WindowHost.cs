@@ -123,9 +123,9 @@ public static class WindowHost
             _frames++;
         }
 
-        // Runs that stop at a frame or a moment go at the fixed frame time; so does the first frame. A hitch
-        // (dragging the window, a breakpoint) must not fast-forward the game.
-        float FrameTime() => _frames == 0 || options.Frames != null || options.Seconds != null || options.ScreenshotPath != null
+        // Runs that stop at a frame or a moment go at the fixed frame time, unless paced; so does the first frame.
+        // A hitch (dragging the window, a breakpoint) must not fast-forward the game.
+        float FrameTime() => _frames == 0 || (!options.Paced && (options.Frames != null || options.Seconds != null)) || options.ScreenshotPath != null
             ? Engine.Time.FixedFrameTime
             : MathF.Min(Raylib.GetFrameTime(), 0.1f);
 
