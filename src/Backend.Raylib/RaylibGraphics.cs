@@ -48,10 +48,10 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>The host shows another scene: textures only the scene left drew are let go soon after.</summary>
     public void SceneShown() => _sprites.SceneShown();
 
-    /// <summary>Waits for pictures being painted ahead and uploads them, so the next frame shows them.</summary>
-    public void FinishPaintingAhead() => _sprites.FinishAhead();
+    /// <summary>This frame waits for the pictures it draws that are being painted ahead (a window's first frame shows them).</summary>
+    public void AwaitPaintingAheadThisFrame() => _sprites.AwaitAheadThisFrame();
 
-    /// <summary>Whether the last frame's end painted pictures it asked for (they show from the next frame).</summary>
+    /// <summary>Whether the last frame left out pictures that its end has painted (they show from the next frame).</summary>
     public bool PaintedAtEndOfFrame { get; private set; }
 
     static Raylib_cs.Color C(Color c) => new(c.R, c.G, c.B, c.A);

@@ -100,8 +100,15 @@ internal sealed unsafe class SpriteTextures : IDisposable
             _bySprite.AddOrUpdate(sprite, p);
         }
         if (p.Failed) return false;
-        // Painted ahead or about to be: it arrives with the next frame. Still waiting its turn: painted here instead.
-        if (!p.Loaded && Volatile.Read(ref p.Ahead) is 2 or 3) return false;
+        // Painted ahead or about to be: it arrives with the next frame (the first frame waits for it). Still
+        // waiting its turn: painted here instead.
+        if (!p.Loaded && Volatile.Read(ref p.Ahead) is 2 or 3)
+        {
+            if (!_awaitAhead) return false;
+            var spin = new SpinWait();
+            while (Volatile.Read(ref p.Ahead) == 2) spin.SpinOnce();
+            TakeAhead(p);
+        }
         if (!p.Loaded && p.Ahead == 1) Interlocked.CompareExchange(ref p.Ahead, 0, 1);
         if (!p.Loaded || (shown > p.Scale * RepaintAbove && p.Scale < MaxScaleFor(sprite.Picture)))
         {
@@ -113,7 +120,11 @@ internal sealed unsafe class SpriteTextures : IDisposable
                 p.Wanted = scale;
                 p.WantedFor = sprite;
             }
-            if (!p.Loaded) return false;
+            if (!p.Loaded)
+            {
+                _missed = true;
+                return false;
+            }
         }
         p.LastDrawn = _now;
         if (p.Page != null) p.Page.LastDrawn = _now;
@@ -122,9 +133,17 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return true;
     }
 
-    /// <summary>Paints what this frame asked for, in batches on all cores, and uploads it; false when nothing was asked for.</summary>
+    bool _missed;
+
+    /// <summary>
+    /// Paints what this frame asked for, in batches on all cores, and uploads it; true when the frame left out
+    /// pictures that are painted now (a picture only painted sharper was drawn, a little soft).
+    /// </summary>
     public bool EndFrame()
     {
+        _awaitAhead = false;
+        bool missed = _missed;
+        _missed = false;
         if (_wanted.Count == 0) return false;
         int from = 0;
         while (from < _wanted.Count)
@@ -164,7 +183,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             from = to;
         }
         _wanted.Clear();
-        return true;
+        return missed;
 
         static int Bytes(Painting p)
         {
@@ -195,19 +214,16 @@ internal sealed unsafe class SpriteTextures : IDisposable
         p.AheadScale = ScaleFor(sprite.Picture, 1f);
         p.Ahead = 1;
         _painter ??= StartPainter();
-        Interlocked.Increment(ref _aheadPending);
         _aheadQueue.Add(p);
     }
 
-    int _aheadPending;
+    bool _awaitAhead;
 
-    /// <summary>Waits for the pictures asked to be painted ahead and uploads them (a window's first frame shows them).</summary>
-    public void FinishAhead()
-    {
-        var wait = new SpinWait();
-        while (Volatile.Read(ref _aheadPending) > 0) wait.SpinOnce();
-        while (_aheadDone.TryDequeue(out var done)) TakeAhead(done);
-    }
+    /// <summary>
+    /// This frame (a window's first) waits for the pictures it draws that are being painted ahead, and paints those
+    /// still waiting their turn itself, so it shows them all.
+    /// </summary>
+    public void AwaitAheadThisFrame() => _awaitAhead = true;
 
     Thread StartPainter()
     {
@@ -215,11 +231,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         {
             foreach (var p in _aheadQueue.GetConsumingEnumerable())
             {
-                if (Interlocked.CompareExchange(ref p.Ahead, 2, 1) != 1)
-                {
-                    Interlocked.Decrement(ref _aheadPending);
-                    continue;
-                }
+                if (Interlocked.CompareExchange(ref p.Ahead, 2, 1) != 1) continue;
                 NativePixels? pixels = null;
                 try
                 {
@@ -236,7 +248,6 @@ internal sealed unsafe class SpriteTextures : IDisposable
                 p.AheadPixels = pixels;
                 Volatile.Write(ref p.Ahead, 3);
                 _aheadDone.Enqueue(p);
-                Interlocked.Decrement(ref _aheadPending);
             }
         })
         { IsBackground = true, Name = "sprite painter" };
@@ -244,8 +255,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return t;
     }
 
+    /// <summary>Uploads a painting done ahead; once taken (by the first frame that waited for it) a second take does nothing.</summary>
     void TakeAhead(Painting p)
     {
+        if (Volatile.Read(ref p.Ahead) != 3) return;
         var pixels = p.AheadPixels;
         p.AheadPixels = null;
         try

@@ -21,6 +21,8 @@ public static class WindowHost
         // Opening the window keeps this thread busy for a while: meanwhile a worker builds the first scene and
         // its pictures begin painting, which nothing of the window needs.
         var sprites = new SpriteTextures(new GlyphBaker(FontFiles.FindFont()));
+        // The font's characters are found and baked meanwhile too; only its upload waits for the window.
+        var fontBake = Task.Run(() => FontAtlas.Bake(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available()));
         var early = firstScene == null ? null : Task.Run(() =>
         {
             engine.MakeCurrent();
@@ -30,9 +32,10 @@ public static class WindowHost
         if (!OpenWindow(engine, options.Title, early))
         {
             sprites.Dispose();
+            fontBake.GetAwaiter().GetResult().Dispose();
             return 3;
         }
-        using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
+        using var font = new FontAtlas(FontFiles.FindFont(), fontBake.GetAwaiter().GetResult());
         var graphics = new RaylibGraphics(font, sprites);
         var target = new DisplayTarget(engine);
         // The engine mixes every frame inside Tick; the device only plays what it is handed.
@@ -150,7 +153,7 @@ public static class WindowHost
 
         public void Draw(bool last)
         {
-            if (_frames == 1) graphics.FinishPaintingAhead();
+            if (_frames == 1) graphics.AwaitPaintingAheadThisFrame();
             if (Engine.Scenes.Active != _shown)
             {
                 _shown = Engine.Scenes.Active;
