@@ -11,7 +11,7 @@ public sealed partial class PauseMenu
     // Rows far enough apart that a focused one's ring stays clear of its neighbours.
     const float CardWidth = 780, CardHeight = 1300, RowGap = 134, FirstRowY = 425;
     const float WideWidth = 1440, WideHeight = 760, WideColumn = 340;
-    const int RulesLineLength = 17;
+    const int RulesLineLength = 17, WideRulesLineLength = 32;
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly string[] s_levels = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10" };
@@ -92,18 +92,18 @@ public sealed partial class PauseMenu
         wide.Put(KeysButton.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Centre, new(510, 300), new(260, 90)));
 
         _rules = UiBuilder.Stretch(card, "Rules").GameObject;
-        RulesText = UiBuilder.Text(_rules, "RulesText", Centre, new Vector2(0, 300), new Vector2(680, 200), "", 38, Palette.Ink);
+        RulesText = UiBuilder.Text(_rules, "RulesText", Centre, new Vector2(0, 390), new Vector2(680, 200), "", 38, Palette.Ink);
         // One player above the other: a duel's key lines are too long to stand side by side, but on the wide card.
-        PlayerKeys[0] = KeyBlock(_rules, "Player1Keys", 110, Palette.Blue);
-        PlayerKeys[1] = KeyBlock(_rules, "Player2Keys", -80, Palette.Red);
-        var common = UiBuilder.Text(_rules, "Common", Centre, new Vector2(0, -260), new Vector2(700, 60), "Esc/P 暂停    F11 全屏    M 静音", 34, Palette.Darken(Palette.Paper, 0.5f));
+        PlayerKeys[0] = KeyBlock(_rules, "Player1Keys", 190, Palette.Blue);
+        PlayerKeys[1] = KeyBlock(_rules, "Player2Keys", -20, Palette.Red);
+        var common = UiBuilder.Text(_rules, "Common", Centre, new Vector2(0, -210), new Vector2(700, 60), "Esc/P 暂停    F11 全屏    M 静音", 34, Palette.Darken(Palette.Paper, 0.5f));
         RulesBackButton = UiBuilder.Button(_rules, "Back", Centre, new Vector2(0, -380), new Vector2(360, 112), HouseAdArt.Pill("PauseBack", 360, 112, Palette.Sky), "返回", 48, Color.White);
         Outline(RulesBackButton);
         wide.Put(RulesText.RectTransform, SideBySideLayout.Place.At(Centre, new(0, 190), new(1300, 160)))
-            .Put(PlayerKeys[0].RectTransform, SideBySideLayout.Place.At(Centre, new(-350, -20), new(680, 180)))
-            .Put(PlayerKeys[1].RectTransform, SideBySideLayout.Place.At(Centre, new(350, -20), new(680, 180)))
-            .Put(common.RectTransform, SideBySideLayout.Place.At(Centre, new(0, -185), new(700, 60)))
-            .Put(RulesBackButton.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Centre, new(0, -290), new(360, 112)));
+            .Put(PlayerKeys[0].RectTransform, SideBySideLayout.Place.At(Centre, new(-340, -20), new(600, 180)))
+            .Put(PlayerKeys[1].RectTransform, SideBySideLayout.Place.At(Centre, new(360, -20), new(600, 180)))
+            .Put(common.RectTransform, SideBySideLayout.Place.At(Centre, new(0, -170), new(700, 60)))
+            .Put(RulesBackButton.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Centre, new(0, -270), new(360, 112)));
     }
 
     static SideBySideLayout.Place Row(int column, float y, float width = 520, float height = 112)
@@ -176,7 +176,12 @@ public sealed partial class PauseMenu
     void FillRules()
     {
         var duel = DuelCatalog.Of(Engine).Find(Engine.Scenes.Active.Name);
-        RulesText.Content = Wrap(duel?.Rules ?? "", RulesLineLength);
+        bool wide = Engine.Presentation.Orientation == global::Engine.Display.ScreenOrientation.Landscape;
+        string rules = duel?.Rules ?? "";
+        // As many lines as the width needs, each about as long, so no word is left alone on the last.
+        int most = wide ? WideRulesLineLength : RulesLineLength;
+        int lines = Math.Max(1, (rules.Length + most - 1) / most);
+        RulesText.Content = Wrap(rules, (rules.Length + lines - 1) / lines);
         var players = Engine.Players;
         var names = duel?.PlayerNames ?? Duel.NumberedPlayers;
         for (int p = 0; p < PlayerKeys.Length; p++)
@@ -186,14 +191,16 @@ public sealed partial class PauseMenu
         }
     }
 
-    /// <summary>Breaks a Chinese sentence into lines of at most so many characters, after punctuation where it can.</summary>
+    /// <summary>Breaks a Chinese sentence into lines of about so many characters, after punctuation where it can.</summary>
     public static string Wrap(string text, int perLine)
     {
         var sb = new System.Text.StringBuilder();
         int line = 0;
         foreach (char c in text)
         {
-            if (line >= perLine && !"，。、；：！？）".Contains(c)) { sb.Append('\n'); line = 0; }
+            // Never inside a number or a Latin word, nor before closing punctuation.
+            bool within = sb.Length > 0 && char.IsAsciiLetterOrDigit(c) && char.IsAsciiLetterOrDigit(sb[^1]);
+            if (line >= perLine && !within && !"，。、；：！？）".Contains(c)) { sb.Append('\n'); line = 0; }
             sb.Append(c);
             line++;
         }
