@@ -75,6 +75,8 @@ public static partial class SnackScene
     static EndUI BuildEnd(GameObject half, int number)
     {
         var root = UiBuilder.Stretch(half, "End").GameObject;
+        // Side by side the home button stands in each half's top corner: a little smaller, the card keeps clear of it.
+        root.AddComponent(new SideBySideLayout()).Put(root.GetComponent<RectTransform>(), SideBySideLayout.Place.Fill with { Scale = 0.92f });
         var end = root.AddComponent(new EndUI());
         var win = SnackArt.EndDresses()[0];
         var centre = new Vector2(0.5f, 0.5f);

@@ -117,6 +117,10 @@ public sealed class UIManager : Component
         if (end._combo != null) end._combo.Content = SecMessage(_player._maxComboCount);
         if (end._trueFood != null) end._trueFood.Content = SecMessage(_player._trueFoodCount);
         end.end = _player.Score.Val;
+        // The card tells the takings; the strip's pills and a late combo badge would only peek out beside it.
+        _scoreText?.Transform.Parent?.GameObject.SetActive(false);
+        _timeText?.Transform.Parent?.GameObject.SetActive(false);
+        _comboObj?.GameObject.SetActive(false);
         end.GameObject.SetActive(true);
     }
 }

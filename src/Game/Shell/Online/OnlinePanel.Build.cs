@@ -147,11 +147,12 @@ public sealed partial class OnlinePanel
         var hint = UiBuilder.Text(_join, "Hint", Centre, new Vector2(0, -300), new Vector2(880, 60), "在输入框上按确认键打字，回车完成", 34, quiet);
         JoinButton = Pill(_join, "JoinNow", new Vector2(-200, -520), new Vector2(360, 120), "加入", Palette.Green, 50);
         CancelJoinButton = Pill(_join, "Cancel", new Vector2(200, -520), new Vector2(360, 120), "取消", Palette.Red, 50);
-        wide.Put(addressLabel.RectTransform, At(WideLeft, 262, 640, 56))
-            .Put(Rect(AddressField), At(WideLeft, 178, 640, 100))
-            .Put(codeLabel.RectTransform, At(WideLeft, 104, 640, 56))
-            .Put(Rect(CodeField), At(WideLeft, 20, 640, 100))
-            .Put(JoinNotice.RectTransform, At(WideLeft, -85, 680, 64))
+        // Each label clear of the ring round the box above or below it.
+        wide.Put(addressLabel.RectTransform, At(WideLeft, 272, 640, 56))
+            .Put(Rect(AddressField), At(WideLeft, 176, 640, 100))
+            .Put(codeLabel.RectTransform, At(WideLeft, 78, 640, 56))
+            .Put(Rect(CodeField), At(WideLeft, -20, 640, 100))
+            .Put(JoinNotice.RectTransform, At(WideLeft, -130, 680, 64))
             .Put(hint.RectTransform, At(WideRight, -150, 740, 56))
             .Put(Rect(JoinButton), At(-180, -300, 340, 120))
             .Put(Rect(CancelJoinButton), At(180, -300, 340, 120));
