@@ -18,13 +18,28 @@ public static class WindowHost
     /// <summary>Runs an engine from a first scene, or, with <see cref="WindowOptions.Driver"/>, whatever engine the driver shows.</summary>
     public static int Run(GameEngine engine, string? firstScene, WindowOptions options)
     {
-        if (!OpenWindow(engine, options.Title)) return 3;
-        using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
-        var graphics = new RaylibGraphics(font, new GlyphBaker(FontFiles.FindFont()));
+        // Opening the window keeps this thread busy for a while: meanwhile a worker builds the first scene and
+        // its pictures begin painting, which nothing of the window needs.
+        var sprites = new SpriteTextures(new GlyphBaker(FontFiles.FindFont()));
+        // The font's characters are found and baked meanwhile too; only its upload waits for the window.
+        var fontBake = Task.Run(() => FontAtlas.Bake(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available()));
+        var early = firstScene == null ? null : Task.Run(() =>
+        {
+            engine.MakeCurrent();
+            engine.Scenes.LoadNow(firstScene);
+            engine.OfferPictures(sprites.PaintAhead);
+        });
+        if (!OpenWindow(engine, options.Title, early))
+        {
+            sprites.Dispose();
+            fontBake.GetAwaiter().GetResult().Dispose();
+            return 3;
+        }
+        using var font = new FontAtlas(FontFiles.FindFont(), fontBake.GetAwaiter().GetResult());
+        var graphics = new RaylibGraphics(font, sprites);
         var target = new DisplayTarget(engine);
         // The engine mixes every frame inside Tick; the device only plays what it is handed.
         using var audio = RaylibAudioDevice.Open(engine);
-        if (firstScene != null) engine.Scenes.LoadNow(firstScene);
 
         var frame = new FrameSteps(engine, options, graphics, target, font, audio);
         while (!Raylib.WindowShouldClose())
@@ -48,7 +63,8 @@ public static class WindowHost
         return frame.Exit;
     }
 
-    static bool OpenWindow(GameEngine engine, string title)
+    /// <summary>Opens the window; the engine is this thread's again once <paramref name="early"/> (its first scene's build) is done.</summary>
+    static bool OpenWindow(GameEngine engine, string title, Task? early)
     {
         NativeHeap.MapBigBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -57,6 +73,9 @@ public static class WindowHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (w, h) = Letterbox.WindowSizeFor(engine.Presentation.Width, engine.Presentation.Height, 1920, 1080);
         Raylib.InitWindow(w, h, title);
+        // A scene that failed to build fails here, as it would have on this thread.
+        early?.GetAwaiter().GetResult();
+        engine.MakeCurrent();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("DuoParty: the window could not be opened");
@@ -74,6 +93,7 @@ public static class WindowHost
     {
         readonly IFrameDriver? _driver = options.Driver;
         long _frames;
+        Engine.Scenes.Scene? _shown;
 
         public GameEngine Engine { get; private set; } = engine;
         public int Exit { get; private set; }
@@ -106,9 +126,9 @@ public static class WindowHost
             _frames++;
         }
 
-        // Runs that stop at a frame or a moment go at the fixed frame time; so does the first frame. A hitch
-        // (dragging the window, a breakpoint) must not fast-forward the game.
-        float FrameTime() => _frames == 0 || options.Frames != null || options.Seconds != null || options.ScreenshotPath != null
+        // Runs that stop at a frame or a moment go at the fixed frame time, unless paced; so does the first frame.
+        // A hitch (dragging the window, a breakpoint) must not fast-forward the game.
+        float FrameTime() => _frames == 0 || (!options.Paced && (options.Frames != null || options.Seconds != null)) || options.ScreenshotPath != null
             ? Engine.Time.FixedFrameTime
             : MathF.Min(Raylib.GetFrameTime(), 0.1f);
 
@@ -133,6 +153,12 @@ public static class WindowHost
 
         public void Draw(bool last)
         {
+            if (_frames == 1) graphics.AwaitPaintingAheadThisFrame();
+            if (Engine.Scenes.Active != _shown)
+            {
+                _shown = Engine.Scenes.Active;
+                graphics.SceneShown();
+            }
             DrawLogicalScreen(Engine, graphics, target);
             bool shot = last && options.ScreenshotPath != null;
             // Pictures first drawn in a frame show from the next; the first frame and a screenshot's are

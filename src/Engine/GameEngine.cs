@@ -225,6 +225,16 @@ public sealed class GameEngine
         Ui.DrawDisplay(graphics);
     }
 
+    /// <summary>
+    /// Hands <paramref name="paint"/> every sprite the live scenes' active objects show, so a host can have them
+    /// painted before its first frame (a window paints them while it opens).
+    /// </summary>
+    public void OfferPictures(Action<Art.Sprite> paint)
+    {
+        Drawing.PaintAhead.Scene(Scenes.Active, paint);
+        Drawing.PaintAhead.Scene(Scenes.Persistent, paint);
+    }
+
     /// <summary>The renderers of the last draw, in the order they were drawn (sprite masks excluded).</summary>
     public IReadOnlyList<Renderer> LastDrawOrder()
     {
