@@ -214,11 +214,11 @@ public sealed class GameEngine
         {
             var pane = panes[i];
             graphics.SetClip(pane.Clip);
-            if (pane.Only is { } only) Ui.DrawSubtree(graphics, only, pane.ToDisplay);
+            if (pane.Only is { } only) Ui.DrawSubtree(graphics, only, pane.ToDisplay, pane.Clip);
             else
             {
                 _drawList.Draw(graphics, new Matrix4x4(pane.ToDisplay));
-                Ui.DrawScene(graphics, pane.ToDisplay);
+                Ui.DrawScene(graphics, pane.ToDisplay, pane.Clip);
             }
         }
         graphics.SetClip(null);

@@ -35,14 +35,16 @@ public static class DuelBench
     }
 
     /// <summary>
-    /// Plays the measured stretch on throwaway engines until the first thousand frames after the
-    /// lead-in take within a tenth of the time they took the round before, so the frames measured
-    /// afterwards run the JIT's final code, not its first quick pass. The rest of each round plays on
-    /// untimed, so code that only runs late in a match (throws, the end screen) is warmed too.
+    /// Plays the measured stretch on throwaway engines until two rounds in a row take within a tenth of
+    /// each other, both over the first thousand frames after the lead-in and over the whole stretch, and at
+    /// least <see cref="MinWarmUpSeconds"/> have gone: the runtime recompiles hot code in the background some
+    /// time after it first runs, so rounds can agree while all still run its first quick pass, and code that
+    /// only runs late in a match (throws, the end screen) must be in its final form too.
     /// </summary>
     public static int WarmUpCode(string duel, int seed)
     {
-        double last = -1;
+        double lastWindow = -1, lastStretch = -1;
+        int agreeing = 0;
         long start = Stopwatch.GetTimestamp();
         for (int round = 1; ; round++)
         {
@@ -50,17 +52,23 @@ public static class DuelBench
             runner.RunFrames(WarmUpFrames);
             long t0 = Stopwatch.GetTimestamp();
             runner.RunFrames(WarmUpWindowFrames);
-            double t = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            double window = Stopwatch.GetElapsedTime(t0).TotalSeconds;
             runner.RunFrames(MeasuredFrames - WarmUpWindowFrames);
-            bool settled = last > 0 && Math.Abs(t - last) <= WarmUpAgreement * Math.Max(t, last);
-            if (settled || round >= MaxWarmUpRounds || Stopwatch.GetElapsedTime(start).TotalSeconds > MaxWarmUpSeconds) return round;
-            last = t;
+            double stretch = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            agreeing = lastWindow > 0 && Agree(window, lastWindow) && Agree(stretch, lastStretch) ? agreeing + 1 : 0;
+            double elapsed = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if ((agreeing >= 1 && elapsed >= MinWarmUpSeconds) || round >= MaxWarmUpRounds || elapsed > MaxWarmUpSeconds) return round;
+            lastWindow = window;
+            lastStretch = stretch;
         }
     }
 
+    static bool Agree(double a, double b) => Math.Abs(a - b) <= WarmUpAgreement * Math.Max(a, b);
+
+    public const double MinWarmUpSeconds = 2;
     public const int WarmUpWindowFrames = 1000;
     const double WarmUpAgreement = 0.10;
-    const int MaxWarmUpRounds = 12;
+    const int MaxWarmUpRounds = 40;
     const double MaxWarmUpSeconds = 60;
 
     /// <summary>DUOPARTY_PROBE=1: who allocated and who took the time in the measured frames (times include the probe's own cost).</summary>

@@ -26,6 +26,9 @@ public sealed class GameObject
 
     public GameObject? Parent { get; private set; }
     public IReadOnlyList<GameObject> Children => _children;
+
+    /// <summary>Makes room for this many children ahead, so children added mid-match allocate nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
     public int ChildCount => _children.Count;
     public IReadOnlyList<Component> Components => _components;
 

@@ -15,7 +15,7 @@ public sealed class PerEngineEvent<T>
     sealed class Handlers
     {
         public readonly List<Action<T>> List = new();
-        public Action<T>[] Snapshot = Array.Empty<Action<T>>();
+        public Action<T>[] Snapshot = new Action<T>[4];
         public bool Raising;
     }
 

@@ -190,6 +190,8 @@ public static class HotPotHud
             Deco(row, "Kind", new(-410, 0), new(54, 54), HotPotArt.PlateIcon((Enum_PlateStage)i));
             Label(row, "Name", new(-330, 0), new(100, 50), names[i], 30, Palette.Ink);
             var home = UiBuilder.Element(row, "Plates", Centre, new(20, 0), new(560, 56)).GameObject;
+            // The count piles a match's plates of a kind here: room for all the icons made ahead.
+            home.ReserveChildren(UIManager.PlateIconsAhead);
             var score = Label(row, "Score", new(380, 0), new(120, 52), "0", 40, Palette.Red, 0);
             score.GameObject.SetActive(false);
             row.SetActive(false);

@@ -205,7 +205,8 @@ public static partial class SnackScene
             Label(card, "Line2", centre, new Vector2(0, -20), new Vector2(860, 50), "记住它们，从左到右依次上菜", 38, Palette.Ink);
             Label(card, "Line3", centre, new Vector2(0, -70), new Vector2(860, 50), "连续上对越多，收钱越多！", 38, LabelRed);
             // The button keeps to the right of the card: its left holds each side's keys and the computer switch.
-            waiting[n] = Label(card, "Waiting", centre, ReadyAt, new Vector2(440, 80), "等对手准备…", 52, Palette.Darken(Palette.Brown, 0.2f));
+            // A little higher and only as wide as its words, so the ring round it stays clear of the computer's level pill.
+            waiting[n] = Label(card, "Waiting", centre, ReadyAt + new Vector2(20, 25), new Vector2(340, 64), "等对手准备…", 52, Palette.Darken(Palette.Brown, 0.2f));
             buttons[n] = UiBuilder.Button(card, "Ready", centre, ReadyAt, new Vector2(400, 140), SnackArt.Button("Ready", 400, 140, Palette.Green), "准备", 68, Color.White);
         }
         // Components that read their settings when created go last, once the settings are in place.
