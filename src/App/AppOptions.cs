@@ -233,6 +233,8 @@ public sealed class AppOptions
         if (o._runsGiven && !o.BenchStart) { error = "--runs goes with --bench-start"; return null; }
         if (o.BareWindow && args.Count != 1 + (o.Frames != null ? 2 : 0) + settingsArgs) { error = "--bare-window runs on its own (only --frames and --no-settings go with it)"; return null; }
         if (o.BenchDraw && o.Headless) { error = "--bench-draw needs a window; drop --headless"; return null; }
+        if (o.Paced && (o.Headless || (o.Frames == null && o.Seconds == null)))
+        { error = "--paced goes with a window run that stops at --frames or --seconds"; return null; }
         if (o.Bot != null && (o.Autoplay || o.Tour)) { error = "--bot plays one side against a person; drop --autoplay and --tour"; return null; }
         if (o.Level != null && (o.Autoplay || o.Tour)) { error = "--level is for the computer rival; drop --autoplay and --tour"; return null; }
         if (o.Tour && o.Scene != null) { error = "--tour starts from the menu; drop --scene"; return null; }

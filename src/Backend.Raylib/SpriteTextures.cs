@@ -113,7 +113,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         if (!p.Loaded || (shown > p.Scale * RepaintAbove && p.Scale < MaxScaleFor(sprite.Picture)))
         {
             float scale = ScaleFor(sprite.Picture, MathF.Max(shown, p.Scale));
-            if (wait && !p.Loaded) PaintNow(p, sprite, scale);
+            if ((wait || _awaitAhead) && !p.Loaded) PaintNow(p, sprite, scale);
             else if (scale > p.Wanted)
             {
                 if (p.Wanted == 0) _wanted.Add(p);
@@ -220,8 +220,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
     bool _awaitAhead;
 
     /// <summary>
-    /// This frame (a window's first) waits for the pictures it draws that are being painted ahead, and paints those
-    /// still waiting their turn itself, so it shows them all.
+    /// This frame (a window's first) waits for the pictures it draws that are being painted ahead, and paints the
+    /// others itself as it meets them, so it shows them all in one pass (a picture uploaded at the end of the first
+    /// frame did not show when that frame was drawn again, under software GL).
     /// </summary>
     public void AwaitAheadThisFrame() => _awaitAhead = true;
 
