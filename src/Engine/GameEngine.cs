@@ -24,6 +24,7 @@ public sealed class GameEngine
     readonly List<IFrameSystem> _frameSystems = new();
     readonly HashSet<string> _reportedErrors = new();
     readonly DrawList _drawList = new();
+    readonly PaneCulling _culling = new();
     float _fixedAccumulator;
 
     [ThreadStatic] static GameEngine? t_current;
@@ -169,21 +170,30 @@ public sealed class GameEngine
             return;
         }
         graphics.Clear(shown.Backdrop);
+        // Each pane is given only what shows in its place, not the whole logical screen.
+        var cut = CullPanes ? _culling.Begin(graphics) : graphics;
         var panes = shown.Panes;
         for (int i = 0; i < panes.Count; i++)
         {
             var pane = panes[i];
-            graphics.SetClip(pane.Clip);
-            if (pane.Only is { } only) Ui.DrawSubtree(graphics, only, pane.ToDisplay);
+            cut.SetClip(pane.Clip);
+            if (pane.Only is { } only) Ui.DrawSubtree(cut, only, pane.ToDisplay);
             else
             {
-                _drawList.Draw(graphics, this, new Matrix4x4(pane.ToDisplay));
-                Ui.DrawScene(graphics, pane.ToDisplay);
+                _drawList.Draw(cut, this, new Matrix4x4(pane.ToDisplay));
+                Ui.DrawScene(cut, pane.ToDisplay);
             }
         }
-        graphics.SetClip(null);
+        cut.SetClip(null);
+        if (CullPanes) _culling.End();
         Ui.DrawDisplay(graphics);
     }
+
+    /// <summary>Whether each pane is given only the calls that show in it (on unless a comparison turns it off).</summary>
+    public bool CullPanes { get; set; } = true;
+
+    /// <summary>Draw calls the last frame's panes were given, and those left out as wholly outside their pane.</summary>
+    public (int Passed, int Dropped) LastPaneCulling => (_culling.Passed, _culling.Dropped);
 
     /// <summary>The renderers of the last draw, in the order they were drawn (sprite masks excluded).</summary>
     public IReadOnlyList<Renderer> LastDrawOrder()
