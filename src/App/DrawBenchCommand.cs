@@ -38,6 +38,7 @@ public static class DrawBenchCommand
                     w.WriteNumber("ratioP50", Math.Round(r.RatioP50, 3));
                     w.WriteNumber("ratioP99", Math.Round(r.RatioP99, 3));
                     w.WriteNumber("tickP50Us", r.TickP50);
+                    w.WriteNumber("headlessTickP50Us", r.HeadlessTickP50);
                     w.WriteNumber("errors", r.Errors);
                 }));
             });
