@@ -24,6 +24,8 @@ public sealed class AppOptions
     public bool Debug { get; private set; }
     /// <summary>Presses the pause key once this many seconds in (screenshots of the pause menu).</summary>
     public double? PauseAt { get; private set; }
+    /// <summary>A window run that stops at a frame or a moment still advances by the time each frame took, as in play.</summary>
+    public bool Paced { get; private set; }
     /// <summary>Opens the key page once this many seconds in (screenshots of it).</summary>
     public double? KeyPageAt { get; private set; }
     /// <summary>The player slot the computer plays from the start, if any.</summary>
@@ -67,11 +69,12 @@ public sealed class AppOptions
     public bool NetBench { get; private set; }
 
     public const string Usage =
-        "usage: DuoParty [--headless] [--frames N | --seconds S] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--level easy|normal|hard] [--seats side|face] [--keys] [--debug] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]] [--host [PORT] [--code CODE] | --join ADDRESS[:PORT] --code CODE] [--net-bench] [--bench-rival]\n" +
+        "usage: DuoParty [--headless] [--frames N | --seconds S] [--paced] [--scene NAME] [--seed N] [--screenshot PATH] [--no-ads] [--tour] [--autoplay] [--monkey] [--bot 0|1] [--level easy|normal|hard] [--seats side|face] [--keys] [--debug] [--settings PATH | --no-settings] [--bench] [--bench-draw] [--bench-start [--runs N]] [--host [PORT] [--code CODE] | --join ADDRESS[:PORT] --code CODE] [--net-bench] [--bench-rival]\n" +
         "  (no options)       play in a window\n" +
         "  --headless         run without a window or sound\n" +
         "  --frames N         stop after N frames\n" +
         "  --seconds S        stop after S seconds of game time\n" +
+        "  --paced            (window) with --frames or --seconds, frames still advance by the time they took, as in play\n" +
         "  --scene NAME       start in this scene\n" +
         "  --seed N           repeatable randomness\n" +
         "  --screenshot PATH  (window) save a PNG of the screen at the end and exit\n" +
@@ -120,6 +123,7 @@ public sealed class AppOptions
                 case "--keys": o.Keys = true; break;
                 case "--debug": o.Debug = true; break;
                 case "--no-settings": o.NoSettings = true; break;
+                case "--paced": o.Paced = true; break;
                 case "--settings":
                     if (!TakeValue(args, ref i, a, out string settings, out error)) return null;
                     if (string.IsNullOrWhiteSpace(settings) || settings.Contains('\0')) { error = $"{a} needs the path of a file"; return null; }
@@ -229,6 +233,8 @@ public sealed class AppOptions
         if (o._runsGiven && !o.BenchStart) { error = "--runs goes with --bench-start"; return null; }
         if (o.BareWindow && args.Count != 1 + (o.Frames != null ? 2 : 0) + settingsArgs) { error = "--bare-window runs on its own (only --frames and --no-settings go with it)"; return null; }
         if (o.BenchDraw && o.Headless) { error = "--bench-draw needs a window; drop --headless"; return null; }
+        if (o.Paced && (o.Headless || (o.Frames == null && o.Seconds == null)))
+        { error = "--paced goes with a window run that stops at --frames or --seconds"; return null; }
         if (o.Bot != null && (o.Autoplay || o.Tour)) { error = "--bot plays one side against a person; drop --autoplay and --tour"; return null; }
         if (o.Level != null && (o.Autoplay || o.Tour)) { error = "--level is for the computer rival; drop --autoplay and --tour"; return null; }
         if (o.Tour && o.Scene != null) { error = "--tour starts from the menu; drop --scene"; return null; }

@@ -36,10 +36,11 @@ public sealed class MemoryReport
 
     void MeasureMenuHeap()
     {
+        int before = GC.CollectionCount(0);
         long heap = GC.GetTotalMemory(forceFullCollection: true);
-        // The collection forced here is the report's own, not the game's.
+        // The collections forced here (a full collection may take several) are the report's own, not the game's.
         if (_gen0AtMenu < 0) _gen0AtMenu = GC.CollectionCount(0);
-        else _forced++;
+        else _forced += GC.CollectionCount(0) - before;
         _menuHeapMiB.Add(Math.Round(ToMiB(heap), 1));
         Log.Info($"memory: managed heap {MiB(heap)} MiB on entering the menu");
     }

@@ -127,6 +127,7 @@ public static class Program
                 Title = "双人派对",
                 Frames = options.Frames,
                 Seconds = options.Seconds,
+                Paced = options.Paced,
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotScale = options.ScreenshotScale,
                 BeforeFrame = beforeFrame,

@@ -25,7 +25,8 @@ public static class StartBenchCommand
         for (int i = 0; i < runs; i++)
         {
             // A benchmark never reads or changes the player's settings.
-            var game = RunSelf("--no-settings", "--seconds", GameSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // Paced as in play: the loading panel holds for its time on the clock, however slow its frames.
+            var game = RunSelf("--no-settings", "--paced", "--seconds", GameSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (game is not { } g) return 1;
             errors += Int(g, "errors") ?? 0;
             if (Number(g, "firstFrameMs") is double f) first.Add(f);

@@ -10,9 +10,11 @@ namespace RaylibBackend;
 /// every character of the game's string literals. A character met later (built at run time) is
 /// added and the atlas rebuilt at the next frame.
 /// </summary>
-internal sealed class FontAtlas : IDisposable
+internal sealed unsafe class FontAtlas : IDisposable
 {
     const int BaseSize = 72;
+    /// <summary>Raylib's own padding around each glyph in the atlas.</summary>
+    const int GlyphPadding = 4;
 
     readonly string? _path;
     readonly HashSet<int> _codepoints = new();
@@ -34,6 +36,78 @@ internal sealed class FontAtlas : IDisposable
         for (int c = 32; c < 127; c++) _codepoints.Add(c);
         foreach (int c in seed) Add(c);
         Rebuild();
+    }
+
+    /// <summary>
+    /// The half of building the atlas that needs no window, done on any thread: which characters, their
+    /// bitmaps and the packed atlas image. <see cref="FontAtlas(string?, Baked)"/> takes it over.
+    /// </summary>
+    public sealed class Baked : IDisposable
+    {
+        internal int[] Codepoints = Array.Empty<int>();
+        internal HashSet<int> Available = new();
+        internal GlyphInfo* Glyphs;
+        internal Rectangle* Recs;
+        internal Image Atlas;
+
+        public void Dispose()
+        {
+            if (Glyphs == null) return;
+            Raylib.UnloadFontData(Glyphs, Codepoints.Length);
+            Raylib.MemFree(Recs);
+            Raylib.UnloadImage(Atlas);
+            Glyphs = null;
+        }
+    }
+
+    public static Baked Bake(string? path, IEnumerable<int> seed, IReadOnlySet<int>? available)
+    {
+        var baked = new Baked { Available = available != null ? new HashSet<int>(available) : new HashSet<int>() };
+        var set = new HashSet<int>();
+        for (int c = 32; c < 127; c++) set.Add(c);
+        foreach (int c in seed)
+            if (c >= 32 && (baked.Available.Count == 0 || baked.Available.Contains(c))) set.Add(c);
+        baked.Codepoints = set.Order().ToArray();
+        if (path == null) return baked;
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (IOException) { return baked; }
+        fixed (byte* d = data)
+        fixed (int* cp = baked.Codepoints)
+            baked.Glyphs = Raylib.LoadFontData(d, data.Length, BaseSize, cp, baked.Codepoints.Length, FontType.Default);
+        if (baked.Glyphs == null) return baked;
+        Rectangle* recs = null;
+        baked.Atlas = Raylib.GenImageFontAtlas(baked.Glyphs, &recs, baked.Codepoints.Length, BaseSize, GlyphPadding, 0);
+        baked.Recs = recs;
+        return baked;
+    }
+
+    /// <summary>From a bake done beforehand (the window's font, baked while the window opens): only the upload is left.</summary>
+    public FontAtlas(string? path, Baked baked)
+    {
+        _path = path;
+        _available = baked.Available;
+        foreach (int c in baked.Codepoints) _codepoints.Add(c);
+        if (path == null || baked.Glyphs == null)
+        {
+            baked.Dispose();
+            Rebuild();
+            return;
+        }
+        _font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = baked.Codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = baked.Glyphs,
+            Recs = baked.Recs,
+            Texture = Raylib.LoadTextureFromImage(baked.Atlas),
+        };
+        Raylib.UnloadImage(baked.Atlas);
+        baked.Glyphs = null;
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        _loaded = true;
+        IndexGlyphs();
     }
 
     public int GlyphCount => _codepoints.Count;
@@ -74,7 +148,7 @@ internal sealed class FontAtlas : IDisposable
     }
 
     /// <summary>The glyph raylib would pick for each codepoint (the first with it, else '?'), and its advance.</summary>
-    unsafe void IndexGlyphs()
+    void IndexGlyphs()
     {
         _index.Clear();
         int n = _font.GlyphCount;
@@ -96,7 +170,7 @@ internal sealed class FontAtlas : IDisposable
     /// A line of text as raylib's own codepoint drawing would place it, glyph quad by glyph quad, in one
     /// run of quads on the font's texture.
     /// </summary>
-    public unsafe void Draw(string text, Vector2 position, float size, Raylib_cs.Color color, TextAlign align)
+    public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color, TextAlign align)
     {
         if (align != TextAlign.Left)
         {

@@ -148,9 +148,11 @@ internal sealed class OutlinedTexts : IDisposable
         var at = new Vector2(x + pad, y + pad);
         var outline = new Raylib_cs.Color((byte)key.Outline, (byte)(key.Outline >> 8), (byte)(key.Outline >> 16), (byte)(key.Outline >> 24));
         var fill = new Raylib_cs.Color((byte)key.Fill, (byte)(key.Fill >> 8), (byte)(key.Fill >> 16), (byte)255);
-        for (int k = 0; k < 8; k++)
+        // Drawn once, so a wide outline can take twice the copies: eight leave steps at the glyphs' corners.
+        int copies = key.Width > 3f ? 16 : 8;
+        for (int k = 0; k < copies; k++)
         {
-            float a = k * MathF.PI / 4;
+            float a = k * MathF.Tau / copies;
             _font.Draw(key.Text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * key.Width, key.Size, outline, Engine.Drawing.TextAlign.Left);
         }
         _font.Draw(key.Text, at, key.Size, fill, Engine.Drawing.TextAlign.Left);

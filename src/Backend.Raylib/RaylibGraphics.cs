@@ -27,10 +27,13 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     Engine.Display.ScreenRect? _clip;
     int _width, _height;
 
-    public RaylibGraphics(FontAtlas font, IGlyphRasterizer glyphs)
+    public RaylibGraphics(FontAtlas font, IGlyphRasterizer glyphs) : this(font, new SpriteTextures(glyphs)) { }
+
+    /// <summary>With pictures that may have begun painting ahead before the window opened.</summary>
+    public RaylibGraphics(FontAtlas font, SpriteTextures sprites)
     {
         _font = font;
-        _sprites = new SpriteTextures(glyphs);
+        _sprites = sprites;
         _texts = new OutlinedTexts(font);
         _backToScreen = BackToScreen;
     }
@@ -42,7 +45,13 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>The sprite's texture and where its picture lies in it (u0, v0, du, dv), painted if it is not yet.</summary>
     internal bool TryGetTexture(Sprite sprite, out Texture2D texture, out Vector4 uv) => _sprites.TryGet(sprite, 0f, true, out texture, out uv);
 
-    /// <summary>Whether the last frame's end painted pictures it asked for (they show from the next frame).</summary>
+    /// <summary>The host shows another scene: textures only the scene left drew are let go soon after.</summary>
+    public void SceneShown() => _sprites.SceneShown();
+
+    /// <summary>This frame waits for the pictures it draws that are being painted ahead (a window's first frame shows them).</summary>
+    public void AwaitPaintingAheadThisFrame() => _sprites.AwaitAheadThisFrame();
+
+    /// <summary>Whether the last frame left out pictures that its end has painted (they show from the next frame).</summary>
     public bool PaintedAtEndOfFrame { get; private set; }
 
     static Raylib_cs.Color C(Color c) => new(c.R, c.G, c.B, c.A);

@@ -61,6 +61,12 @@ internal sealed unsafe class SpriteTextures : IDisposable
     const float RepaintAbove = 1.1f;
     const long UnloadCheckFrames = 120;
     const long UnusedMsBeforeUnload = 20_000;
+    /// <summary>A scene shown this long has drawn whatever it shows at once; textures it has not drawn belong to scenes left.</summary>
+    const long SceneSettleMs = 3_000;
+    long _sceneShownAt = long.MinValue;
+
+    /// <summary>Another scene is shown: big textures the scene left showed and this one does not go once it has settled.</summary>
+    public void SceneShown() => _sceneShownAt = Environment.TickCount64;
 
     public SpriteTextures(IGlyphRasterizer glyphs) => _glyphs = glyphs;
 
@@ -94,20 +100,31 @@ internal sealed unsafe class SpriteTextures : IDisposable
             _bySprite.AddOrUpdate(sprite, p);
         }
         if (p.Failed) return false;
-        // Painted ahead or about to be: it arrives with the next frame. Still waiting its turn: painted here instead.
-        if (!p.Loaded && Volatile.Read(ref p.Ahead) is 2 or 3) return false;
+        // Painted ahead or about to be: it arrives with the next frame (the first frame waits for it). Still
+        // waiting its turn: painted here instead.
+        if (!p.Loaded && Volatile.Read(ref p.Ahead) is 2 or 3)
+        {
+            if (!_awaitAhead) return false;
+            var spin = new SpinWait();
+            while (Volatile.Read(ref p.Ahead) == 2) spin.SpinOnce();
+            TakeAhead(p);
+        }
         if (!p.Loaded && p.Ahead == 1) Interlocked.CompareExchange(ref p.Ahead, 0, 1);
         if (!p.Loaded || (shown > p.Scale * RepaintAbove && p.Scale < MaxScaleFor(sprite.Picture)))
         {
             float scale = ScaleFor(sprite.Picture, MathF.Max(shown, p.Scale));
-            if (wait && !p.Loaded) PaintNow(p, sprite, scale);
+            if ((wait || _awaitAhead) && !p.Loaded) PaintNow(p, sprite, scale);
             else if (scale > p.Wanted)
             {
                 if (p.Wanted == 0) _wanted.Add(p);
                 p.Wanted = scale;
                 p.WantedFor = sprite;
             }
-            if (!p.Loaded) return false;
+            if (!p.Loaded)
+            {
+                _missed = true;
+                return false;
+            }
         }
         p.LastDrawn = _now;
         if (p.Page != null) p.Page.LastDrawn = _now;
@@ -116,9 +133,17 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return true;
     }
 
-    /// <summary>Paints what this frame asked for, in batches on all cores, and uploads it; false when nothing was asked for.</summary>
+    bool _missed;
+
+    /// <summary>
+    /// Paints what this frame asked for, in batches on all cores, and uploads it; true when the frame left out
+    /// pictures that are painted now (a picture only painted sharper was drawn, a little soft).
+    /// </summary>
     public bool EndFrame()
     {
+        _awaitAhead = false;
+        bool missed = _missed;
+        _missed = false;
         if (_wanted.Count == 0) return false;
         int from = 0;
         while (from < _wanted.Count)
@@ -158,7 +183,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             from = to;
         }
         _wanted.Clear();
-        return true;
+        return missed;
 
         static int Bytes(Painting p)
         {
@@ -192,6 +217,15 @@ internal sealed unsafe class SpriteTextures : IDisposable
         _aheadQueue.Add(p);
     }
 
+    bool _awaitAhead;
+
+    /// <summary>
+    /// This frame (a window's first) waits for the pictures it draws that are being painted ahead, and paints the
+    /// others itself as it meets them, so it shows them all in one pass (a picture uploaded at the end of the first
+    /// frame did not show when that frame was drawn again, under software GL).
+    /// </summary>
+    public void AwaitAheadThisFrame() => _awaitAhead = true;
+
     Thread StartPainter()
     {
         var t = new Thread(() =>
@@ -222,8 +256,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return t;
     }
 
+    /// <summary>Uploads a painting done ahead; once taken (by the first frame that waited for it) a second take does nothing.</summary>
     void TakeAhead(Painting p)
     {
+        if (Volatile.Read(ref p.Ahead) != 3) return;
         var pixels = p.AheadPixels;
         p.AheadPixels = null;
         try
@@ -330,7 +366,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// Textures of their own no frame has drawn for a while go (a scene left long ago). Without this every
+    /// Textures of their own no frame has drawn for a while go (a scene left long ago), and so do those of the
+    /// scene left once the one shown has settled. Without this every
     /// scene ever visited stays in memory, which software drivers keep in the process.
     /// </summary>
     void UnloadUnused()
@@ -338,7 +375,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
         for (int i = _own.Count - 1; i >= 0; i--)
         {
             var p = _own[i];
-            if (_now - p.LastDrawn <= UnusedMsBeforeUnload) continue;
+            bool leftBehind = p.LastDrawn < _sceneShownAt && _now - _sceneShownAt > SceneSettleMs;
+            if (_now - p.LastDrawn <= UnusedMsBeforeUnload && !leftBehind) continue;
             Raylib.UnloadTexture(p.Texture);
             _own.RemoveAt(i);
             Forget(p);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Display;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.Logging;
 using Raylib_cs;
@@ -17,100 +18,165 @@ public static class WindowHost
     /// <summary>Runs an engine from a first scene, or, with <see cref="WindowOptions.Driver"/>, whatever engine the driver shows.</summary>
     public static int Run(GameEngine engine, string? firstScene, WindowOptions options)
     {
-        NativeHeap.MapBigBlocks();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: everything is drawn into the logical screen's texture, which has none, so a
-        // multisampled window would only cost start-up time and memory.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        var (w, h) = Letterbox.WindowSizeFor(engine.Presentation.Width, engine.Presentation.Height, 1920, 1080);
-        Raylib.InitWindow(w, h, options.Title);
-        if (!Raylib.IsWindowReady())
+        // Opening the window keeps this thread busy for a while: meanwhile a worker builds the first scene and
+        // its pictures begin painting, which nothing of the window needs.
+        var sprites = new SpriteTextures(new GlyphBaker(FontFiles.FindFont()));
+        // The font's characters are found and baked meanwhile too; only its upload waits for the window.
+        var fontBake = Task.Run(() => FontAtlas.Bake(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available()));
+        var early = firstScene == null ? null : Task.Run(() =>
         {
-            Console.Error.WriteLine("DuoParty: the window could not be opened");
+            engine.MakeCurrent();
+            engine.Scenes.LoadNow(firstScene);
+            engine.OfferPictures(sprites.PaintAhead);
+        });
+        if (!OpenWindow(engine, options.Title, early))
+        {
+            sprites.Dispose();
+            fontBake.GetAwaiter().GetResult().Dispose();
             return 3;
         }
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(engine.Time.TargetFrameRate);
-        FitWindowToMonitor(engine.Presentation);
-        WindowGeometry.Restore(engine.Window, engine.Presentation.Width, engine.Presentation.Height);
-
-        using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
-        var graphics = new RaylibGraphics(font, new GlyphBaker(FontFiles.FindFont()));
+        using var font = new FontAtlas(FontFiles.FindFont(), fontBake.GetAwaiter().GetResult());
+        var graphics = new RaylibGraphics(font, sprites);
         var target = new DisplayTarget(engine);
         // The engine mixes every frame inside Tick; the device only plays what it is handed.
         using var audio = RaylibAudioDevice.Open(engine);
 
-        if (firstScene != null) engine.Scenes.LoadNow(firstScene);
-        var driver = options.Driver;
-        long frames = 0;
-        bool stop = false;
-        int exit = 0;
-        while (!stop)
+        var frame = new FrameSteps(engine, options, graphics, target, font, audio);
+        while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.WindowShouldClose()) break;
-            // A driver may show another engine from one frame to the next (a match begins or ends).
-            if (driver != null && driver.Engine != engine)
-            {
-                engine = driver.Engine;
-                audio?.Attach(engine);
-            }
-            engine.MakeCurrent();
-
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), target.Width, target.Height);
-            FeedInput(driver?.Devices ?? engine.Input, engine.Window, box);
-            // A bot (the tour) acts after the real devices, so its presses are not overwritten.
-            options.BeforeFrame?.Invoke(engine);
-
-            // A hitch (dragging the window, a breakpoint) must not fast-forward the game.
-            float dt = options.Frames != null || options.Seconds != null || options.ScreenshotPath != null
-                ? engine.Time.FixedFrameTime
-                : MathF.Min(Raylib.GetFrameTime(), 0.1f);
-            if (frames == 0) dt = engine.Time.FixedFrameTime;
-            if (driver != null) driver.Frame(dt);
-            else engine.Tick(dt);
-            ApplyWindowRequests(engine, engine.Presentation);
-            // A display that turns (face to face, between a portrait duel and a landscape one) turns the window.
-            if (target.Follow(engine) && !engine.Window.Fullscreen) FitWindowToMonitor(engine.Presentation);
-            WindowGeometry.Follow(engine.Window);
-            frames++;
-            font.Refresh();
-
-            // A screenshot of a late moment need not show the way there: run ahead undrawn, unpaced.
-            if (options.ScreenshotPath != null && options.Seconds is double shotAt
-                && engine.Time.RealTimeSinceStartup < shotAt - ScreenshotDrawnSeconds)
-            {
-                Raylib.PollInputEvents();
-                continue;
-            }
-
-            // With a driver, the driver says when the run is over (a match that asks to quit only ends itself).
-            stop = (driver != null ? driver.Finished : engine.QuitRequested)
-                || (options.Frames is int f && frames >= f)
-                || (options.Seconds is double s && engine.Time.RealTimeSinceStartup >= s - 1e-6)
-                || (options.ScreenshotPath != null && options.Frames == null && options.Seconds == null && frames >= 60);
-
-            DrawLogicalScreen(engine, graphics, target);
-            // Pictures first drawn in a frame show from the next; the first frame and a screenshot's are
-            // drawn again once theirs are painted, so they are whole.
-            if ((frames == 1 || (stop && options.ScreenshotPath != null)) && graphics.PaintedAtEndOfFrame)
-                DrawLogicalScreen(engine, graphics, target);
-            if (stop && options.ScreenshotPath != null && !SaveScreenshot(target.Texture, options.ScreenshotPath, options.ScreenshotScale)) exit = 1;
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            // Render textures are stored upside down; a negative source height flips them back.
-            var src = new Rectangle(0, 0, target.Width, -target.Height);
-            var dst = new Rectangle(box.OffsetX, box.OffsetY, box.LogicalWidth * box.Scale, box.LogicalHeight * box.Scale);
-            Raylib.DrawTexturePro(target.Texture.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Raylib.EndDrawing();
-            options.StartTimes?.FramePresented(engine);
+            frame.FollowDriver();
+            var box = frame.FeedInput();
+            frame.Tick();
+            frame.FollowDisplay();
+            if (frame.RunsAheadOfScreenshot()) { Raylib.PollInputEvents(); continue; }
+            bool over = frame.IsOver();
+            frame.Draw(over);
+            Present(target, box);
+            options.StartTimes?.FramePresented(frame.Engine);
+            if (over) break;
         }
 
         target.Dispose();
         graphics.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
-        return exit;
+        return frame.Exit;
+    }
+
+    /// <summary>Opens the window; the engine is this thread's again once <paramref name="early"/> (its first scene's build) is done.</summary>
+    static bool OpenWindow(GameEngine engine, string title, Task? early)
+    {
+        NativeHeap.MapBigBlocks();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: everything is drawn into the logical screen's texture, which has none, so a
+        // multisampled window would only cost start-up time and memory.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var (w, h) = Letterbox.WindowSizeFor(engine.Presentation.Width, engine.Presentation.Height, 1920, 1080);
+        Raylib.InitWindow(w, h, title);
+        // A scene that failed to build fails here, as it would have on this thread.
+        early?.GetAwaiter().GetResult();
+        engine.MakeCurrent();
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("DuoParty: the window could not be opened");
+            return false;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(engine.Time.TargetFrameRate);
+        FitWindowToMonitor(engine.Presentation);
+        WindowGeometry.Restore(engine.Window, engine.Presentation.Width, engine.Presentation.Height);
+        return true;
+    }
+
+    /// <summary>The steps of one window frame, over what a run keeps from frame to frame.</summary>
+    sealed class FrameSteps(GameEngine engine, WindowOptions options, RaylibGraphics graphics, DisplayTarget target, FontAtlas font, RaylibAudioDevice? audio)
+    {
+        readonly IFrameDriver? _driver = options.Driver;
+        long _frames;
+        Engine.Scenes.Scene? _shown;
+
+        public GameEngine Engine { get; private set; } = engine;
+        public int Exit { get; private set; }
+
+        /// <summary>A driver may show another engine from one frame to the next (a match begins or ends).</summary>
+        public void FollowDriver()
+        {
+            if (_driver != null && _driver.Engine != Engine)
+            {
+                Engine = _driver.Engine;
+                audio?.Attach(Engine);
+            }
+            Engine.MakeCurrent();
+        }
+
+        public Letterbox FeedInput()
+        {
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), target.Width, target.Height);
+            WindowHost.FeedInput(_driver?.Devices ?? Engine.Input, Engine.Window, box);
+            // A bot (the tour) acts after the real devices, so its presses are not overwritten.
+            options.BeforeFrame?.Invoke(Engine);
+            return box;
+        }
+
+        public void Tick()
+        {
+            float dt = FrameTime();
+            if (_driver != null) _driver.Frame(dt);
+            else Engine.Tick(dt);
+            _frames++;
+        }
+
+        // Runs that stop at a frame or a moment go at the fixed frame time, unless paced; so does the first frame.
+        // A hitch (dragging the window, a breakpoint) must not fast-forward the game.
+        float FrameTime() => _frames == 0 || (!options.Paced && (options.Frames != null || options.Seconds != null)) || options.ScreenshotPath != null
+            ? Engine.Time.FixedFrameTime
+            : MathF.Min(Raylib.GetFrameTime(), 0.1f);
+
+        public void FollowDisplay()
+        {
+            ApplyWindowRequests(Engine, Engine.Presentation);
+            // A display that turns (face to face, between a portrait duel and a landscape one) turns the window.
+            if (target.Follow(Engine) && !Engine.Window.Fullscreen) FitWindowToMonitor(Engine.Presentation);
+            WindowGeometry.Follow(Engine.Window);
+            font.Refresh();
+        }
+
+        /// <summary>A screenshot of a late moment need not show the way there: run ahead undrawn, unpaced.</summary>
+        public bool RunsAheadOfScreenshot() => options.ScreenshotPath != null && options.Seconds is double shotAt
+            && Engine.Time.RealTimeSinceStartup < shotAt - ScreenshotDrawnSeconds;
+
+        /// <summary>With a driver, the driver says when the run is over (a match that asks to quit only ends itself).</summary>
+        public bool IsOver() => (_driver != null ? _driver.Finished : Engine.QuitRequested)
+            || (options.Frames is int f && _frames >= f)
+            || (options.Seconds is double s && Engine.Time.RealTimeSinceStartup >= s - 1e-6)
+            || (options.ScreenshotPath != null && options.Frames == null && options.Seconds == null && _frames >= 60);
+
+        public void Draw(bool last)
+        {
+            if (_frames == 1) graphics.AwaitPaintingAheadThisFrame();
+            if (Engine.Scenes.Active != _shown)
+            {
+                _shown = Engine.Scenes.Active;
+                graphics.SceneShown();
+            }
+            DrawLogicalScreen(Engine, graphics, target);
+            bool shot = last && options.ScreenshotPath != null;
+            // Pictures first drawn in a frame show from the next; the first frame and a screenshot's are
+            // drawn again once theirs are painted, so they are whole.
+            if ((_frames == 1 || shot) && graphics.PaintedAtEndOfFrame) DrawLogicalScreen(Engine, graphics, target);
+            if (shot && !SaveScreenshot(target.Texture, options.ScreenshotPath!, options.ScreenshotScale)) Exit = 1;
+        }
+    }
+
+    static void Present(DisplayTarget target, Letterbox box)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Render textures are stored upside down; a negative source height flips them back.
+        var src = new Rectangle(0, 0, target.Width, -target.Height);
+        var dst = new Rectangle(box.OffsetX, box.OffsetY, box.LogicalWidth * box.Scale, box.LogicalHeight * box.Scale);
+        Raylib.DrawTexturePro(target.Texture.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
     }
 
     static void DrawLogicalScreen(GameEngine engine, RaylibGraphics graphics, DisplayTarget target)

@@ -7,6 +7,8 @@ public sealed class WindowOptions
     public int? Frames { get; init; }
     /// <summary>End the run after this much game frame time.</summary>
     public double? Seconds { get; init; }
+    /// <summary>With <see cref="Frames"/> or <see cref="Seconds"/>, frames still advance by the time they took (not the fixed frame time).</summary>
+    public bool Paced { get; init; }
     /// <summary>Save the logical screen as a PNG at the end of the run.</summary>
     public string? ScreenshotPath { get; init; }
     /// <summary>The screenshot's size as a share of the logical screen (1 full size).</summary>

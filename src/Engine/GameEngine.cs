@@ -16,15 +16,18 @@ namespace Engine;
 /// <summary>
 /// One running game: its clock, input, scenes, routines and random numbers. The host (headless
 /// runner or window) calls <see cref="Tick"/> once per frame and <see cref="Draw"/> after it.
-/// Tests create as many engines as they like; nothing here is static.
+/// Tests create as many engines as they like: all a game's state is the engine's (see docs/ARCHITECTURE.md
+/// for the few process-wide things and why).
 /// </summary>
 public sealed class GameEngine
 {
     readonly List<IFixedStepSystem> _fixedSystems = new();
     readonly List<IFrameSystem> _frameSystems = new();
     readonly HashSet<string> _reportedErrors = new();
-    readonly DrawList _drawList = new();
+    readonly DrawList _drawList;
     readonly PaneCulling _culling = new();
+    readonly HashSet<string> _loggedOnce = new();
+    long _hierarchyStamp;
     float _fixedAccumulator;
 
     [ThreadStatic] static GameEngine? t_current;
@@ -65,6 +68,28 @@ public sealed class GameEngine
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
         Presentation = new Presentation(Screen);
+        _drawList = new DrawList(this);
+    }
+
+    /// <summary>Splits this engine's frames by who spent their time and allocations (benchmarks switch it on).</summary>
+    public Hosting.FrameProbe Probe { get; } = new();
+
+    /// <summary>
+    /// Moves with every change to which of this engine's objects are walked and in what order: children, roots,
+    /// components, activity, removal. The frame walks, the draw list and game code that gathers objects keep
+    /// what they gathered while it stands still. Another engine's changes never move it; neither do changes to a
+    /// detached object (no engine walks it) until it joins a scene, which moves the stamp of that scene's engine.
+    /// </summary>
+    public long HierarchyStamp => _hierarchyStamp;
+    internal void HierarchyChanged() => _hierarchyStamp++;
+
+    /// <summary>
+    /// Whether a once-only log key is new to this engine (and marks it seen): bad content is reported once per
+    /// engine, so a second engine in the process reports it again.
+    /// </summary>
+    internal bool FirstTimeLogged(string key)
+    {
+        lock (_loggedOnce) return _loggedOnce.Add(key);
     }
 
     public GameTime Time { get; } = new();
@@ -110,16 +135,28 @@ public sealed class GameEngine
         return null;
     }
 
-    /// <summary>One frame: time, input, physics steps, first runs, frame steps, routines, then the commit point.</summary>
+    /// <summary>One frame, in the steps of the frame loop: time, input, physics steps, first runs, frame steps, the commit point.</summary>
     public void Tick(float realDelta)
     {
         MakeCurrent();
-        Time.BeginFrame(realDelta);
+        Time.BeginFrame(realDelta);   // 1. time
+        ReadInput();                  // 2. input
+        RunPhysicsSteps();            // 3. physics steps
+        Lifecycle.RunStarts();        // 4. first runs
+        RunFrameSteps();              // 5. frame steps
+        Commit();                     // 6. commit point
+    }
+
+    void ReadInput()
+    {
         Input.BeginFrame();
         Presentation.MapMouse(Input);
-        { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Players.Update(Input); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "Players"); }
+        using (Probe.Scope(typeof(GameEngine), "Players")) Players.Update(Input);
+    }
 
-        // ---- physics steps from an accumulator of scaled time; leftover dropped when behind ----
+    // Scaled time goes into an accumulator and is spent in fixed steps; what is left when behind is dropped.
+    void RunPhysicsSteps()
+    {
         _fixedAccumulator += Time.DeltaTime;
         int steps = 0;
         while (_fixedAccumulator >= Time.FixedDeltaTime && steps < GameTime.MaxFixedStepsPerFrame)
@@ -133,21 +170,24 @@ public sealed class GameEngine
             steps++;
         }
         if (steps == GameTime.MaxFixedStepsPerFrame && _fixedAccumulator >= Time.FixedDeltaTime) _fixedAccumulator = 0f;
+    }
 
-        // ---- frame steps ----
-        Lifecycle.RunStarts();
+    void RunFrameSteps()
+    {
         // Touches go to the UI first, so world code in the frame steps sees only what the UI left.
-        { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Ui.RouteInput(); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "RouteInput"); }
+        using (Probe.Scope(typeof(GameEngine), "RouteInput")) Ui.RouteInput();
         Lifecycle.RunUpdates(Scenes.Persistent, Scenes.Active);
         Routines.StepFrame();
         Lifecycle.RunLateUpdates(Scenes.Persistent, Scenes.Active);
         for (int i = 0; i < _frameSystems.Count; i++) RunSystem(_frameSystems[i]);
-        { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Scenes.StepBackgroundLoad(); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "BgLoad"); }
+        using (Probe.Scope(typeof(GameEngine), "BgLoad")) Scenes.StepBackgroundLoad();
+    }
 
-        // ---- commit point ----
-        { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Routines.StepEndOfFrame(); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "EndOfFrame"); }
-        { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Lifecycle.CommitRemovals(); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "Commit"); }
-        { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; Scenes.ApplyPendingChanges(); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(GameEngine), "ApplyPending"); }
+    void Commit()
+    {
+        using (Probe.Scope(typeof(GameEngine), "EndOfFrame")) Routines.StepEndOfFrame();
+        using (Probe.Scope(typeof(GameEngine), "Commit")) Lifecycle.CommitRemovals();
+        using (Probe.Scope(typeof(GameEngine), "ApplyPending")) Scenes.ApplyPendingChanges();
     }
 
     /// <summary>
@@ -161,11 +201,11 @@ public sealed class GameEngine
             _paintedAhead = next;
             Drawing.PaintAhead.Scene(next, graphics);
         }
-        { var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default; _drawList.Collect(Scenes.Persistent, Scenes.Active); if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(DrawList), "Collect"); }
+        using (Probe.Scope(typeof(DrawList), "Collect")) _drawList.Collect(Scenes.Persistent, Scenes.Active);
         var shown = Presentation;
         if (shown.IsDirect)
         {
-            _drawList.Draw(graphics, this, Matrix4x4.Identity);
+            _drawList.Draw(graphics, Matrix4x4.Identity);
             Ui.Draw(graphics);
             return;
         }
@@ -177,11 +217,11 @@ public sealed class GameEngine
         {
             var pane = panes[i];
             cut.SetClip(pane.Clip);
-            if (pane.Only is { } only) Ui.DrawSubtree(cut, only, pane.ToDisplay);
+            if (pane.Only is { } only) Ui.DrawSubtree(cut, only, pane.ToDisplay, pane.Clip);
             else
             {
-                _drawList.Draw(cut, this, new Matrix4x4(pane.ToDisplay));
-                Ui.DrawScene(cut, pane.ToDisplay);
+                _drawList.Draw(cut, new Matrix4x4(pane.ToDisplay));
+                Ui.DrawScene(cut, pane.ToDisplay, pane.Clip);
             }
         }
         cut.SetClip(null);
@@ -194,6 +234,16 @@ public sealed class GameEngine
 
     /// <summary>Draw calls the last frame's panes were given, and those left out as wholly outside their pane.</summary>
     public (int Passed, int Dropped) LastPaneCulling => (_culling.Passed, _culling.Dropped);
+
+    /// <summary>
+    /// Hands <paramref name="paint"/> every sprite the live scenes' active objects show, so a host can have them
+    /// painted before its first frame (a window paints them while it opens).
+    /// </summary>
+    public void OfferPictures(Action<Art.Sprite> paint)
+    {
+        Drawing.PaintAhead.Scene(Scenes.Active, paint);
+        Drawing.PaintAhead.Scene(Scenes.Persistent, paint);
+    }
 
     /// <summary>The renderers of the last draw, in the order they were drawn (sprite masks excluded).</summary>
     public IReadOnlyList<Renderer> LastDrawOrder()
@@ -255,26 +305,14 @@ public sealed class GameEngine
 
     void RunSystem(IFixedStepSystem s)
     {
-        var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
-        RunSystemCore(s);
-        if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, s.GetType(), "system");
-    }
-
-    void RunSystemCore(IFixedStepSystem s)
-    {
+        using var _ = Probe.Scope(s.GetType(), "system");
         try { s.FixedStep(Time.FixedDeltaTime); }
         catch (Exception e) { ReportException(e, s.GetType().Name); }
     }
 
     void RunSystem(IFrameSystem s)
     {
-        var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
-        RunSystemCore(s);
-        if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, s.GetType(), "system");
-    }
-
-    void RunSystemCore(IFrameSystem s)
-    {
+        using var _ = Probe.Scope(s.GetType(), "system");
         try { s.FrameStep(); }
         catch (Exception e) { ReportException(e, s.GetType().Name); }
     }

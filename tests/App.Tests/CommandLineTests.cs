@@ -122,6 +122,8 @@ public class CommandLineTests
     [InlineData("--runs 3", "--runs goes with --bench-start")]
     [InlineData("--bench-start --runs 0", "--runs needs a whole number from 1 to 2147483647")]
     [InlineData("--bare-window --tour", "--bare-window runs on its own")]
+    [InlineData("--paced", "--paced goes with a window run that stops at --frames or --seconds")]
+    [InlineData("--headless --paced --seconds 2", "--paced goes with a window run")]
     public void BadOptionsGiveOneLineAndExitCodeTwo(string args, string message)
     {
         var r = AppProcess.Run(args.Split(' '));

@@ -36,6 +36,34 @@ public class WindowTests
         }
     }
 
+    /// <summary>
+    /// The first frame is drawn while its pictures may still be painting on other threads (the first scene is
+    /// built and painted while the window opens): it must wait for them, not show the empty screen.
+    /// </summary>
+    [Fact]
+    public void The_very_first_frame_shows_the_loading_panel_whole()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"duoparty-first-{Guid.NewGuid():N}.png");
+        try
+        {
+            var r = AppProcess.Run(new[] { "--frames", "1", "--screenshot", path, "--screenshot-scale", "0.25" });
+            Assert.True(r.ExitCode == 0, r.StdErr);
+            var png = Png.Read(path);
+            // The warm backdrop in every corner, and the tip card's paper in the lower middle.
+            foreach (var (x, y) in new[] { (2, 2), (png.Width - 3, 2), (2, png.Height - 3), (png.Width - 3, png.Height - 3) })
+            {
+                var c = png.Pixel(x, y);
+                Assert.True(c.R > 200 && c.G > 120 && c.B < 200, $"corner ({x}, {y}) is {c}: the backdrop is missing");
+            }
+            var card = png.Pixel(png.Width / 2, png.Height * 7 / 8);
+            Assert.True(card.R > 230 && card.G > 230 && card.B > 210, $"the tip card's middle is {card}");
+        }
+        finally
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+    }
+
     [Fact]
     public void TheBareWindowReportsItsFirstFrameAndResidentSet()
     {

@@ -36,14 +36,16 @@ public static class DuelBench
     }
 
     /// <summary>
-    /// Plays the measured stretch on throwaway engines until the first thousand frames after the
-    /// lead-in take within a tenth of the time they took the round before, so the frames measured
-    /// afterwards run the JIT's final code, not its first quick pass. The rest of each round plays on
-    /// untimed, so code that only runs late in a match (throws, the end screen) is warmed too.
+    /// Plays the measured stretch on throwaway engines until two rounds in a row take within a tenth of
+    /// each other, both over the first thousand frames after the lead-in and over the whole stretch, and at
+    /// least <see cref="MinWarmUpSeconds"/> have gone: the runtime recompiles hot code in the background some
+    /// time after it first runs, so rounds can agree while all still run its first quick pass, and code that
+    /// only runs late in a match (throws, the end screen) must be in its final form too.
     /// </summary>
     public static int WarmUpCode(string duel, int seed)
     {
-        double last = -1;
+        double lastWindow = -1, lastStretch = -1;
+        int agreeing = 0;
         long start = Stopwatch.GetTimestamp();
         for (int round = 1; ; round++)
         {
@@ -51,27 +53,33 @@ public static class DuelBench
             runner.RunFrames(WarmUpFrames);
             long t0 = Stopwatch.GetTimestamp();
             runner.RunFrames(WarmUpWindowFrames);
-            double t = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            double window = Stopwatch.GetElapsedTime(t0).TotalSeconds;
             runner.RunFrames(MeasuredFrames - WarmUpWindowFrames);
-            bool settled = last > 0 && Math.Abs(t - last) <= WarmUpAgreement * Math.Max(t, last);
-            if (settled || round >= MaxWarmUpRounds || Stopwatch.GetElapsedTime(start).TotalSeconds > MaxWarmUpSeconds) return round;
-            last = t;
+            double stretch = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            agreeing = lastWindow > 0 && Agree(window, lastWindow) && Agree(stretch, lastStretch) ? agreeing + 1 : 0;
+            double elapsed = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if ((agreeing >= 1 && elapsed >= MinWarmUpSeconds) || round >= MaxWarmUpRounds || elapsed > MaxWarmUpSeconds) return round;
+            lastWindow = window;
+            lastStretch = stretch;
         }
     }
 
+    static bool Agree(double a, double b) => Math.Abs(a - b) <= WarmUpAgreement * Math.Max(a, b);
+
+    public const double MinWarmUpSeconds = 2;
     public const int WarmUpWindowFrames = 1000;
     const double WarmUpAgreement = 0.10;
-    const int MaxWarmUpRounds = 12;
+    const int MaxWarmUpRounds = 40;
     const double MaxWarmUpSeconds = 60;
 
     /// <summary>DUOPARTY_PROBE=1: who allocated and who took the time in the measured frames (times include the probe's own cost).</summary>
-    static void Report(string duel, int frames)
+    static void Report(FrameProbe probe, string duel, int frames)
     {
         double us = 1e6 / Stopwatch.Frequency;
         Console.Error.WriteLine($"--- probe {duel}: per frame, exclusive");
-        foreach (var (who, what, st) in FrameProbe.Stats().OrderByDescending(x => x.Stat.Bytes).Take(25))
+        foreach (var (who, what, st) in probe.Stats().OrderByDescending(x => x.Stat.Bytes).Take(25))
             if (st.Bytes > 0) Console.Error.WriteLine($"  alloc {st.Bytes / (double)frames,8:F1} B  {who}.{what} calls/f {st.Calls / (double)frames:F1}");
-        foreach (var (who, what, st) in FrameProbe.Stats().OrderByDescending(x => x.Stat.Ticks).Take(30))
+        foreach (var (who, what, st) in probe.Stats().OrderByDescending(x => x.Stat.Ticks).Take(30))
             Console.Error.WriteLine($"  time {st.Ticks * us / frames,8:F2} us  {who}.{what} calls/f {st.Calls / (double)frames:F1}");
     }
 
@@ -83,8 +91,8 @@ public static class DuelBench
         var ticks = new long[MeasuredFrames];
         GC.Collect();
         bool probe = Environment.GetEnvironmentVariable("DUOPARTY_PROBE") == "1";
-        FrameProbe.Reset();
-        FrameProbe.On = probe;
+        engine.Probe.Reset();
+        engine.Probe.On = probe;
         long wallStart = Stopwatch.GetTimestamp();
         long allocStart = GC.GetAllocatedBytesForCurrentThread();
         int frames = 0;
@@ -95,8 +103,8 @@ public static class DuelBench
             ticks[frames] = Stopwatch.GetTimestamp() - t0;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
-        FrameProbe.On = false;
-        if (probe) Report(duel, frames);
+        engine.Probe.On = false;
+        if (probe) Report(engine.Probe, duel, frames);
         double wall = Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
         long worst = 0, sum = 0;
         for (int i = 0; i < frames; i++) { sum += ticks[i]; worst = Math.Max(worst, ticks[i]); }

@@ -512,10 +512,11 @@ public sealed class Animator : Component
                 $"animator {PathForLog}: clip \"{clip.Name}\" has an {ev.Label} for \"{ev.Path}\", which is not there");
             return true;
         }
-        var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
-        try { ev.Action(target); }
-        catch (Exception e) { Engine.ReportException(e, $"{GameObject.Path} (clip {clip.Name}, {ev.Label})"); }
-        if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(AnimationEvent), ev.Label);
+        using (Engine.Probe.Scope(typeof(AnimationEvent), ev.Label))
+        {
+            try { ev.Action(target); }
+            catch (Exception e) { Engine.ReportException(e, $"{GameObject.Path} (clip {clip.Name}, {ev.Label})"); }
+        }
         return IsOn && run.Version == version;
     }
 

@@ -59,10 +59,11 @@ public sealed class AnimatorSystem : IFrameSystem
             var a = _animators[i];
             if (a == null) continue;
             float dt = a.UpdateMode == AnimatorUpdateMode.Unscaled ? time.UnscaledDeltaTime : time.DeltaTime;
-            var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
-            try { a.Step(dt); }
-            catch (Exception e) { _engine.ReportException(e, $"{a.GameObject.Path} (Animator)"); }
-            if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, typeof(Animator), a.Controller?.Name ?? "");
+            using (_engine.Probe.Scope(typeof(Animator), a.Controller?.Name ?? ""))
+            {
+                try { a.Step(dt); }
+                catch (Exception e) { _engine.ReportException(e, $"{a.GameObject.Path} (Animator)"); }
+            }
         }
         if (_holes) Compact();
     }

@@ -8,7 +8,11 @@ namespace Engine.Art;
 /// </summary>
 public sealed class Shape
 {
-    readonly List<Vector2[]> _contours = new();
+    readonly List<Vector2[]> _contours;
+
+    public Shape() => _contours = new();
+
+    Shape(int capacity) => _contours = new(capacity);
 
     public IReadOnlyList<Vector2[]> Contours => _contours;
 
@@ -28,11 +32,20 @@ public sealed class Shape
         return this;
     }
 
+    // Union with a shape made only for this (nobody else holds it): its contours are taken, not copied.
+    Shape Absorb(Shape made)
+    {
+        _contours.AddRange(made._contours);
+        return this;
+    }
+
     // ---- factories ----
 
     public static Shape Circle(float cx, float cy, float r) => Ellipse(cx, cy, r, r);
 
-    public static Shape Ellipse(float cx, float cy, float rx, float ry)
+    public static Shape Ellipse(float cx, float cy, float rx, float ry) => new Shape().Add(EllipsePoints(cx, cy, rx, ry));
+
+    static Vector2[] EllipsePoints(float cx, float cy, float rx, float ry)
     {
         int n = Segments(MathF.Max(rx, ry), 360f);
         var pts = new Vector2[n];
@@ -41,7 +54,7 @@ public sealed class Shape
             float a = i * MathF.Tau / n;
             pts[i] = new Vector2(cx + rx * MathF.Cos(a), cy + ry * MathF.Sin(a));
         }
-        return new Shape().Add(pts);
+        return pts;
     }
 
     public static Shape Rect(float x, float y, float w, float h)
@@ -126,9 +139,9 @@ public sealed class Shape
     /// <summary>A stroke along points, with round joins and caps.</summary>
     public static Shape Line(float width, bool closed, params Vector2[] points)
     {
-        var s = new Shape();
-        float h = width / 2f;
         int count = closed ? points.Length : points.Length - 1;
+        var s = new Shape(Math.Max(0, count) + points.Length);
+        float h = width / 2f;
         for (int i = 0; i < count; i++)
         {
             var a = points[i];
@@ -138,7 +151,8 @@ public sealed class Shape
             var n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * h;
             s.Add(new[] { a + n, b + n, b - n, a - n });
         }
-        foreach (var p in points) s.Union(Circle(p.X, p.Y, h));
+        // Each joint's circle is added as a circle of its own would be, without a shape made for it.
+        foreach (var p in points) s.Add(EllipsePoints(p.X, p.Y, h, h));
         return s;
     }
 
@@ -146,12 +160,12 @@ public sealed class Shape
     public Shape Outline(float width)
     {
         var s = new Shape();
-        foreach (var c in _contours) s.Union(Line(width, true, c));
+        foreach (var c in _contours) s.Absorb(Line(width, true, c));
         return s;
     }
 
     /// <summary>The shape grown outwards by <paramref name="amount"/> (the shape plus its outline).</summary>
-    public Shape Grow(float amount) => amount <= 0 ? Copy() : Copy().Union(Outline(amount * 2f));
+    public Shape Grow(float amount) => amount <= 0 ? Copy() : Copy().Absorb(Outline(amount * 2f));
 
     public Shape Copy() => new Shape().Union(this);
 

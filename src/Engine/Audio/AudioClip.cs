@@ -26,6 +26,9 @@ public sealed class AudioClip
         _pcm = new Lazy<Pcm>(() => make()._pcm.Value, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
+    /// <summary>From samples from -1 to 1, kept as 16 bits.</summary>
+    public static AudioClip FromFloats(string name, ReadOnlySpan<float> samples, int sampleRate) => new(name, ToPcm16(samples), sampleRate);
+
     /// <summary>From 16-bit signed samples, as sound files store them.</summary>
     public static AudioClip FromPcm16(string name, ReadOnlySpan<short> samples, int sampleRate) => new(name, samples.ToArray(), sampleRate);
 
@@ -59,7 +62,7 @@ public sealed class AudioClip
         return f;
     }
 
-    static short[] ToPcm16(float[] samples)
+    static short[] ToPcm16(ReadOnlySpan<float> samples)
     {
         var s = new short[samples.Length];
         for (int i = 0; i < s.Length; i++) s[i] = (short)Math.Clamp(MathF.Round(samples[i] * 32768f), -32768f, 32767f);

@@ -11,13 +11,19 @@ public sealed class AudioSystem : IFrameSystem
     public const int DefaultSampleRate = 44100;
 
     readonly GameEngine _engine;
-    readonly List<AudioVoice> _voices = new();
-    readonly Stack<AudioVoice> _spare = new();
+    // Sized and stocked ahead so that a new high of voices at once allocates nothing mid-match.
+    const int VoicesAhead = 32;
+    readonly List<AudioVoice> _voices = new(VoicesAhead);
+    readonly Stack<AudioVoice> _spare = new(VoicesAhead);
     float[] _mix = new float[DefaultSampleRate / 10];
     double _frameRemainder;
     float _masterVolume = 1f, _musicVolume = 1f, _effectsVolume = 1f;
 
-    AudioSystem(GameEngine engine) => _engine = engine;
+    AudioSystem(GameEngine engine)
+    {
+        _engine = engine;
+        for (int i = 0; i < VoicesAhead; i++) _spare.Push(new AudioVoice());
+    }
 
     public static AudioSystem Of(GameEngine engine)
     {

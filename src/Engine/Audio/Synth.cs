@@ -175,7 +175,8 @@ public sealed class Synth
         return this;
     }
 
-    public AudioClip ToClip(string name) => new(name, (float[])_buffer.Clone(), SampleRate);
+    // Straight to 16 bits: a float copy of a long tune would only be garbage on the large object heap.
+    public AudioClip ToClip(string name) => AudioClip.FromFloats(name, _buffer, SampleRate);
 
     static float? Note(string name)
     {

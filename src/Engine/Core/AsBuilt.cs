@@ -137,7 +137,7 @@ public sealed class AsBuilt
             if (at == n.Index || n.Index >= siblings.Count) continue;
             siblings.RemoveAt(at);
             siblings.Insert(n.Index, n.Go);
-            GameObject.Touch();
+            n.Go.Touch();
         }
         for (int i = 0; i < _nodes.Length; i++)
         {

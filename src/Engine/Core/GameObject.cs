@@ -26,6 +26,9 @@ public sealed class GameObject
 
     public GameObject? Parent { get; private set; }
     public IReadOnlyList<GameObject> Children => _children;
+
+    /// <summary>Makes room for this many children ahead, so children added mid-match allocate nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
     public int ChildCount => _children.Count;
     public IReadOnlyList<Component> Components => _components;
 
@@ -55,15 +58,10 @@ public sealed class GameObject
     public int Life { get; internal set; }
 
     /// <summary>
-    /// Bumped by every change to which objects are walked and in what order: children, roots,
-    /// components, activity, removal. The frame walks rebuild their flat lists when it moves.
-    /// Shared by all engines, so a change anywhere only costs the others a rebuild.
+    /// Notes a change to which objects are walked or in what order in the engine of the object's scene
+    /// (<see cref="GameEngine.HierarchyStamp"/>); a detached object's changes concern no engine.
     /// </summary>
-    internal static long HierarchyVersion;
-    internal static void Touch() => Interlocked.Increment(ref HierarchyVersion);
-
-    /// <summary>The hierarchy stamp as game code may read it: a gather of objects or components is still right while it has not moved.</summary>
-    public static long HierarchyStamp => Interlocked.Read(ref HierarchyVersion);
+    internal void Touch() => Scene?.Engine.HierarchyChanged();
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeSelf && Alive && (Parent?.ActiveInHierarchy ?? true);
@@ -160,12 +158,12 @@ public sealed class GameObject
 
     internal void DetachFromParent()
     {
-        if (Parent != null)
+        if (Parent is { } old)
         {
-            Parent._children.Remove(this);
+            old._children.Remove(this);
             Parent = null;
             Transform.Changed();
-            Touch();
+            old.Touch();
         }
         else
         {

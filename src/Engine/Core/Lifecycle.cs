@@ -217,7 +217,7 @@ public sealed class Lifecycle
         // A walk started from inside a step (a test ticking the engine from a component) gets a list of its
         // own, since the outer walk is still going through the shared one.
         var list = _walkDepth == 0 ? _stepLists[(int)step - (int)Step.Update] : new StepList();
-        long version = GameObject.HierarchyVersion;
+        long version = _engine.HierarchyStamp;
         if (list.Version != version || list.Persistent != persistent || list.Active != active)
             Rebuild(list, persistent, active, need, version);
 
@@ -270,8 +270,9 @@ public sealed class Lifecycle
 
     void Run(Component c, Step step)
     {
-        if (Engine.Hosting.FrameProbe.On) { var m = Engine.Hosting.FrameProbe.Begin(); RunCore(c, step); Engine.Hosting.FrameProbe.End(m, c.GetType(), StepName(step)); return; }
-        RunCore(c, step);
+        // The hottest call in the engine: unprobed, it names nothing.
+        if (!_engine.Probe.On) { RunCore(c, step); return; }
+        using (_engine.Probe.Scope(c.GetType(), StepName(step))) RunCore(c, step);
     }
 
     void RunCore(Component c, Step step)

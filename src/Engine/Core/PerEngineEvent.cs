@@ -9,39 +9,71 @@ namespace Engine.Core;
 /// </summary>
 public sealed class PerEngineEvent<T>
 {
-    readonly ConditionalWeakTable<GameEngine, List<Action<T>>> _handlers = new();
+    readonly ConditionalWeakTable<GameEngine, Handlers> _handlers = new();
+
+    // An engine's handlers, and the array a raise copies them into (reused, so a raise allocates nothing).
+    sealed class Handlers
+    {
+        public readonly List<Action<T>> List = new();
+        public Action<T>[] Snapshot = new Action<T>[4];
+        public bool Raising;
+    }
 
     public void Add(Action<T>? handler)
     {
         if (handler == null || GameEngine.Current is not { } engine) return;
-        lock (_handlers) _handlers.GetOrCreateValue(engine).Add(handler);
+        lock (_handlers) _handlers.GetOrCreateValue(engine).List.Add(handler);
     }
 
     public void Remove(Action<T>? handler)
     {
         if (handler == null || GameEngine.Current is not { } engine) return;
         lock (_handlers)
-            if (_handlers.TryGetValue(engine, out var list))
+            if (_handlers.TryGetValue(engine, out var h))
             {
-                int i = list.LastIndexOf(handler);
-                if (i >= 0) list.RemoveAt(i);
+                int i = h.List.LastIndexOf(handler);
+                if (i >= 0) h.List.RemoveAt(i);
             }
     }
 
     public int Count(GameEngine engine)
     {
-        lock (_handlers) return _handlers.TryGetValue(engine, out var list) ? list.Count : 0;
+        lock (_handlers) return _handlers.TryGetValue(engine, out var h) ? h.List.Count : 0;
     }
 
     /// <summary>Calls the engine's handlers in the order they were added; one added or removed meanwhile counts from the next raise.</summary>
     public void Raise(GameEngine engine, T value)
     {
+        Handlers? h;
         Action<T>[] snapshot;
+        int n;
+        bool reused;
         lock (_handlers)
         {
-            if (!_handlers.TryGetValue(engine, out var list) || list.Count == 0) return;
-            snapshot = list.ToArray();
+            if (!_handlers.TryGetValue(engine, out h) || h.List.Count == 0) return;
+            n = h.List.Count;
+            // A raise from inside a handler (or another thread) gets a copy of its own.
+            reused = !h.Raising;
+            if (reused)
+            {
+                if (h.Snapshot.Length < n) h.Snapshot = new Action<T>[Math.Max(n, 4)];
+                snapshot = h.Snapshot;
+                h.Raising = true;
+            }
+            else snapshot = new Action<T>[n];
+            h.List.CopyTo(snapshot);
         }
-        foreach (var h in snapshot) h(value);
+        try
+        {
+            for (int i = 0; i < n; i++) snapshot[i](value);
+        }
+        finally
+        {
+            if (reused)
+            {
+                Array.Clear(snapshot, 0, n);
+                lock (_handlers) h.Raising = false;
+            }
+        }
     }
 }

@@ -37,6 +37,9 @@ internal sealed class DrawList
     List<Entry> _collected = new(Room);
     List<Entry> _previous = new(Room);
     readonly List<SpriteMask> _masks = new(16);
+    readonly GameEngine _engine;
+
+    internal DrawList(GameEngine engine) => _engine = engine;
 
     // Every renderer under active objects, in hierarchy order, as of the stamp and scenes below.
     readonly List<Renderer> _walked = new(Room);
@@ -52,7 +55,7 @@ internal sealed class DrawList
     {
         // The walk decides only which renderers exist and in what hierarchy order; that holds until
         // the hierarchy stamp moves. Enabled flags, layers and orders are read every frame.
-        long stamp = GameObject.HierarchyStamp;
+        long stamp = _engine.HierarchyStamp;
         if (stamp != _walkStamp || persistent != _walkPersistent || active != _walkActive)
         {
             _walked.Clear();
@@ -114,8 +117,9 @@ internal sealed class DrawList
     }
 
     /// <summary>Draws the world and the screen renderers, through <paramref name="toDisplay"/> from logical screen pixels to the display's.</summary>
-    public void Draw(IGraphics graphics, GameEngine engine, in Matrix4x4 toDisplay)
+    public void Draw(IGraphics graphics, in Matrix4x4 toDisplay)
     {
+        var engine = _engine;
         var cam = engine.Cameras.Main;
         engine.Cameras.Drawing = cam;
         if (cam?.Background is { } bg) graphics.Clear(bg);
@@ -150,10 +154,11 @@ internal sealed class DrawList
                 inWorld = r.InWorld;
                 graphics.SetView(inWorld ? view : screen);
             }
-            var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
-            try { r.Draw(graphics); }
-            catch (Exception e) { engine.ReportException(e, $"{r.GameObject.Path} ({r.GetType().Name}.Draw)"); }
-            if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, r.GetType(), "Draw");
+            using (engine.Probe.Scope(r.GetType(), "Draw"))
+            {
+                try { r.Draw(graphics); }
+                catch (Exception e) { engine.ReportException(e, $"{r.GameObject.Path} ({r.GetType().Name}.Draw)"); }
+            }
         }
         graphics.SetView(Matrix4x4.Identity);
         engine.Cameras.Drawing = null;

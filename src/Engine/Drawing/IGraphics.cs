@@ -63,6 +63,9 @@ public sealed class NullGraphics : IGraphics
     public void FillCircle(Vector2 center, float radius, Color color) { }
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color) { }
     public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left) { }
+    // Drawn nowhere: the outline's copies are not worked out one by one.
+    public void DrawTextRotated(string text, Vector2 position, float size, Color color, float degrees) { }
+    public void DrawTextOutlined(string text, Vector2 position, float size, Color color, Color outline, float outlineWidth, float degrees) { }
     // Rough metrics so that layout code behaves the same without a font.
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
     public void SetView(in Matrix4x4 toScreen) { }

@@ -10,13 +10,15 @@ namespace Engine.Drawing;
 /// </summary>
 internal static class PaintAhead
 {
-    public static void Scene(Scene scene, IGraphics graphics)
+    public static void Scene(Scene scene, IGraphics graphics) => Scene(scene, graphics.PaintAhead);
+
+    public static void Scene(Scene scene, Action<Sprite> paint)
     {
         var roots = scene.RootList;
-        for (int i = 0; i < roots.Count; i++) Walk(roots[i], graphics);
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], paint);
     }
 
-    static void Walk(GameObject go, IGraphics graphics)
+    static void Walk(GameObject go, Action<Sprite> paint)
     {
         if (!go.ActiveSelf || !go.Alive) return;
         var comps = go.ComponentList;
@@ -29,9 +31,9 @@ internal static class PaintAhead
                 UI.Image { Enabled: true } image => image.Sprite,
                 _ => null,
             };
-            if (sprite != null) graphics.PaintAhead(sprite);
+            if (sprite != null) paint(sprite);
         }
         var kids = go.ChildList;
-        for (int i = 0; i < kids.Count; i++) Walk(kids[i], graphics);
+        for (int i = 0; i < kids.Count; i++) Walk(kids[i], paint);
     }
 }

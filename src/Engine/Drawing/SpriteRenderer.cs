@@ -20,6 +20,7 @@ public sealed class SpriteRenderer : WorldRenderer
     public MaskInteraction MaskInteraction { get; set; }
     public bool Billboard { get; set; }
 
+    [System.Runtime.CompilerServices.SkipLocalsInit] // the quad is filled whole before it is drawn
     protected override void DrawWorld(IGraphics g, Camera camera)
     {
         if (Sprite is not { } sprite)

@@ -3,49 +3,74 @@ using System.Diagnostics;
 namespace Engine.Hosting;
 
 /// <summary>
-/// Splits a frame's allocations and time by who spent them (component steps, routines, draws,
-/// engine sections), for hunting a benchmark's figures down. Off unless switched on; the hooks
-/// cost one static read when off.
+/// Splits a frame's allocations and time by who spent them (component steps, routines, draws, engine
+/// sections), for hunting a benchmark's figures down. Each engine has its own (<see cref="GameEngine.Probe"/>),
+/// so probing one engine never counts another's work. Off unless switched on; a section measured while it is
+/// off costs a field read.
 /// </summary>
-public static class FrameProbe
+public sealed class FrameProbe
 {
-    public static bool On;
+    public bool On;
 
     public sealed class Stat { public long Bytes, Ticks, Calls; }
 
-    static readonly Dictionary<(Type, string), Stat> s_stats = new();
-    static readonly Stack<(long bytes, long ticks)> s_child = new();
-    static long s_childBytes, s_childTicks;
+    readonly Dictionary<(Type, string), Stat> _stats = new();
+    // What the sections inside the one now open spent, so that each section counts only its own share.
+    long _childBytes, _childTicks;
 
     public struct Mark { internal long Bytes, Ticks, OuterChildBytes, OuterChildTicks; }
 
-    public static Mark Begin()
+    /// <summary>
+    /// A measured section for <c>using</c>: <c>using (engine.Probe.Scope(typeof(X), "what")) Step();</c>.
+    /// A struct, so measuring (or not, while the probe is off) allocates nothing.
+    /// </summary>
+    public readonly struct Section : IDisposable
     {
-        var m = new Mark { OuterChildBytes = s_childBytes, OuterChildTicks = s_childTicks };
-        s_childBytes = 0; s_childTicks = 0;
+        readonly FrameProbe? _probe;
+        readonly Mark _mark;
+        readonly Type? _who;
+        readonly string? _what;
+
+        internal Section(FrameProbe probe, Type who, string what)
+        {
+            _probe = probe;
+            _who = who;
+            _what = what;
+            _mark = probe.Begin();
+        }
+
+        public void Dispose() => _probe?.End(_mark, _who!, _what!);
+    }
+
+    public Section Scope(Type who, string what) => On ? new Section(this, who, what) : default;
+
+    public Mark Begin()
+    {
+        var m = new Mark { OuterChildBytes = _childBytes, OuterChildTicks = _childTicks };
+        _childBytes = 0; _childTicks = 0;
         m.Bytes = GC.GetAllocatedBytesForCurrentThread();
         m.Ticks = Stopwatch.GetTimestamp();
         return m;
     }
 
-    public static void End(in Mark m, Type who, string what)
+    public void End(in Mark m, Type who, string what)
     {
         long t = Stopwatch.GetTimestamp();
         long b = GC.GetAllocatedBytesForCurrentThread();
         long incB = b - m.Bytes, incT = t - m.Ticks;
         var key = (who, what);
-        if (!s_stats.TryGetValue(key, out var s)) s_stats[key] = s = new Stat();
-        s.Bytes += incB - s_childBytes; s.Ticks += incT - s_childTicks; s.Calls++;
+        if (!_stats.TryGetValue(key, out var s)) _stats[key] = s = new Stat();
+        s.Bytes += incB - _childBytes; s.Ticks += incT - _childTicks; s.Calls++;
         // The probe's own bookkeeping is nobody's cost.
         long own = GC.GetAllocatedBytesForCurrentThread() - b, ownT = Stopwatch.GetTimestamp() - t;
-        s_childBytes = m.OuterChildBytes + incB + own;
-        s_childTicks = m.OuterChildTicks + incT + ownT;
+        _childBytes = m.OuterChildBytes + incB + own;
+        _childTicks = m.OuterChildTicks + incT + ownT;
     }
 
-    public static void Reset() { s_stats.Clear(); s_childBytes = 0; s_childTicks = 0; }
+    public void Reset() { _stats.Clear(); _childBytes = 0; _childTicks = 0; }
 
-    public static IEnumerable<(string Who, string What, Stat Stat)> Stats()
+    public IEnumerable<(string Who, string What, Stat Stat)> Stats()
     {
-        foreach (var kv in s_stats) yield return (kv.Key.Item1.FullName ?? kv.Key.Item1.Name, kv.Key.Item2, kv.Value);
+        foreach (var kv in _stats) yield return (kv.Key.Item1.FullName ?? kv.Key.Item1.Name, kv.Key.Item2, kv.Value);
     }
 }

@@ -22,9 +22,10 @@ public sealed class HeadlessRunner
     public void Step()
     {
         Engine.MakeCurrent();
-        { var pm = FrameProbe.On ? FrameProbe.Begin() : default; BeforeFrame?.Invoke(Engine); if (FrameProbe.On) FrameProbe.End(pm, typeof(HeadlessRunner), "BeforeFrame"); }
-        { var pm = FrameProbe.On ? FrameProbe.Begin() : default; Engine.Tick(Engine.Time.FixedFrameTime); if (FrameProbe.On) FrameProbe.End(pm, typeof(GameEngine), "Tick(rest)"); }
-        { var pm = FrameProbe.On ? FrameProbe.Begin() : default; Engine.Draw(Graphics); if (FrameProbe.On) FrameProbe.End(pm, typeof(GameEngine), "Draw(rest)"); }
+        var probe = Engine.Probe;
+        using (probe.Scope(typeof(HeadlessRunner), "BeforeFrame")) BeforeFrame?.Invoke(Engine);
+        using (probe.Scope(typeof(GameEngine), "Tick(rest)")) Engine.Tick(Engine.Time.FixedFrameTime);
+        using (probe.Scope(typeof(GameEngine), "Draw(rest)")) Engine.Draw(Graphics);
     }
 
     public void RunFrames(int frames)

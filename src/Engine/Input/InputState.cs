@@ -13,8 +13,8 @@ public sealed class InputState
     readonly bool[] _heldBefore = new bool[(int)Key.Count];
     readonly bool[] _next = new bool[(int)Key.Count];
     readonly bool[] _pressedSinceFrame = new bool[(int)Key.Count];
-    readonly List<Touch> _touches = new();
-    readonly List<Touch> _nextTouches = new();
+    readonly List<Touch> _touches = new(10);
+    readonly List<Touch> _nextTouches = new(10);
     // Keys that went to typed text: they stay the text's until let go, so ending the typing with Enter is no player's Enter.
     readonly bool[] _typed = new bool[(int)Key.Count];
     readonly char[] _text = new char[MaxTextPerFrame];

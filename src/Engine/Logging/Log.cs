@@ -21,8 +21,8 @@ public static class Log
     }
 
     static readonly ILogSink s_stdErr = new StdErrSink();
-    static readonly HashSet<string> s_onceKeys = new();
-    static readonly object s_onceGate = new();
+    // Once-only keys seen on threads with no engine (workers painting pictures or making sounds).
+    static readonly HashSet<string> s_onceOutsideEngines = new();
 
     // Parallel test runs each drive their own engine on their own thread, so capture is per thread.
     [ThreadStatic] static ILogSink? t_sink;
@@ -58,19 +58,24 @@ public static class Log
     /// <summary>The latest lines, for the in-game log console.</summary>
     public static LogHistory Recent { get; } = new(200);
 
-    /// <summary>Logs an error the first time a key is seen; bad content would otherwise flood the log every frame.</summary>
+    /// <summary>
+    /// Logs an error the first time a key is seen by the engine of this thread (<see cref="GameEngine.Current"/>);
+    /// bad content would otherwise flood the log every frame. Another engine in the process logs it again.
+    /// </summary>
     public static void ErrorOnce(string key, string message)
     {
-        lock (s_onceGate)
-            if (!s_onceKeys.Add(key)) return;
-        Error(message);
+        if (FirstTime(key)) Error(message);
     }
 
     public static void InfoOnce(string key, string message)
     {
-        lock (s_onceGate)
-            if (!s_onceKeys.Add(key)) return;
-        Info(message);
+        if (FirstTime(key)) Info(message);
+    }
+
+    static bool FirstTime(string key)
+    {
+        if (GameEngine.Current is { } engine) return engine.FirstTimeLogged(key);
+        lock (s_onceOutsideEngines) return s_onceOutsideEngines.Add(key);
     }
 }
 

@@ -14,10 +14,10 @@ namespace Engine.Physics2D;
 public sealed class Physics2DWorld : IFixedStepSystem, IContactListener<Collider2D>
 {
     readonly GameEngine _engine;
-    readonly List<Collider2D> _colliders = new();  // registration order: "first" for point queries
-    Proxy[] _proxies = new Proxy[64];                // sorted by bounds minimum along _axis
+    readonly List<Collider2D> _colliders = new(256);  // registration order: "first" for point queries
+    Proxy[] _proxies = new Proxy[256];               // sorted by bounds minimum along _axis
     int _proxyCount;
-    readonly List<Rigidbody2D> _bodies = new();
+    readonly List<Rigidbody2D> _bodies = new(128);
     readonly ContactTracker<Collider2D> _contacts = new();
     int _nextId;
     int _axis;           // 0: x, 1: y
@@ -266,27 +266,6 @@ public sealed class Physics2DWorld : IFixedStepSystem, IContactListener<Collider
         Deliver(b, a, enter: false);
     }
 
-    void Deliver(Collider2D self, Collider2D other, bool enter)
-    {
-        var go = self.GameObject;
-        if (!go.Alive || !go.IsLive || !go.ActiveInHierarchy) return;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var comp = comps[i];
-            if (comp is not ITriggerHandler2D handler || !comp.Enabled) continue;
-            var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
-            try
-            {
-                if (enter) handler.OnTriggerEnter2D(other);
-                else handler.OnTriggerExit2D(other);
-            }
-            catch (Exception e)
-            {
-                _engine.ReportException(e, $"{go.Path} ({comp.GetType().Name}.{(enter ? "OnTriggerEnter2D" : "OnTriggerExit2D")})");
-            }
-            if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, comp.GetType(), enter ? "OnTriggerEnter2D" : "OnTriggerExit2D");
-            if (!go.Alive || !go.ActiveInHierarchy) return;
-        }
-    }
+    void Deliver(Collider2D self, Collider2D other, bool enter) => TriggerDelivery.Deliver<ITriggerHandler2D, Collider2D>(_engine, self, other, enter,
+        "OnTriggerEnter2D", "OnTriggerExit2D", static (handler, with, enters) => { if (enters) handler.OnTriggerEnter2D(with); else handler.OnTriggerExit2D(with); });
 }

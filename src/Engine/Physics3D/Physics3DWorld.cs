@@ -12,9 +12,9 @@ namespace Engine.Physics3D;
 public sealed class Physics3DWorld : IFixedStepSystem, IContactListener<Collider3D>
 {
     readonly GameEngine _engine;
-    readonly List<Collider3D> _colliders = new();
-    readonly List<Collider3D> _sweep = new();
-    readonly List<Rigidbody3D> _bodies = new();
+    readonly List<Collider3D> _colliders = new(128);
+    readonly List<Collider3D> _sweep = new(128);
+    readonly List<Rigidbody3D> _bodies = new(64);
     readonly ContactTracker<Collider3D> _contacts = new();
     int _nextId;
 
@@ -153,27 +153,6 @@ public sealed class Physics3DWorld : IFixedStepSystem, IContactListener<Collider
         Deliver(b, a, enter: false);
     }
 
-    void Deliver(Collider3D self, Collider3D other, bool enter)
-    {
-        var go = self.GameObject;
-        if (!go.Alive || !go.IsLive || !go.ActiveInHierarchy) return;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var comp = comps[i];
-            if (comp is not ITriggerHandler3D handler || !comp.Enabled) continue;
-            var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
-            try
-            {
-                if (enter) handler.OnTriggerEnter(other);
-                else handler.OnTriggerExit(other);
-            }
-            catch (Exception e)
-            {
-                _engine.ReportException(e, $"{go.Path} ({comp.GetType().Name}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")})");
-            }
-            if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, comp.GetType(), enter ? "OnTriggerEnter" : "OnTriggerExit");
-            if (!go.Alive || !go.ActiveInHierarchy) return;
-        }
-    }
+    void Deliver(Collider3D self, Collider3D other, bool enter) => TriggerDelivery.Deliver<ITriggerHandler3D, Collider3D>(_engine, self, other, enter,
+        "OnTriggerEnter", "OnTriggerExit", static (handler, with, enters) => { if (enters) handler.OnTriggerEnter(with); else handler.OnTriggerExit(with); });
 }

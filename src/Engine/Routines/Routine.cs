@@ -38,7 +38,7 @@ internal sealed class RoutineRun
     /// <summary>Moves each time the run is handed back to the pool, so handles from earlier runs go stale.</summary>
     public int Generation;
 
-    public readonly Stack<IEnumerator<Wait>> Nested = new(0);
+    public readonly Stack<IEnumerator<Wait>> Nested = new(4);
     public Wait Waiting;
     public float Remaining;
     public long LastAdvancedFrame = -1;

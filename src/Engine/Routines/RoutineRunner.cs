@@ -10,11 +10,17 @@ namespace Engine.Routines;
 public sealed class RoutineRunner
 {
     readonly GameEngine _engine;
-    readonly List<RoutineRun> _running = new();
-    // Finished runs wait here for the next start, so starting a routine allocates nothing in the engine.
-    readonly Stack<RoutineRun> _pool = new();
+    // Finished runs wait in the pool for the next start, so starting a routine allocates nothing in the
+    // engine; both are stocked ahead so that a new high of routines at once does not either.
+    const int RunsAhead = 64;
+    readonly List<RoutineRun> _running = new(RunsAhead * 2);
+    readonly Stack<RoutineRun> _pool = new(RunsAhead * 2);
 
-    internal RoutineRunner(GameEngine engine) => _engine = engine;
+    internal RoutineRunner(GameEngine engine)
+    {
+        _engine = engine;
+        for (int i = 0; i < RunsAhead; i++) _pool.Push(new RoutineRun());
+    }
 
     public int Count
     {
@@ -122,12 +128,7 @@ public sealed class RoutineRunner
 
     bool Check(RoutineRun r)
     {
-        if (Engine.Hosting.FrameProbe.On) { var m = Engine.Hosting.FrameProbe.Begin(); bool b = CheckCore(r); Engine.Hosting.FrameProbe.End(m, r.Owner.GetType(), "until"); return b; }
-        return CheckCore(r);
-    }
-
-    bool CheckCore(RoutineRun r)
-    {
+        using var _ = _engine.Probe.Scope(r.Owner.GetType(), "until");
         try { return r.Waiting.Condition?.Invoke() ?? true; }
         catch (Exception e)
         {
@@ -139,12 +140,7 @@ public sealed class RoutineRunner
 
     void Advance(RoutineRun r)
     {
-        if (Engine.Hosting.FrameProbe.On) { var m = Engine.Hosting.FrameProbe.Begin(); AdvanceCore(r); Engine.Hosting.FrameProbe.End(m, r.Owner.GetType(), "routine"); return; }
-        AdvanceCore(r);
-    }
-
-    void AdvanceCore(RoutineRun r)
-    {
+        using var _ = _engine.Probe.Scope(r.Owner.GetType(), "routine");
         var owner = r.Owner.GameObject;
         if (!owner.Alive || !owner.ActiveInHierarchy) { r.IsRunning = false; return; }
         r.LastAdvancedFrame = _engine.Time.FrameCount;

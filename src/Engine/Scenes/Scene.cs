@@ -56,12 +56,12 @@ public sealed class Scene
     {
         _roots.Add(go);
         go.RootScene = this;
-        GameObject.Touch();
+        Engine.HierarchyChanged();
     }
 
     internal void RemoveRootInternal(GameObject go)
     {
-        if (_roots.Remove(go)) GameObject.Touch();
+        if (_roots.Remove(go)) Engine.HierarchyChanged();
     }
 
     public override string ToString() => Name;

@@ -14,6 +14,7 @@ public static class FocusRing
 {
     const int CornerSteps = 6;
     const int RimPoints = 4 * (CornerSteps + 1);
+    [ThreadStatic] static Vector3[]? t_tris;
     const float Gap = 7f, Band = 8f, BigBand = 12f, Edge = 2.5f, Inner = 3f, Radius = 30f, SmallSide = 140f;
 
     /// <summary>Draws the ring around a rectangle of element space (min, size) placed on the screen by <paramref name="toScreen"/>; sizes are in canvas units.</summary>
@@ -36,7 +37,8 @@ public static class FocusRing
         // Half sizes of the inside of the white line; each layer grows outwards from there.
         float hw = w / 2 + Gap * k - inner, hh = h / 2 + Gap * k - inner;
         float radius = shortSide <= SmallSide ? MathF.Min(hw, hh) : MathF.Min(Radius * k, MathF.Min(hw, hh));
-        Span<Vector3> tris = stackalloc Vector3[RimPoints * 6];
+        // A reused buffer: a stack one this size would be cleared on every draw (12 KB, most of the ring's cost).
+        Span<Vector3> tris = t_tris ??= new Vector3[RimPoints * 6];
         Layer(g, tris, centre, u, v, hw, hh, radius, inner, Color.White.WithAlpha(alpha));
         Layer(g, tris, centre, u, v, hw + inner, hh + inner, radius + inner, band, color.Fade(alpha));
         Layer(g, tris, centre, u, v, hw + inner + band, hh + inner + band, radius + inner + band, edge, Palette.Ink.WithAlpha(0.85f * alpha));

@@ -21,7 +21,7 @@ public sealed class FocusSystem
 
     readonly GameEngine _engine;
     readonly UiSystem _ui;
-    readonly List<FocusScope> _scopes = new();
+    readonly List<FocusScope> _scopes = new(16);
     readonly List<IFocusTarget> _targets = new();
     readonly List<FocusBox> _boxes = new();
     readonly FocusScope?[] _scopeOf = new FocusScope?[PlayerInput.Slots];

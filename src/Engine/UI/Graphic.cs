@@ -16,7 +16,7 @@ public abstract class Graphic : Component
     /// <summary>Set by controls to show their state (pressed, disabled); multiplies <see cref="Color"/>.</summary>
     public Color StateTint { get; set; } = Color.White;
 
-    public RectTransform RectTransform => RectTransform.Of(GameObject);
+    public RectTransform RectTransform => GameObject.Ui.Rect ?? RectTransform.Of(GameObject);
 
     /// <summary>The colour to draw with: colour × state tint, alpha × the groups' alpha.</summary>
     protected Color EffectiveColor(float alpha)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Art;
 using Engine.Drawing;
 
@@ -31,13 +32,16 @@ public sealed class Image : Graphic
         if (Sprite is { } s) RectTransform.SetSize(s.Size);
     }
 
+    // The scratch buffers are written before they are read: not cleared on every draw.
+    [SkipLocalsInit]
     public override void DrawUi(IGraphics g, in UiDrawContext ctx)
     {
         var color = EffectiveColor(ctx.Alpha);
         if (color.A == 0) return;
         Span<Vector2> local = stackalloc Vector2[24];
         Span<Vector2> uvs = stackalloc Vector2[24];
-        int n = BuildMesh(local, uvs);
+        var (min, size) = ctx.HasRect ? ctx.Rect : RectTransform.Rect;
+        int n = BuildMesh(local, uvs, min, size);
         if (n == 0) return;
         Span<Vector3> pts = stackalloc Vector3[24];
         var m = ctx.ToScreen;
@@ -50,6 +54,12 @@ public sealed class Image : Graphic
     public int BuildMesh(Span<Vector2> points, Span<Vector2> uvs)
     {
         var (min, size) = RectTransform.Rect;
+        return BuildMesh(points, uvs, min, size);
+    }
+
+    [SkipLocalsInit]
+    int BuildMesh(Span<Vector2> points, Span<Vector2> uvs, Vector2 min, Vector2 size)
+    {
         if (PreserveAspect && Sprite is { } s && s.Size.X > 0 && s.Size.Y > 0 && size.X > 0 && size.Y > 0)
         {
             float aspect = s.Size.X / s.Size.Y;
@@ -95,6 +105,7 @@ public sealed class Image : Graphic
     }
 
     /// <summary>A fan from the centre over the swept part of the square; angles are even in the rectangle's own 0..1 space.</summary>
+    [SkipLocalsInit]
     int Radial(Span<Vector2> n, float f)
     {
         float start = FillOrigin switch { FillOrigin.Right => 0f, FillOrigin.Top => 90f, FillOrigin.Left => 180f, _ => 270f };

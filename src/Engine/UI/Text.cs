@@ -122,6 +122,7 @@ public sealed class Text : Graphic
         return w;
     }
 
+    [System.Runtime.CompilerServices.SkipLocalsInit] // the quad's buffers are written before they are read
     public override void DrawUi(IGraphics g, in UiDrawContext ctx)
     {
         if (_content.Length == 0) return;
@@ -136,7 +137,7 @@ public sealed class Text : Graphic
         float degrees = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
         float px = FontSize * scale;
         float lineH = FontSize * LineSpacing;
-        var (min, size) = RectTransform.Rect;
+        var (min, size) = ctx.HasRect ? ctx.Rect : RectTransform.Rect;
         int col = (int)Alignment % 3, row = (int)Alignment / 3;
         float block = FontSize + (_lines - 1) * lineH;
         float top = row switch

@@ -345,8 +345,9 @@ public sealed class UiSystem
     }
 
     /// <summary>The logical screen's canvases through one pane, less the subtrees other panes show.</summary>
-    internal void DrawScene(IGraphics g, in Matrix3x2 toDisplay)
+    internal void DrawScene(IGraphics g, in Matrix3x2 toDisplay, Display.ScreenRect? clip = null)
     {
+        _cull = clip;
         Sort();
         g.SetView(Matrix4x4.Identity);
         float k = PaneScale(toDisplay);
@@ -357,10 +358,28 @@ public sealed class UiSystem
             if (!canvas.IsActiveAndEnabled || canvas.OnDisplay) continue;
             DrawTree(g, canvas.GameObject, canvas.ToScreen * toDisplay, default, s_half, 1f, canvas.ScaleFactor * k, skip);
         }
+        _cull = null;
+    }
+
+    // The pane being drawn cuts everything to this rectangle of the display: a picture wholly outside it
+    // would leave no pixel, so it is not worked out at all.
+    Display.ScreenRect? _cull;
+
+    static bool Outside(in Display.ScreenRect clip, in Matrix3x2 m, Vector2 min, Vector2 size)
+    {
+        var a = Vector2.Transform(min, m);
+        var b = Vector2.Transform(min + new Vector2(size.X, 0), m);
+        var c = Vector2.Transform(min + size, m);
+        var d = Vector2.Transform(min + new Vector2(0, size.Y), m);
+        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        // A pixel's margin, so rounding at the clip's edge never drops a picture that shows.
+        const float Margin = 2f;
+        return hi.X < clip.X - Margin || hi.Y < clip.Y - Margin || lo.X > clip.Right + Margin || lo.Y > clip.Bottom + Margin;
     }
 
     /// <summary>One UI subtree through a pane of its own, placed as its parents place it.</summary>
-    internal void DrawSubtree(IGraphics g, GameObject root, in Matrix3x2 toDisplay)
+    internal void DrawSubtree(IGraphics g, GameObject root, in Matrix3x2 toDisplay, Display.ScreenRect? clip = null)
     {
         if (!root.ActiveInHierarchy || !root.IsLive || CanvasOf(root) is not { IsActiveAndEnabled: true } canvas) return;
         float alpha = 1f;
@@ -382,7 +401,9 @@ public sealed class UiSystem
             pivot = s_half;
         }
         g.SetView(Matrix4x4.Identity);
+        _cull = clip;
         DrawTree(g, root, m * toDisplay, size, pivot, alpha, canvas.ScaleFactor * PaneScale(toDisplay), skipLifted: false);
+        _cull = null;
     }
 
     /// <summary>The canvases laid out on the display, over every pane.</summary>
@@ -415,10 +436,14 @@ public sealed class UiSystem
         for (int i = 0; ui.HasGraphic && i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { Enabled: true } graphic) continue;
-            var pm = Hosting.FrameProbe.On ? Hosting.FrameProbe.Begin() : default;
-            try { graphic.DrawUi(g, new UiDrawContext(m, alpha, scale)); }
-            catch (Exception e) { _engine.ReportException(e, $"{go.Path} ({graphic.GetType().Name}.Draw)"); }
-            if (Hosting.FrameProbe.On) Hosting.FrameProbe.End(pm, graphic.GetType(), "DrawUi");
+            // Only images: words may run past their rectangle.
+            if (_cull is { } clip && graphic is Image && (ui.Rect != null || ui.Canvas != null) && Outside(clip, m, -pivot * size, size)) continue;
+            using (_engine.Probe.Scope(graphic.GetType(), "DrawUi"))
+            {
+                // The walk knows the element's size and pivot: no climb to the canvas per graphic.
+                try { graphic.DrawUi(g, new UiDrawContext(m, alpha, scale) { Rect = (-pivot * size, size), HasRect = ui.Rect != null || ui.Canvas != null }); }
+                catch (Exception e) { _engine.ReportException(e, $"{go.Path} ({graphic.GetType().Name}.Draw)"); }
+            }
         }
         var kids = go.Children;
         for (int i = 0; i < kids.Count; i++) DrawTree(g, kids[i], m, size, pivot, alpha, scale, skipLifted);

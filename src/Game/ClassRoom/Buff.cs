@@ -19,6 +19,13 @@ public class Buff : Component, ITriggerHandler3D
     /// <summary>Where the pick-up goes back when taken or gone; without one it is removed.</summary>
     public ObjectPool? Pool;
 
+    // Made with the copy, not when it first joins the game, so a pooled copy's first use allocates nothing.
+    public Buff()
+    {
+        _action += ActionMain;
+        _action += ShowText;
+    }
+
     protected override void OnCreate()
     {
         _collider = GetComponent<BoxCollider>();
@@ -26,8 +33,6 @@ public class Buff : Component, ITriggerHandler3D
         _show = picture?.GetComponent<SpriteRenderer>();
         _aniShow = picture?.GetComponent<Animator>();
         _aniLight = GameObject.GetChild(0)?.GetComponent<Animator>();
-        _action += ActionMain;
-        _action += ShowText;
     }
 
     public virtual void OnTriggerEnter(Collider3D other)
@@ -80,8 +85,10 @@ public class Buff : Component, ITriggerHandler3D
         {
             rt.AnchoredPosition = Vector2.Zero;
             UiPlace.Reparent(rt, gm._buffTextHome);
-            // Read the right way up by whoever took it: player 1 sits at the top of the screen.
-            if (_touchTarget != null && gm.GetPlayer(1) == _touchTarget) caption.Transform.LocalAngle = 180f;
+            // Read the right way up by whoever took it: face to face player 1 sits at the top of the screen;
+            // side by side both see the room from the same side. A pooled caption may come back turned.
+            bool far = _touchTarget != null && gm.GetPlayer(1) == _touchTarget && Engine.Screen.Orientation == global::Engine.Display.ScreenOrientation.Portrait;
+            caption.Transform.LocalAngle = far ? 180f : 0f;
         }
         if (caption.GetComponent<BuffTextHome>()?._text is { } text) text.Content = _buffShow;
     }

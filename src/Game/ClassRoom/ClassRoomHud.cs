@@ -100,7 +100,7 @@ public static class ClassRoomHud
         }).RectTransform.AnchoredPosition = new Vector2(0, 4);
         label.GameObject.AddComponent(new PlayerMessageFollow());
 
-        manager._endPanel = BuildEnd(half, number);
+        manager._endPanel = BuildEnd(half, number, layout);
         return manager;
     }
 
@@ -153,31 +153,41 @@ public static class ClassRoomHud
         return teacher;
     }
 
-    static EndUI BuildEnd(GameObject half, int number)
+    static EndUI BuildEnd(GameObject half, int number, SideBySideLayout layout)
     {
         var go = UiBuilder.Stretch(half, "EndPanel").GameObject;
         go.AddComponent(new Image { Color = Color.Transparent });
+        // Face to face the player's HUD strip takes the bottom of the half: the banners, buttons and tally stand
+        // higher there, in that order above it; side by side the strip is smaller and they keep their places.
+        const float faceLift = 50f;
         var win = UiBuilder.Stretch(go, "Win").GameObject;
+        win.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, faceLift);
+        layout.Put(win.GetComponent<RectTransform>(), SideBySideLayout.Place.Fill);
         Decor(win, "Confetti", Centre, new Vector2(0, 120), new Vector2(900, 500), ClassRoomArt.Confetti());
         Decor(win, "Banner", Centre, new Vector2(0, 100), new Vector2(760, 300), ClassRoomArt.EndBanner(true));
         var winAni = win.AddComponent(new Animator { Controller = ClassRoomAnimations.Winner(), UpdateMode = AnimatorUpdateMode.Unscaled });
         win.SetActive(false);
         var lose = UiBuilder.Stretch(go, "Lose").GameObject;
+        lose.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, faceLift);
+        layout.Put(lose.GetComponent<RectTransform>(), SideBySideLayout.Place.Fill);
         Decor(lose, "Banner", Centre, new Vector2(0, 100), new Vector2(760, 300), ClassRoomArt.EndBanner(false));
         var loseAni = lose.AddComponent(new Animator { Controller = ClassRoomAnimations.Loser(), UpdateMode = AnimatorUpdateMode.Unscaled });
         lose.SetActive(false);
 
-        var again = UiBuilder.Button(go, "Again", Centre, new Vector2(-200, -170), new Vector2(340, 130),
+        var again = UiBuilder.Button(go, "Again", Centre, new Vector2(-200, -70), new Vector2(340, 130),
             WidgetArt.ButtonFace("ClassAgain", 340, 130, Palette.Green), "再来一局", 50, Color.White);
         var reset = again.GameObject.AddComponent(new ResettingBtn());
         again.Clicked += reset.ResettingGame;
-        var home = UiBuilder.Button(go, "Home", Centre, new Vector2(200, -170), new Vector2(340, 130),
+        var home = UiBuilder.Button(go, "Home", Centre, new Vector2(200, -70), new Vector2(340, 130),
             WidgetArt.ButtonFace("ClassHome", 340, 130, Palette.Orange), "返回菜单", 50, Color.White);
         var back = home.GameObject.AddComponent(new ReturnBtn());
         home.Clicked += back.ReturnMain;
         go.AddComponent(new FocusScope { Player = number, First = again, PressDelay = 1f });
         var badge = DrawBadge.Build(go, Centre, new Vector2(0, 290));
-        TallyLine.Build(go, Centre, new Vector2(0, -290), nameof(Enum_SceneType.ClassRoom), backing: Palette.Paper);
+        var tally = TallyLine.Build(go, Centre, new Vector2(0, -192), nameof(Enum_SceneType.ClassRoom), backing: Palette.Paper);
+        layout.Put(again.GetComponent<RectTransform>(), At(Centre, new(-200, -170), new(340, 130)))
+            .Put(home.GetComponent<RectTransform>(), At(Centre, new(200, -170), new(340, 130)))
+            .Put(tally.GetComponent<RectTransform>(), At(Centre, new(0, -290), tally.GetComponent<RectTransform>()!.SizeDelta));
         return go.AddComponent(new EndUI { _animators = new Animator?[] { winAni, loseAni }, _drawBadge = badge });
     }
 

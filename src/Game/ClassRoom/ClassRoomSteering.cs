@@ -17,8 +17,8 @@ public sealed class ClassRoomSteering
     readonly Vector2[] _rivalLast = new Vector2[2];
     readonly Vector2[] _rivalVelocity = new Vector2[2];
     readonly bool[] _rivalSeen = new bool[2];
-    readonly List<Buff> _buffs = new();
-    readonly List<BulletPen> _pens = new();
+    readonly List<Buff> _buffs = new(16);
+    readonly List<BulletPen> _pens = new(128);
     readonly Vector3[] _last = new Vector3[2];
     readonly float[] _stuck = new float[2];
     readonly float[] _detour = new float[2];
@@ -36,10 +36,39 @@ public sealed class ClassRoomSteering
     public void Look()
     {
         _buffs.Clear();
-        _engine.FindObjectsOfType(_buffs);
         _pens.Clear();
-        _engine.FindObjectsOfType(_pens);
+        _lane = null;
+        // One walk for every kind, finding each in the order a search of its own would.
+        Gather(_engine.Scenes.Active);
+        Gather(_engine.Scenes.Persistent);
     }
+
+    WaringBox? _lane;
+
+    void Gather(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].Alive && roots[i].ActiveInHierarchy) Gather(roots[i]);
+    }
+
+    void Gather(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Buff buff) _buffs.Add(buff);
+            else if (c is BulletPen pen) _pens.Add(pen);
+            else if (c is WaringBox lane) _lane ??= lane;
+        }
+        var kids = go.Children;
+        for (int i = 0; i < kids.Count; i++)
+            if (kids[i].ActiveSelf && kids[i].Alive) Gather(kids[i]);
+    }
+
+    // The teacher's lane as this frame's look found it (a lane that went away since is searched for again).
+    WaringBox? Lane() => _lane is { } lane && lane.GameObject.Alive && lane.GameObject.ActiveInHierarchy ? lane : _engine.FindObjectOfType<WaringBox>();
 
     /// <summary>
     /// The direction to push the stick, on the floor's axes (x across, y away from player 0), of length 1
@@ -65,7 +94,7 @@ public sealed class ClassRoomSteering
         if (_skill.DodgeWarning > 0f && Dodge(me) is { } away) return away;
 
         Vector2 target;
-        var lane = _engine.FindObjectOfType<WaringBox>();
+        var lane = Lane();
         bool warned = gm.GetUIManager(me)?._teacherUI?.GameObject.ActiveSelf == true || (lane != null && lane._targetPlayer == me);
         var buff = BestBuff(me, rival);
         if (buff != null && !(warned && MathF.Abs(buff.Transform.Position.Z) < 1.3f))

@@ -7,7 +7,8 @@ namespace ClassRoom;
 /// </summary>
 public sealed class Standee : Component
 {
-    readonly List<Renderer> _renderers = new();
+    // Sized for a figure's parts, so a pooled figure's first start allocates nothing.
+    readonly List<Renderer> _renderers = new(16);
 
     public bool FaceCamera { get; set; } = true;
 

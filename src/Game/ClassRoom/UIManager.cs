@@ -47,6 +47,8 @@ public sealed class UIManager : Component
             _endPanel._isWinner = player == null || player == _player;
             _endPanel._isDraw = player == null;
         }
+        // The match stands still from here: a teacher caught rising would stay half up behind the end panel.
+        _teacherUI?.GameObject.SetActive(false);
         if (_player == null) return;
         _player._fireSpeed.Val = 0f;
         _player._playerJoyStick?.GameObject.SetActive(false);

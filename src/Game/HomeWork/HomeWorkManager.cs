@@ -16,14 +16,14 @@ public sealed class HomeWorkManager : Component
     /// <summary>Sheets built before the match: as many as can be on the board at once, fading ones included.
     /// Taken oldest first, so a sheet that just left is the last to come back.</summary>
     public int _sparesAtStart = 4;
-    readonly Queue<HomeWorkPrefab> _spares = new();
-    readonly List<HomeWorkPrefab> _leaving = new();
-    readonly List<HomeWorkPrefab> _dealing = new();
+    readonly Queue<HomeWorkPrefab> _spares = new(32);
+    readonly List<HomeWorkPrefab> _leaving = new(32);
+    readonly List<HomeWorkPrefab> _dealing = new(32);
     public float _cutDownCreate = 2f;
-    public readonly Queue<HomeWorkPrefab> _queueHomeWork = new();
+    public readonly Queue<HomeWorkPrefab> _queueHomeWork = new(32);
     public int TimeChangeValue;
     public float AniSpeedGet;
-    public readonly List<PlayerController> _listTouch = new();
+    public readonly List<PlayerController> _listTouch = new(8);
     public float TouchTime;
     bool isPowerTime;
     public bool IsPowerTimeWait;
@@ -93,23 +93,69 @@ public sealed class HomeWorkManager : Component
         _speedSubscribed = false;
     }
 
+    /// <summary>
+    /// The dealing loop: a sheet on the board every <see cref="_cutDownCreate"/> seconds until power time
+    /// or the match stops it. Loops are made ahead and each reused once it has ended, so a power time
+    /// ending allocates nothing; two can overlap (one still waiting out its pause when the next begins).
+    /// </summary>
     public IEnumerator<Wait> CreateHomeWork()
     {
-        while (true)
+        for (int i = 0; i < _dealLoops.Count; i++)
+            if (_dealLoops[i].Ended) return _dealLoops[i].Again();
+        var loop = new DealLoop(this);
+        _dealLoops.Add(loop);
+        return loop.Again();
+    }
+
+    readonly List<DealLoop> _dealLoops = new(4);
+
+    public HomeWorkManager()
+    {
+        _dealLoops.Add(new DealLoop(this));
+        _dealLoops.Add(new DealLoop(this));
+    }
+
+    void DealOne()
+    {
+        if (TakeSheet() is not { } sheet) return;
+        if (sheet.GetComponent<RectTransform>() is { } sheetRect && GetComponent<RectTransform>() is { } own)
+            sheetRect.AnchoredPosition = own.AnchoredPosition;
+        AniSpeedGet = TimeChangeValue * 0.167f + 1f;
+        if (sheet._animator is { } move) move.Speed = AniSpeedGet;
+        // Dealt at the next frame step, as a newly built sheet's first run would be: after the
+        // start animation's own draw of the music, before anyone reads the queue.
+        _dealing.Add(sheet);
+    }
+
+    sealed class DealLoop(HomeWorkManager stream) : IEnumerator<Wait>
+    {
+        /// <summary>Never begun, or run to its end: free to begin again (one stopped from outside stays taken).</summary>
+        public bool Ended { get; private set; } = true;
+
+        public DealLoop Again()
         {
-            if (IsPowerTime || SpeedManager.Instance is not { IsStart: true }) yield break;
-            if (TakeSheet() is { } sheet)
-            {
-                if (sheet.GetComponent<RectTransform>() is { } sheetRect && GetComponent<RectTransform>() is { } own)
-                    sheetRect.AnchoredPosition = own.AnchoredPosition;
-                AniSpeedGet = TimeChangeValue * 0.167f + 1f;
-                if (sheet._animator is { } move) move.Speed = AniSpeedGet;
-                // Dealt at the next frame step, as a newly built sheet's first run would be: after the
-                // start animation's own draw of the music, before anyone reads the queue.
-                _dealing.Add(sheet);
-            }
-            yield return Wait.Seconds(_cutDownCreate);
+            Ended = false;
+            return this;
         }
+
+        public Wait Current { get; private set; }
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (Ended) return false;
+            if (stream.IsPowerTime || SpeedManager.Instance is not { IsStart: true })
+            {
+                Ended = true;
+                return false;
+            }
+            stream.DealOne();
+            Current = Wait.Seconds(stream._cutDownCreate);
+            return true;
+        }
+
+        public void Reset() { }
+        public void Dispose() { }
     }
 
     void BuildSpares()

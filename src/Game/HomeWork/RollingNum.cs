@@ -15,7 +15,19 @@ public sealed class RollingNum : Component
         if (Input.GetDebugKeyDown(Key.Q)) StartRoutine(JumpNumber());
     }
 
+    /// <summary>A count from zero to <see cref="end"/>; the first is made with the display, so the win panel opening allocates nothing.</summary>
     public IEnumerator<Wait> JumpNumber()
+    {
+        var roll = _rollAhead ?? Roll();
+        _rollAhead = null;
+        return roll;
+    }
+
+    IEnumerator<Wait>? _rollAhead;
+
+    public RollingNum() => _rollAhead = Roll();
+
+    IEnumerator<Wait> Roll()
     {
         int step = jumpTimes == 0 ? 0 : (end - start) / jumpTimes;
         result = 0;
@@ -29,5 +41,7 @@ public sealed class RollingNum : Component
         if (label != null) label.Content = SecScore(end);
     }
 
-    public string SecScore(int value) => string.Format("{0:000000}", value);
+    public string SecScore(int value) => s_scores.Of(value);
+
+    static readonly Engine.Text.NumberTexts s_scores = new(static v => string.Format("{0:000000}", v));
 }

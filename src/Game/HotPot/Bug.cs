@@ -22,7 +22,10 @@ public sealed class Bug : PlayerComponent, IKeyTap, IReusable
 
     /// <summary>The spawner's pool it goes back to when it leaves the table (none: it is removed).</summary>
     public ObjectPool? Pool;
-    RouteCrawl? _crawl;
+    // Made with the bug, so a pooled bug's first crawl allocates nothing.
+    readonly RouteCrawl _crawl;
+
+    public Bug() => _crawl = new RouteCrawl(this);
 
     int RouteCount => routes?.Length ?? 0;
 
@@ -46,7 +49,7 @@ public sealed class Bug : PlayerComponent, IKeyTap, IReusable
     protected override void OnUpdate()
     {
         if (IsMoveProp) FlyToCounter();
-        else if (coroutineAllowed && routeToGo < RouteCount) StartRoutine((_crawl ??= new RouteCrawl(this)).Along(routeToGo));
+        else if (coroutineAllowed && routeToGo < RouteCount) StartRoutine(_crawl.Along(routeToGo));
         else if (routeToGo >= RouteCount) LeaveTable();
     }
 

@@ -14,7 +14,10 @@ public sealed class CookingSlider : Component
     public bool _initialized;
     public RectTransform?[] _iconHome = new RectTransform?[4];
 
-    Action<float>? _updateValue;
+    // Made with the slider, so its first food allocates nothing.
+    readonly Action<float> _updateValue;
+
+    public CookingSlider() => _updateValue = UpdateValue;
 
     /// <summary>The value the slider shows now (0 without a slider).</summary>
     public float SliderValue => _slider?.Value ?? 0f;
@@ -26,7 +29,6 @@ public sealed class CookingSlider : Component
         _slider ??= GetComponent<Slider>();
         _rectTransform ??= GetComponent<RectTransform>();
         _sliderFill ??= GameObject.Find("Fill Area")?.GetComponent<RectTransform>();
-        _updateValue = UpdateValue;
     }
 
     public void OnAttachToFood(FoodController food)

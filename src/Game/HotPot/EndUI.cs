@@ -32,8 +32,15 @@ public sealed class EndUI : Component
     public void AniMarcador()
     {
         if (_endAnimator != null) _endAnimator.Speed = 0f;
-        StartRoutine(CountPlates());
+        var count = _countAhead ?? CountPlates();
+        _countAhead = null;
+        StartRoutine(count);
     }
+
+    // The first count is made with the end screen (its body runs only when started), so the match's end allocates nothing.
+    IEnumerator<Wait>? _countAhead;
+
+    public EndUI() => _countAhead = CountPlates();
 
     IEnumerator<Wait> CountPlates()
     {

@@ -16,8 +16,15 @@ public sealed class FeedingController : FoodContainer
     public float _cd;
     readonly Queue<FoodController> _feedingQueue = new();
     IEnumerator<Wait>? _routine;
-    Pinch? _pinch;
-    Chew? _chew;
+    // Made with the controller, so its first meal allocates nothing.
+    readonly Pinch _pinch;
+    readonly Chew _chew;
+
+    public FeedingController()
+    {
+        _pinch = new Pinch(this);
+        _chew = new Chew(this);
+    }
 
     public float CD => _cd;
     public int QueueCount => _feedingQueue.Count;
@@ -36,7 +43,7 @@ public sealed class FeedingController : FoodContainer
         if (food == null || _isEating || _cd >= 1f) return;
         _isEating = true;
         if (_routine != null) StopRoutine(_routine);
-        _routine = (_pinch ??= new Pinch(this)).Of(food, food.foodInfo?.eatingTime ?? 0f);
+        _routine = _pinch.Of(food, food.foodInfo?.eatingTime ?? 0f);
         StartRoutine(_routine);
     }
 
@@ -49,7 +56,7 @@ public sealed class FeedingController : FoodContainer
         food.LeavePlay();
         TakeAwayFromRoom(roomIndex);
         ChangeCapacityUI();
-        _routine = (_chew ??= new Chew(this)).Of(score, plateType, finishTime);
+        _routine = _chew.Of(score, plateType, finishTime);
         StartRoutine(_routine);
     }
 

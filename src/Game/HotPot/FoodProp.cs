@@ -5,7 +5,8 @@ namespace HotPot;
 /// <summary>A pick-up riding the belt: tapped, it flies to its player's counter and adds one to that stock.</summary>
 public abstract class FoodProp : PlayerComponent, IKeyTap, IReusable
 {
-    public Action<int>? UpdatePlayerProp;
+    // The player whose stock this pick-up adds to, bound when it first runs (no delegate: binding allocates nothing).
+    PlayerController? _stockOf;
     public bool IsMoveProp;
     public float _speed = 12f;
     public string _stringName = "";
@@ -18,7 +19,12 @@ public abstract class FoodProp : PlayerComponent, IKeyTap, IReusable
     /// <summary>The belt carrier it came on, which takes it back once it has been counted.</summary>
     public FoodHolder? Carrier { get; set; }
 
-    public abstract void AddListener();
+    public void AddListener()
+    {
+        if (Player is { } player) _stockOf = player;
+    }
+
+    protected abstract void AddToStock(PlayerController player, int change);
 
     public void Reuse() => IsMoveProp = false;
 
@@ -59,7 +65,7 @@ public abstract class FoodProp : PlayerComponent, IKeyTap, IReusable
             return;
         }
         if (!TableProps.MoveTowards(Transform, target, _speed * Time.DeltaTime)) return;
-        UpdatePlayerProp?.Invoke(1);
+        if (_stockOf != null) AddToStock(_stockOf, 1);
         LeavePlay();
     }
 }
@@ -68,19 +74,12 @@ public sealed class FoodPropKettle : FoodProp
 {
     public FoodPropKettle() => _stringName = "水壶";
 
-    public override void AddListener()
-    {
-        // Bound once per player: a pooled pick-up starts again in every life.
-        if (Player is { } player && UpdatePlayerProp?.Target != player) UpdatePlayerProp = player.UpdateKettle;
-    }
+    protected override void AddToStock(PlayerController player, int change) => player.UpdateKettle(change);
 }
 
 public sealed class FoodPropPepper : FoodProp
 {
     public FoodPropPepper() => _stringName = "辣椒";
 
-    public override void AddListener()
-    {
-        if (Player is { } player && UpdatePlayerProp?.Target != player) UpdatePlayerProp = player.UpdatePepper;
-    }
+    protected override void AddToStock(PlayerController player, int change) => player.UpdatePepper(change);
 }

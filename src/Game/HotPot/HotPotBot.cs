@@ -21,8 +21,9 @@ public sealed class HotPotBot : IAutoplayBot
     GameDescriptionHotPot? _ready;
 
     // A HUD's buttons and throwers never change: gathered once per HUD, not every frame.
-    readonly List<ShowOrHide>[] _buttons = { new(), new() };
-    readonly List<Thrower>[] _throwers = { new(), new() };
+    // Sized ahead: a list growing to a new high mid-match would allocate.
+    readonly List<ShowOrHide>[] _buttons = { new(16), new(16) };
+    readonly List<Thrower>[] _throwers = { new(8), new(8) };
     readonly UIManager?[] _gatheredFor = new UIManager?[2];
 
     public HotPotBot(GameEngine engine)

@@ -71,7 +71,7 @@ public static class HotPotHud
         Deco(hud, "Heat Badge", heat, new(190, 66), HotPotArt.Badge("Heat", 190, 66, Palette.Red));
         Deco(hud, "Heat Icon", heat + new Vector2(-58, 3), new(44, 44), HotPotArt.Icon("heat"));
         ui._temperatureText = Label(hud, "Temperature", heat + new Vector2(18, 3), new(120, 50), "40℃", 38, Color.White, 3);
-        Label(hud, "Rival Heat Label", new(-470, -232), new(170, 36), "对手锅温", 26, Palette.Paper);
+        Label(hud, "Rival Heat Label", new(-470, -232), new(170, 36), "对手锅温", 26, Palette.Paper, 2);
         var rival = Label(hud, "Rival Heat", new(-380, -232), new(60, 36), "40", 30, Palette.Yellow, 2);
         rival.GameObject.AddComponent(new TemperatureText { PlayerNumber = 1 - number });
 
@@ -168,6 +168,9 @@ public static class HotPotHud
         var end = endGo.AddComponent(new EndUI { player = player });
         var card = UiBuilder.Image(endGo, "Card", Centre, new(0, 0), new(1000, 920), WidgetArt.Panel(1000, 920, Palette.Paper)).GameObject;
         card.GetComponent<Image>()!.TakesInput = false;
+        // Side by side each half shows a band past the middle line: a little smaller and lower, the card keeps
+        // clear of the far card's edge in that band and of the shared buttons at the top of the half.
+        panelGo.AddComponent(new SideBySideLayout()).Put(endGo.GetComponent<RectTransform>(), SideBySideLayout.Place.Fill with { Position = new(0, -12), Scale = 0.94f });
         var banner = Deco(card, "Banner", new(40, 350), new(620, 170), HotPotArt.EndBanner(true));
         var face = Deco(card, "Face", new(-390, 340), new(160, 160), HotPotArt.EndFace(true));
         end.Array_ShowImage = new[] { banner, face };
@@ -187,6 +190,8 @@ public static class HotPotHud
             Deco(row, "Kind", new(-410, 0), new(54, 54), HotPotArt.PlateIcon((Enum_PlateStage)i));
             Label(row, "Name", new(-330, 0), new(100, 50), names[i], 30, Palette.Ink);
             var home = UiBuilder.Element(row, "Plates", Centre, new(20, 0), new(560, 56)).GameObject;
+            // The count piles a match's plates of a kind here: room for all the icons made ahead.
+            home.ReserveChildren(UIManager.PlateIconsAhead);
             var score = Label(row, "Score", new(380, 0), new(120, 52), "0", 40, Palette.Red, 0);
             score.GameObject.SetActive(false);
             row.SetActive(false);

@@ -9,10 +9,11 @@ public sealed class HotPotTableView
 {
     public sealed class Seen
     {
-        public readonly List<FoodController> Foods = new();
-        public readonly List<Bug> Bugs = new();
-        public readonly List<FoodProp> PickUps = new();
-        public readonly List<RandomProp> Cups = new();
+        // Sized ahead: a list growing to a new high mid-match would allocate.
+        public readonly List<FoodController> Foods = new(64);
+        public readonly List<Bug> Bugs = new(16);
+        public readonly List<FoodProp> PickUps = new(16);
+        public readonly List<RandomProp> Cups = new(16);
         internal PlayerController? For;
         internal long Frame = -1;
         internal long Version = -1;
@@ -28,7 +29,7 @@ public sealed class HotPotTableView
     {
         var seen = _seen[player.PlayerNumber & 1];
         if (seen.For == player && seen.Frame == _frame) return seen;
-        long version = GameObject.HierarchyStamp;
+        long version = player.Engine.HierarchyStamp;
         seen.Frame = _frame;
         if (seen.For == player && seen.Version == version) return seen;
         seen.For = player;

@@ -9,7 +9,10 @@ public sealed class Kettle : PlayerComponent
     public float _pourSpeed;
     public GameObject? _water;
     public bool _isPouring;
-    Pouring? _routine;
+    // Made with the kettle, so its first pour allocates nothing.
+    readonly Pouring _routine;
+
+    public Kettle() => _routine = new Pouring(this);
 
     /// <summary>The HUD's kettle button.</summary>
     public void SetActivate()
@@ -22,8 +25,8 @@ public sealed class Kettle : PlayerComponent
 
     protected override void OnEnable()
     {
-        if (_routine != null) StopRoutine(_routine);
-        StartRoutine((_routine ??= new Pouring(this)).Again());
+        StopRoutine(_routine);
+        StartRoutine(_routine.Again());
     }
 
     protected override void OnDisable()

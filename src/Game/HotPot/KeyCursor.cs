@@ -82,10 +82,10 @@ public sealed class KeyCursor : PlayerComponent
         _progress.Clear();
         // Carriers ride under the spawner; food that left the belt hangs under a room instead.
         var root = player._foodSpawner?.GameObject ?? player.GameObject;
-        if (root != _scratchRoot || GameObject.HierarchyStamp != _scratchStamp)
+        if (root != _scratchRoot || Engine.HierarchyStamp != _scratchStamp)
         {
             _scratchRoot = root;
-            _scratchStamp = GameObject.HierarchyStamp;
+            _scratchStamp = Engine.HierarchyStamp;
             _scratch.Clear();
             root.GetComponentsInChildren(_scratch);
         }

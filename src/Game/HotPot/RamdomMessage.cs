@@ -16,7 +16,10 @@ public abstract class RamdomMessage : PlayerComponent
 public sealed class KuaiZiProp : RamdomMessage
 {
     public Animator? _animator;
-    Delay? _routine;
+    // Made with the prop, so a pooled prop's first use allocates nothing.
+    readonly Delay _routine;
+
+    public KuaiZiProp() => _routine = new Delay(Release);
 
     protected override void OnEnable() => _animator?.SetBool("Kuaizi", true);
 
@@ -33,8 +36,8 @@ public sealed class KuaiZiProp : RamdomMessage
             }
             rival.IsBeProp = true;
         }
-        if (_routine != null) StopRoutine(_routine);
-        StartRoutine((_routine ??= new Delay(Release)).After(_actionTime));
+        StopRoutine(_routine);
+        StartRoutine(_routine.After(_actionTime));
     }
 
     // The rival's belt runs again and the chopsticks go.
@@ -64,16 +67,18 @@ public sealed class LaMainProp : RamdomMessage
     public Animator? _animator;
     public Template? _flyFoodPrefab;
     public GameObject? _createTransform;
-    Delay? _routine;
+    readonly Delay _routine;
     /// <summary>Knocked-off dishes back from their flight (made with the scene, or on the first sweep).</summary>
     public ObjectPool? FlyFoods;
+
+    public LaMainProp() => _routine = new Delay(Release);
 
     protected override void OnEnable()
     {
         _animator?.SetBool("Lamian", true);
         if (_targetPlayer != null) _targetPlayer.IsBeProp = true;
-        if (_routine != null) StopRoutine(_routine);
-        StartRoutine((_routine ??= new Delay(Release)).After(_actionTime));
+        StopRoutine(_routine);
+        StartRoutine(_routine.After(_actionTime));
     }
 
     void Release()

@@ -7,6 +7,8 @@ public sealed class Room
     {
         Index = index;
         RoomObject = roomObject;
+        // Room for its food ahead, so the first food to come in allocates nothing.
+        roomObject.ReserveChildren(roomObject.ChildCount + 1);
     }
 
     public int Index { get; }

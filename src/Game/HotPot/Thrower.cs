@@ -8,12 +8,16 @@ public abstract class Thrower : PlayerUIComponent
     public PropSliderHome? _propSliderHome;
     public int _chargeDir;
     public float _currentValue;
-    public Func<int>? GetThrowingItemNum;
-    public Action<int>? UpdateThrowingItemNum;
+    // The player whose items this button throws, bound when it first runs (no delegates: binding allocates nothing).
+    PlayerController? _itemsOf;
     /// <summary>Items back from earlier throws (made with the scene, or on the first throw).</summary>
     public ObjectPool? Pool;
 
-    public abstract void AddListener();
+    public void AddListener() => _itemsOf = Player;
+
+    /// <summary>How many items of this button's kind the player holds.</summary>
+    protected abstract int ItemCount(PlayerController player);
+    protected abstract void SpendItems(PlayerController player, int change);
 
     protected override void OnStart()
     {
@@ -26,7 +30,7 @@ public abstract class Thrower : PlayerUIComponent
         var player = Player;
         Conveyor.Normal(player);
         if (player != null) player.IsUseProp = false;
-        if ((GetThrowingItemNum != null && GetThrowingItemNum() <= 0) || _throwingItem == null) return;
+        if ((_itemsOf != null && ItemCount(_itemsOf) <= 0) || _throwingItem == null) return;
 
         var item = MakeItem(player);
         if (_popupAniObj is { _pointTF: { } point } hand)
@@ -45,7 +49,7 @@ public abstract class Thrower : PlayerUIComponent
         if (_propSliderHome != null) _propSliderHome.Bool_IsCanMove = false;
         _currentValue = _propSliderHome?.ReturnPopupPower() ?? 0.5f;
         item.SetForce(_currentValue * _chargeDir);
-        UpdateThrowingItemNum?.Invoke(-1);
+        if (_itemsOf != null) SpendItems(_itemsOf, -1);
         _propSliderHome?.GameObject.SetActive(false);
     }
 
@@ -60,7 +64,7 @@ public abstract class Thrower : PlayerUIComponent
         item.Transform.Position = new Vector3(at.X, at.Y, 0f);
         item.SetForce(_currentValue * _chargeDir);
         _currentValue = 0f;
-        UpdateThrowingItemNum?.Invoke(-1);
+        if (_itemsOf != null) SpendItems(_itemsOf, -1);
         GameObject.SetActive(false);
     }
 
@@ -78,20 +82,12 @@ public abstract class Thrower : PlayerUIComponent
 
 public sealed class BugThrower : Thrower
 {
-    public override void AddListener()
-    {
-        if (Player is not { } player) return;
-        GetThrowingItemNum = player.GetBug;
-        UpdateThrowingItemNum = player.UpdateBug;
-    }
+    protected override int ItemCount(PlayerController player) => player.GetBug();
+    protected override void SpendItems(PlayerController player, int change) => player.UpdateBug(change);
 }
 
 public sealed class PepperThrower : Thrower
 {
-    public override void AddListener()
-    {
-        if (Player is not { } player) return;
-        GetThrowingItemNum = player.GetPepper;
-        UpdateThrowingItemNum = player.UpdatePepper;
-    }
+    protected override int ItemCount(PlayerController player) => player.GetPepper();
+    protected override void SpendItems(PlayerController player, int change) => player.UpdatePepper(change);
 }

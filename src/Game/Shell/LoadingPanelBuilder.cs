@@ -31,7 +31,8 @@ public static class LoadingPanelBuilder
         // Loading runs while duels are frozen, so the icon keeps real time.
         var animator = iconHolder.GameObject.AddComponent(new Animator { Controller = IconController(), UpdateMode = AnimatorUpdateMode.Unscaled });
 
-        var loading = UiBuilder.Text(go, "Loading", centre, new Vector2(-30, portrait ? -10 : -90), new Vector2(400, 100), "加载中", 72, Palette.Ink);
+        // Left of the middle by half the dots, so the word and its dots stand centred under the bowl.
+        var loading = UiBuilder.Text(go, "Loading", centre, new Vector2(-70, portrait ? -10 : -90), new Vector2(400, 100), "加载中", 72, Palette.Ink);
         for (int i = 0; i < 3; i++)
             UiBuilder.Image(loading.GameObject, "Dot " + i, new Vector2(0.5f, 0.5f), new Vector2(140 + i * 44, -12), new Vector2(36, 36), ShellArt.Dot(Palette.Lighten(Palette.Red, i * 0.2f)));
         loading.GameObject.AddComponent(new Animator { Controller = DotsController(), UpdateMode = AnimatorUpdateMode.Unscaled });

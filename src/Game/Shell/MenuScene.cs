@@ -36,10 +36,11 @@ public static class MenuScene
         layout.Put(titleHolder, SideBySideLayout.Place.At(top, new(0, -128), new(900, 260), scale: 0.72f))
             .Put(subtitle.RectTransform, SideBySideLayout.Place.At(top, new(0, -272), new(900, 80), scale: 0.9f));
 
-        var seats = SeatsButton.Build(root, "Seats", Vector2.One, new Vector2(-160, -50), new Vector2(280, 80), Palette.Teal);
+        // Face to face the top row is spaced so a focused button's ring stays on the screen and off its neighbours.
+        var seats = SeatsButton.Build(root, "Seats", Vector2.One, new Vector2(-164, -62), new Vector2(280, 80), Palette.Teal);
         layout.Put(seats.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Vector2.One, new(-190, -70), new(300, 90)));
-        var keyPage = KeyPageButton.Build(root, "Keys", Vector2.One, new Vector2(-460, -50), new Vector2(240, 80), Palette.Purple);
-        layout.Put(keyPage.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Vector2.One, new(-190, -172), new(300, 90)));
+        var keyPage = KeyPageButton.Build(root, "Keys", Vector2.One, new Vector2(-448, -62), new Vector2(240, 80), Palette.Purple);
+        layout.Put(keyPage.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Vector2.One, new(-190, -190), new(300, 90)));
         var quit = QuitButton(root);
         layout.Put(quit.GetComponent<RectTransform>(), SideBySideLayout.Place.At(new Vector2(0f, 1f), new(130, -70), new(200, 90)));
         OnlineMenuEntry.Build(scene, root, layout);
@@ -63,7 +64,7 @@ public static class MenuScene
         gameList._button = first?.GetComponent<Button>();
 
         var hint = UiBuilder.Text(root, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(1000, 70), "选一张卡片，开始对决！", 48, Palette.Darken(Palette.Brown, 0.25f));
-        layout.Put(hint.RectTransform, SideBySideLayout.Place.At(new Vector2(0.5f, 0f), new(0, 186), new(640, 70)));
+        layout.Put(hint.RectTransform, SideBySideLayout.Place.At(new Vector2(0.5f, 0f), new(0, 166), new(640, 70)));
         // Each player's own buttons, on their side, in their colour.
         for (int p = 0; p < 2; p++)
         {
@@ -72,7 +73,7 @@ public static class MenuScene
             words.OutlineColor = Color.White;
             words.OutlineWidth = 3;
             words.GameObject.AddComponent(new DeviceText { Player = p, Template = "{Move} 选择 · {Act} 开始" });
-            layout.Put(words.RectTransform, SideBySideLayout.Place.At(new Vector2(0.5f, 0f), new(side * 620, 186), new(560, 60)));
+            layout.Put(words.RectTransform, SideBySideLayout.Place.At(new Vector2(0.5f, 0f), new(side * 620, 166), new(560, 60)));
         }
         root.AddComponent(new StartCanvas { Button_Start = first });
         // One focus for both players over everything on the menu, whoever adds it.
@@ -83,7 +84,7 @@ public static class MenuScene
     /// <summary>Top left, across from the seating switch: asks before the game ends.</summary>
     static Button QuitButton(GameObject root)
     {
-        var button = UiBuilder.Button(root, "Quit", new Vector2(0f, 1f), new Vector2(110, -50), new Vector2(180, 80),
+        var button = UiBuilder.Button(root, "Quit", new Vector2(0f, 1f), new Vector2(114, -62), new Vector2(180, 80),
             HouseAdArt.Pill("MenuQuit", 180, 80, Palette.Red, depth: 6), OnlineMenuEntry.QuitLabel(root.Engine), 40, Color.White);
         if (button.GetComponentInChildren<Text>() is { } label)
         {

@@ -32,8 +32,15 @@ public sealed class ResSvc : Component
 
     public void AsyncLoadScene(Enum_SceneType value, Enum_DirectionType directionValue)
     {
-        sceneAsync = Engine.Scenes.LoadAsync(value.ToString());
+        string name = value.ToString();
+        sceneAsync = Engine.Scenes.LoadAsync(name);
         if (sceneAsync == null) return;
+        // The report and tally a match's end writes into are made now, so the end allocates nothing.
+        if (value != Enum_SceneType.AllMenu)
+        {
+            MatchReport.Prepare(Engine);
+            Tally.MatchTally.Of(Engine).For(name);
+        }
         sceneAsync.AllowActivation = false;
         _direction = directionValue;
         _scene = value;

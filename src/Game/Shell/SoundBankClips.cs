@@ -33,6 +33,10 @@ public static class SoundBankClips
                 catch (Exception e) { Log.Error($"sound bank: clip \"{clip.Name}\" could not be made: {e.Message}"); }
             }
             Log.Info($"sound bank made in the background in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
+            // Synthesis leaves its long float canvases behind on the large object heap, which is never
+            // compacted by itself: squeezed once now, the holes go back to the system instead of staying resident.
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         })
         { IsBackground = true, Name = "sound bank", Priority = ThreadPriority.BelowNormal }.Start();
     }

@@ -84,8 +84,15 @@ public sealed class EndUI : Component
     public void RollNum()
     {
         if (_ani != null) _ani.Speed = 0f;
-        StartRoutine(JumpNumber());
+        var roll = _rollAhead ?? JumpNumber();
+        _rollAhead = null;
+        StartRoutine(roll);
     }
+
+    // The first is made with the panel (its body runs only when started), so the match's end allocates nothing.
+    IEnumerator<Wait>? _rollAhead;
+
+    public EndUI() => _rollAhead = JumpNumber();
 
     IEnumerator<Wait> JumpNumber()
     {

@@ -4,7 +4,7 @@ namespace Snack;
 public sealed class FoodGiveHome : PlayerComponent
 {
     public SpriteRenderer?[] _srFoodGive = new SpriteRenderer?[5];
-    public List<SpriteRenderer> _saveFoodGive = new();
+    public List<SpriteRenderer> _saveFoodGive = new(16);
 
     protected override void OnCreate() => HideGiveFood();
 

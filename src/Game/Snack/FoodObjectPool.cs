@@ -13,10 +13,13 @@ public sealed class FoodObjectPool : PlayerComponent
     /// <summary>Where the dish goes back when it lands; without one it is removed.</summary>
     public ObjectPool? Pool;
 
-    Action? _move;
+    readonly Action _move;
+
+    // Made with the dish, so a pooled dish's first flight allocates nothing.
+    public FoodObjectPool() => _move = MoveFood;
 
     /// <summary><see cref="MoveFood"/> as an action, made once.</summary>
-    public Action MoveAction => _move ??= MoveFood;
+    public Action MoveAction => _move;
 
     protected override void OnUpdate() => _moveAction?.Invoke();
 

@@ -36,7 +36,11 @@ public sealed class GameManager : Component
 
     readonly SceneLoadedHook _sceneLoaded;
 
-    public GameManager() => _sceneLoaded = new(OnSceneLoaded);
+    public GameManager()
+    {
+        _sceneLoaded = new(OnSceneLoaded);
+        _endEffect = new Delays(EndEffect);
+    }
 
     public float GameTotalTime => _gameTime;
 
@@ -112,12 +116,14 @@ public sealed class GameManager : Component
             _playerInfo[i].UIManager?._comboObj?.GameObject.SetActive(false);
         if (GetPlayer(0) is { } a) a._gameEnd.Val = true;
         if (GetPlayer(1) is { } b) b._gameEnd.Val = true;
-        StartRoutine(EndEffect());
+        StartRoutine(_endEffect.After(3f));
     }
 
-    IEnumerator<Wait> EndEffect()
+    // Made ahead, so the match's end allocates nothing.
+    readonly Delays _endEffect;
+
+    void EndEffect()
     {
-        yield return Wait.Seconds(3f);
         _endPanel?.SetActive(true);
         AudioManager.Instance?.audioplay?.ClearBgm();
     }

@@ -119,14 +119,22 @@ public sealed class PlayerController : Component
         }
         if (n == _waveClientCount.Val)
         {
-            StartRoutine(WaitGO());
+            StartRoutine(_waitGo.After(LeaveDelay));
             CountCombo();
         }
     }
 
-    IEnumerator<Wait> WaitGO()
+    // The wave's customers leave a moment after its last dish; made ahead, so a wave's end allocates nothing.
+    readonly Delays _waitGo;
+
+    public PlayerController()
     {
-        yield return Wait.Seconds(LeaveDelay);
+        _waitGo = new Delays(WaveLeaves);
+        _awayAhead = SendCustomersAway();
+    }
+
+    void WaveLeaves()
+    {
         _clientHome?._ani?.SetBool(ClientHome.IsFinish, true);
         GameManager.instance?.GetUIManager(this)?._comboObj?.GameObject.SetActive(false);
         _waveCount++;
@@ -149,8 +157,13 @@ public sealed class PlayerController : Component
         if (!value) return;
         CountCombo();
         if (_clientHome?._ani is { } row) row.Speed = 0.5f;
-        StartRoutine(SendCustomersAway());
+        var away = _awayAhead ?? SendCustomersAway();
+        _awayAhead = null;
+        StartRoutine(away);
     }
+
+    // The first is made with the counter (its body runs only when started), so the match's end allocates nothing.
+    IEnumerator<Wait>? _awayAhead;
 
     IEnumerator<Wait> SendCustomersAway()
     {

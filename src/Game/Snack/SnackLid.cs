@@ -16,13 +16,17 @@ public sealed class SnackLid : PlayerComponent
     public void JoinEnd()
     {
         Player?._giveHome?.PlateChoice();
-        StartRoutine(MemoryTime());
+        StartRoutine(_memoryTime.After(Client.MemorySeconds));
     }
 
-    IEnumerator<Wait> MemoryTime()
+    // Made ahead, so a wave coming to the counter allocates nothing.
+    readonly Delays _memoryTime;
+
+    public SnackLid() => _memoryTime = new Delays(MemoryUp);
+
+    void MemoryUp()
     {
-        yield return Wait.Seconds(Client.MemorySeconds);
-        if (GameManager.instance?._gameEnd.Val == true) yield break;
+        if (GameManager.instance?._gameEnd.Val == true) return;
         OpenLid();
         var menu = ClientManager.instance?._fixedFood;
         var shows = Player?._foodHome?._srFoodShow;

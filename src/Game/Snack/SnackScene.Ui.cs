@@ -75,6 +75,8 @@ public static partial class SnackScene
     static EndUI BuildEnd(GameObject half, int number)
     {
         var root = UiBuilder.Stretch(half, "End").GameObject;
+        // Side by side the home button stands in each half's top corner: a little smaller, the card keeps clear of it.
+        root.AddComponent(new SideBySideLayout()).Put(root.GetComponent<RectTransform>(), SideBySideLayout.Place.Fill with { Scale = 0.92f });
         var end = root.AddComponent(new EndUI());
         var win = SnackArt.EndDresses()[0];
         var centre = new Vector2(0.5f, 0.5f);
@@ -96,7 +98,8 @@ public static partial class SnackScene
 
         end._moneyBackGround = UiBuilder.Image(card, "MoneyBack", centre, new Vector2(0, 170), new Vector2(760, 150), win._moneyBackGround);
         end._moneyTitle = UiBuilder.Image(end._moneyBackGround.GameObject, "Caption", centre, new Vector2(-210, 0), new Vector2(240, 64), win._moneyTitle);
-        end._money = Label(end._moneyBackGround.GameObject, "Money", centre, new Vector2(150, 4), new Vector2(420, 120), UIManager.SecScore(0), 96, LabelRed);
+        // Left of the stamp that slams down at the card's corner, so it never covers the last digit.
+        end._money = Label(end._moneyBackGround.GameObject, "Money", centre, new Vector2(90, 4), new Vector2(420, 120), UIManager.SecScore(0), 96, LabelRed);
         end._money.OutlineColor = Color.White;
         end._money.OutlineWidth = 3;
 
@@ -202,7 +205,8 @@ public static partial class SnackScene
             Label(card, "Line2", centre, new Vector2(0, -20), new Vector2(860, 50), "记住它们，从左到右依次上菜", 38, Palette.Ink);
             Label(card, "Line3", centre, new Vector2(0, -70), new Vector2(860, 50), "连续上对越多，收钱越多！", 38, LabelRed);
             // The button keeps to the right of the card: its left holds each side's keys and the computer switch.
-            waiting[n] = Label(card, "Waiting", centre, ReadyAt, new Vector2(440, 80), "等对手准备…", 52, Palette.Darken(Palette.Brown, 0.2f));
+            // A little higher and only as wide as its words, so the ring round it stays clear of the computer's level pill.
+            waiting[n] = Label(card, "Waiting", centre, ReadyAt + new Vector2(20, 25), new Vector2(340, 64), "等对手准备…", 52, Palette.Darken(Palette.Brown, 0.2f));
             buttons[n] = UiBuilder.Button(card, "Ready", centre, ReadyAt, new Vector2(400, 140), SnackArt.Button("Ready", 400, 140, Palette.Green), "准备", 68, Color.White);
         }
         // Components that read their settings when created go last, once the settings are in place.

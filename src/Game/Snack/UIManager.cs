@@ -19,9 +19,14 @@ public sealed class UIManager : Component
 
     public void AttachToPlayer(PlayerController playerController) => _player = playerController;
 
-    public static string SecScore(int value) => value.ToString("000000", System.Globalization.CultureInfo.InvariantCulture);
+    public static string SecScore(int value) => s_scores.Of(value);
 
-    public static string SecMessage(int value) => value.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
+    static readonly Engine.Text.NumberTexts s_scores = new(static v => v.ToString("000000", System.Globalization.CultureInfo.InvariantCulture));
+
+    public static string SecMessage(int value) => s_messages.Of(value);
+
+    static readonly Engine.Text.NumberTexts s_scoreTexts = new(static v => "收入" + SecScore(v));
+    static readonly Engine.Text.NumberTexts s_messages = new(static v => v.ToString("000", System.Globalization.CultureInfo.InvariantCulture));
 
     protected override void OnStart()
     {
@@ -46,7 +51,7 @@ public sealed class UIManager : Component
 
     public void UpdateScorce(int score)
     {
-        if (_scoreText != null) _scoreText.Content = "收入" + SecScore(score);
+        if (_scoreText != null) _scoreText.Content = s_scoreTexts.Of(score);
     }
 
     public void UpdateTimer(float time)
@@ -84,8 +89,8 @@ public sealed class UIManager : Component
 
     public void OnGameOver(PlayerController? player)
     {
-        StartRoutine(WaiteEffect());
-        StartRoutine(WaitShowEnd());
+        StartRoutine(_closeDoors.After(2f));
+        StartRoutine(_showEnd.After(3f));
         if (_endPanel != null)
         {
             _endPanel._isWinner = player == null || player == _player;
@@ -93,21 +98,29 @@ public sealed class UIManager : Component
         }
     }
 
-    IEnumerator<Wait> WaiteEffect()
+    // Made ahead, so the match's end allocates nothing.
+    readonly Delays _closeDoors, _showEnd;
+
+    public UIManager()
     {
-        yield return Wait.Seconds(2f);
-        _player?._closeDoor?.SetBool(Door.IsStart, false);
+        _closeDoors = new Delays(CloseDoors);
+        _showEnd = new Delays(ShowEnd);
     }
 
-    IEnumerator<Wait> WaitShowEnd()
+    void CloseDoors() => _player?._closeDoor?.SetBool(Door.IsStart, false);
+
+    void ShowEnd()
     {
-        yield return Wait.Seconds(3f);
         var end = _endPanel;
-        if (end == null || _player == null) yield break;
+        if (end == null || _player == null) return;
         if (end._waveCount != null) end._waveCount.Content = SecMessage(_player._waveCount);
         if (end._combo != null) end._combo.Content = SecMessage(_player._maxComboCount);
         if (end._trueFood != null) end._trueFood.Content = SecMessage(_player._trueFoodCount);
         end.end = _player.Score.Val;
+        // The card tells the takings; the strip's pills and a late combo badge would only peek out beside it.
+        _scoreText?.Transform.Parent?.GameObject.SetActive(false);
+        _timeText?.Transform.Parent?.GameObject.SetActive(false);
+        _comboObj?.GameObject.SetActive(false);
         end.GameObject.SetActive(true);
     }
 }

@@ -8,9 +8,10 @@ namespace Shell.Desktop;
 public sealed partial class PauseMenu
 {
     const int ResumeRow = 0, RestartRow = 1, RulesRow = 2, MusicRow = 3, EffectsRow = 4, SeatsRow = 5, MenuRow = 6, QuitRow = 7;
-    const float CardWidth = 780, CardHeight = 1180, RowGap = 110, FirstRowY = 345;
-    const float WideWidth = 1440, WideHeight = 720, WideColumn = 340;
-    const int RulesLineLength = 17;
+    // Rows far enough apart that a focused one's ring stays clear of its neighbours.
+    const float CardWidth = 780, CardHeight = 1300, RowGap = 134, FirstRowY = 425;
+    const float WideWidth = 1440, WideHeight = 760, WideColumn = 340;
+    const int RulesLineLength = 17, WideRulesLineLength = 32;
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly string[] s_levels = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10" };
@@ -60,10 +61,10 @@ public sealed partial class PauseMenu
         var wideCard = ShellArt.Card("PauseCardWide", (int)WideWidth, (int)WideHeight, Palette.Paper);
         wide.Applied += landscape => cardImage.Sprite = landscape ? wideCard : tall;
         wide.Put(cardImage.RectTransform, SideBySideLayout.Place.At(Centre, new(0, 40), new(WideWidth, WideHeight)));
-        var title = UiBuilder.Text(card, "Title", Centre, new Vector2(0, 510), new Vector2(600, 110), "暂停", 80, Palette.Orange);
+        var title = UiBuilder.Text(card, "Title", Centre, new Vector2(0, 570), new Vector2(600, 110), "暂停", 80, Palette.Orange);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 5;
-        wide.Put(title.RectTransform, SideBySideLayout.Place.At(Centre, new(0, 280), new(600, 110)));
+        wide.Put(title.RectTransform, SideBySideLayout.Place.At(Centre, new(0, 300), new(600, 110)));
 
         _rows = UiBuilder.Stretch(card, "Rows").GameObject;
         ResumeButton = Pill(_rows, ResumeRow, "继续", Palette.Green);
@@ -76,7 +77,7 @@ public sealed partial class PauseMenu
         QuitButton = Pill(_rows, QuitRow, "退出", Palette.Purple);
         Keys = _panel.AddComponent(new FocusScope { First = ResumeButton });
         // Wide: what leaves or restarts the duel on the left, what changes how it is played on the right.
-        float y0 = 150, gap = 122;
+        float y0 = 162, gap = 134;
         wide.Put(ResumeButton.GetComponent<RectTransform>(), Row(-1, y0))
             .Put(RestartButton.GetComponent<RectTransform>(), Row(-1, y0 - gap))
             .Put(RulesButton.GetComponent<RectTransform>(), Row(-1, y0 - 2 * gap))
@@ -87,22 +88,22 @@ public sealed partial class PauseMenu
             .Put(QuitButton.GetComponent<RectTransform>(), Row(1, y0 - 3 * gap));
 
         // On the title's line, at the right: the way to the key page.
-        KeysButton = KeyPageButton.Build(_rows, "Keys", Centre, new Vector2(215, 510), new Vector2(230, 84), Palette.Purple);
-        wide.Put(KeysButton.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Centre, new(510, 280), new(260, 90)));
+        KeysButton = KeyPageButton.Build(_rows, "Keys", Centre, new Vector2(215, 570), new Vector2(230, 84), Palette.Purple);
+        wide.Put(KeysButton.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Centre, new(510, 300), new(260, 90)));
 
         _rules = UiBuilder.Stretch(card, "Rules").GameObject;
-        RulesText = UiBuilder.Text(_rules, "RulesText", Centre, new Vector2(0, 300), new Vector2(680, 200), "", 38, Palette.Ink);
+        RulesText = UiBuilder.Text(_rules, "RulesText", Centre, new Vector2(0, 390), new Vector2(680, 200), "", 38, Palette.Ink);
         // One player above the other: a duel's key lines are too long to stand side by side, but on the wide card.
-        PlayerKeys[0] = KeyBlock(_rules, "Player1Keys", 110, Palette.Blue);
-        PlayerKeys[1] = KeyBlock(_rules, "Player2Keys", -80, Palette.Red);
-        var common = UiBuilder.Text(_rules, "Common", Centre, new Vector2(0, -260), new Vector2(700, 60), "Esc/P 暂停    F11 全屏    M 静音", 34, Palette.Darken(Palette.Paper, 0.5f));
+        PlayerKeys[0] = KeyBlock(_rules, "Player1Keys", 190, Palette.Blue);
+        PlayerKeys[1] = KeyBlock(_rules, "Player2Keys", -20, Palette.Red);
+        var common = UiBuilder.Text(_rules, "Common", Centre, new Vector2(0, -210), new Vector2(700, 60), "Esc/P 暂停    F11 全屏    M 静音", 34, Palette.Darken(Palette.Paper, 0.5f));
         RulesBackButton = UiBuilder.Button(_rules, "Back", Centre, new Vector2(0, -380), new Vector2(360, 112), HouseAdArt.Pill("PauseBack", 360, 112, Palette.Sky), "返回", 48, Color.White);
         Outline(RulesBackButton);
         wide.Put(RulesText.RectTransform, SideBySideLayout.Place.At(Centre, new(0, 190), new(1300, 160)))
-            .Put(PlayerKeys[0].RectTransform, SideBySideLayout.Place.At(Centre, new(-350, -20), new(680, 180)))
-            .Put(PlayerKeys[1].RectTransform, SideBySideLayout.Place.At(Centre, new(350, -20), new(680, 180)))
-            .Put(common.RectTransform, SideBySideLayout.Place.At(Centre, new(0, -185), new(700, 60)))
-            .Put(RulesBackButton.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Centre, new(0, -290), new(360, 112)));
+            .Put(PlayerKeys[0].RectTransform, SideBySideLayout.Place.At(Centre, new(-340, -20), new(600, 180)))
+            .Put(PlayerKeys[1].RectTransform, SideBySideLayout.Place.At(Centre, new(360, -20), new(600, 180)))
+            .Put(common.RectTransform, SideBySideLayout.Place.At(Centre, new(0, -170), new(700, 60)))
+            .Put(RulesBackButton.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Centre, new(0, -270), new(360, 112)));
     }
 
     static SideBySideLayout.Place Row(int column, float y, float width = 520, float height = 112)
@@ -175,7 +176,12 @@ public sealed partial class PauseMenu
     void FillRules()
     {
         var duel = DuelCatalog.Of(Engine).Find(Engine.Scenes.Active.Name);
-        RulesText.Content = Wrap(duel?.Rules ?? "", RulesLineLength);
+        bool wide = Engine.Presentation.Orientation == global::Engine.Display.ScreenOrientation.Landscape;
+        string rules = duel?.Rules ?? "";
+        // As many lines as the width needs, each about as long, so no word is left alone on the last.
+        int most = wide ? WideRulesLineLength : RulesLineLength;
+        int lines = Math.Max(1, (rules.Length + most - 1) / most);
+        RulesText.Content = Wrap(rules, (rules.Length + lines - 1) / lines);
         var players = Engine.Players;
         var names = duel?.PlayerNames ?? Duel.NumberedPlayers;
         for (int p = 0; p < PlayerKeys.Length; p++)
@@ -185,14 +191,16 @@ public sealed partial class PauseMenu
         }
     }
 
-    /// <summary>Breaks a Chinese sentence into lines of at most so many characters, after punctuation where it can.</summary>
+    /// <summary>Breaks a Chinese sentence into lines of about so many characters, after punctuation where it can.</summary>
     public static string Wrap(string text, int perLine)
     {
         var sb = new System.Text.StringBuilder();
         int line = 0;
         foreach (char c in text)
         {
-            if (line >= perLine && !"，。、；：！？）".Contains(c)) { sb.Append('\n'); line = 0; }
+            // Never inside a number or a Latin word, nor before closing punctuation.
+            bool within = sb.Length > 0 && char.IsAsciiLetterOrDigit(c) && char.IsAsciiLetterOrDigit(sb[^1]);
+            if (line >= perLine && !within && !"，。、；：！？）".Contains(c)) { sb.Append('\n'); line = 0; }
             sb.Append(c);
             line++;
         }

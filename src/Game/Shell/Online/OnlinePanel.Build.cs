@@ -5,7 +5,7 @@ namespace Shell.Online;
 public sealed partial class OnlinePanel
 {
     public const int CanvasSortOrder = 100;
-    const float CardWidth = 960, CardHeight = 1400, WideWidth = 1560, WideHeight = 860;
+    const float CardWidth = 960, CardHeight = 1500, WideWidth = 1560, WideHeight = 860;
     const float KeySize = 82, KeyPitch = 90, KeyRowPitch = 100, WideKeySize = 66, WideKeyPitch = 74, WideKeyRowPitch = 80;
     const float WideLeft = -380, WideRight = 370;
 
@@ -70,7 +70,7 @@ public sealed partial class OnlinePanel
         wide.Put(cardImage.RectTransform, SideBySideLayout.Place.At(Centre, new(0, 30), new(WideWidth, WideHeight)));
         var card = cardImage.GameObject;
 
-        Title = UiBuilder.Text(card, "Title", Centre, new Vector2(0, 620), new Vector2(700, 110), "联机对战", 80, Palette.Orange);
+        Title = UiBuilder.Text(card, "Title", Centre, new Vector2(0, 680), new Vector2(700, 110), "联机对战", 80, Palette.Orange);
         Title.OutlineColor = Palette.Ink;
         Title.OutlineWidth = 5;
         wide.Put(Title.RectTransform, At(0, 345, 700, 110));
@@ -139,19 +139,20 @@ public sealed partial class OnlinePanel
         _wideFieldSprite = OnlineArt.Field(640, 100, marked: false);
         _wideFieldMarked = OnlineArt.Field(640, 100, marked: true);
 
-        var addressLabel = UiBuilder.Text(_join, "AddressLabel", Centre, new Vector2(0, 560), new Vector2(820, 60), "对方的地址（可带端口）", 38, quiet);
-        (AddressField, _addressBox) = Field(_join, "Address", new Vector2(0, 470), "例如 192.168.1.20", 64, AddressCharacter);
-        var codeLabel = UiBuilder.Text(_join, "CodeLabel", Centre, new Vector2(0, 390), new Vector2(820, 60), "房间码", 38, quiet);
-        (CodeField, _codeBox) = Field(_join, "Code", new Vector2(0, 300), "六个字母或数字", 6, CodeCharacter);
-        JoinNotice = UiBuilder.Text(_join, "Notice", Centre, new Vector2(0, 200), new Vector2(880, 70), "", 40, Palette.Red);
+        // Each label clear of the ring round the box above or below it.
+        var addressLabel = UiBuilder.Text(_join, "AddressLabel", Centre, new Vector2(0, 600), new Vector2(820, 60), "对方的地址（可带端口）", 38, quiet);
+        (AddressField, _addressBox) = Field(_join, "Address", new Vector2(0, 505), "例如 192.168.1.20", 64, AddressCharacter);
+        var codeLabel = UiBuilder.Text(_join, "CodeLabel", Centre, new Vector2(0, 405), new Vector2(820, 60), "房间码", 38, quiet);
+        (CodeField, _codeBox) = Field(_join, "Code", new Vector2(0, 310), "六个字母或数字", 6, CodeCharacter);
+        JoinNotice = UiBuilder.Text(_join, "Notice", Centre, new Vector2(0, 195), new Vector2(880, 70), "", 40, Palette.Red);
         var hint = UiBuilder.Text(_join, "Hint", Centre, new Vector2(0, -300), new Vector2(880, 60), "在输入框上按确认键打字，回车完成", 34, quiet);
         JoinButton = Pill(_join, "JoinNow", new Vector2(-200, -520), new Vector2(360, 120), "加入", Palette.Green, 50);
         CancelJoinButton = Pill(_join, "Cancel", new Vector2(200, -520), new Vector2(360, 120), "取消", Palette.Red, 50);
-        wide.Put(addressLabel.RectTransform, At(WideLeft, 262, 640, 56))
-            .Put(Rect(AddressField), At(WideLeft, 178, 640, 100))
-            .Put(codeLabel.RectTransform, At(WideLeft, 104, 640, 56))
-            .Put(Rect(CodeField), At(WideLeft, 20, 640, 100))
-            .Put(JoinNotice.RectTransform, At(WideLeft, -85, 680, 64))
+        wide.Put(addressLabel.RectTransform, At(WideLeft, 272, 640, 56))
+            .Put(Rect(AddressField), At(WideLeft, 176, 640, 100))
+            .Put(codeLabel.RectTransform, At(WideLeft, 78, 640, 56))
+            .Put(Rect(CodeField), At(WideLeft, -20, 640, 100))
+            .Put(JoinNotice.RectTransform, At(WideLeft, -130, 680, 64))
             .Put(hint.RectTransform, At(WideRight, -150, 740, 56))
             .Put(Rect(JoinButton), At(-180, -300, 340, 120))
             .Put(Rect(CancelJoinButton), At(180, -300, 340, 120));

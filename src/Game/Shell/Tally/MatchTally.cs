@@ -14,10 +14,12 @@ public sealed class MatchTally
 
     readonly Dictionary<string, DuelTally> _duels = new();
 
-    // The round counted last, so that a second report of it replaces the first.
-    WeakReference<Scene>? _lastRound;
+    // The round counted last, so that a second report of it replaces the first (no target: none).
+    readonly WeakReference<Scene?> _lastRound = new(null);
     // The round that ended last, whatever a reset did to the counts since.
-    WeakReference<Scene>? _endedRound;
+    readonly WeakReference<Scene?> _endedRound = new(null);
+    // Told of every change; a list rather than a multicast delegate, so a line shown again allocates nothing.
+    readonly List<Action> _changed = new(8);
     string _lastDuel = "";
     int? _lastWinner;
     bool _lastScored;
@@ -31,7 +33,11 @@ public sealed class MatchTally
     /// <summary>Counts every change, for screens that show the tally.</summary>
     public int Version { get; private set; }
 
-    public event Action? Changed;
+    public event Action? Changed
+    {
+        add { if (value != null) _changed.Add(value); }
+        remove { if (value != null) _changed.Remove(value); }
+    }
 
     /// <summary>One duel's rounds (empty before its first).</summary>
     public DuelTally For(string duel)
@@ -64,19 +70,19 @@ public sealed class MatchTally
     }
 
     /// <summary>Whether this round (a load of a duel's scene) has reported its end.</summary>
-    public bool HasEnded(Scene round) => _endedRound != null && _endedRound.TryGetTarget(out var ended) && ended == round;
+    public bool HasEnded(Scene round) => _endedRound.TryGetTarget(out var ended) && ended == round;
 
     public void Reset()
     {
         foreach (var tally in _duels.Values) tally.Clear();
         Overall.Clear();
-        _lastRound = null;
+        _lastRound.SetTarget(null);
         Notify();
     }
 
     void ForgetIfRepeated(Scene round)
     {
-        if (_lastRound == null || !_lastRound.TryGetTarget(out var last) || last != round) return;
+        if (!_lastRound.TryGetTarget(out var last) || last != round) return;
         var tally = For(_lastDuel);
         if (_lastScored)
         {
@@ -90,7 +96,7 @@ public sealed class MatchTally
             tally.Count(_lastWinner, -1);
             Overall.Count(_lastWinner, -1);
         }
-        _lastRound = null;
+        _lastRound.SetTarget(null);
     }
 
     void RefreshOverallBest()
@@ -103,8 +109,8 @@ public sealed class MatchTally
 
     void Remember(Scene round, string duel, int? winner, bool scored)
     {
-        _lastRound = new WeakReference<Scene>(round);
-        _endedRound = _lastRound;
+        _lastRound.SetTarget(round);
+        _endedRound.SetTarget(round);
         _lastDuel = duel;
         _lastWinner = winner;
         _lastScored = scored;
@@ -114,6 +120,7 @@ public sealed class MatchTally
     void Notify()
     {
         Version++;
-        Changed?.Invoke();
+        // By index over the count at the start, as a multicast delegate would: a line added meanwhile waits.
+        for (int i = 0, n = _changed.Count; i < n && i < _changed.Count; i++) _changed[i]();
     }
 }

@@ -14,7 +14,7 @@ public static class MenuTally
         holder.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
         TallyLine.Build(holder.GameObject, new Vector2(0.5f, 0.5f), new Vector2(-70, 0), null, "总战绩", fontSize: 36, width: 360, backing: Palette.Paper);
         ClearTallyButton.Build(holder.GameObject, new Vector2(0.5f, 0.5f), new Vector2(190, 0), new Vector2(140, 68));
-        layout.Put(holder, SideBySideLayout.Place.At(new Vector2(0f, 1f), new(310, -172), new(560, 64), scale: 1.1f));
+        layout.Put(holder, SideBySideLayout.Place.At(new Vector2(0f, 1f), new(310, -190), new(560, 64), scale: 1.1f));
         return holder.GameObject;
     }
 

@@ -23,18 +23,25 @@ public sealed class TallyLine : Component
     public bool Shown => _body.ActiveSelf;
 
     MatchTally? _tally;
+    readonly Action _refresh;
+    // The words last made, kept while their inputs stay the same, so an end screen coming up allocates nothing.
+    string? _labelFor, _labelSpaced;
+    int _bestFor = int.MinValue, _gradeFor = int.MinValue, _drawsFor = -1;
+    string _best = "", _draws = "";
+
+    public TallyLine() => _refresh = Refresh;
 
     // Told of every change at once: a round that ends as the end screen comes up is on it from its first frame.
     protected override void OnEnable()
     {
         _tally = MatchTally.Of(Engine);
-        _tally.Changed += Refresh;
+        _tally.Changed += _refresh;
         Refresh();
     }
 
     protected override void OnDisable()
     {
-        if (_tally != null) _tally.Changed -= Refresh;
+        if (_tally != null) _tally.Changed -= _refresh;
         _tally = null;
     }
 
@@ -44,16 +51,30 @@ public sealed class TallyLine : Component
         var tallies = MatchTally.Of(engine);
         var tally = Duel == null ? tallies.Overall : tallies.For(Duel);
         _body.SetActive(!HideWhenEmpty || tally.Rounds > 0);
-        _label.Content = Label.Length > 0 ? Label + " " : "";
+        if (!ReferenceEquals(_labelFor, Label)) (_labelFor, _labelSpaced) = (Label, Label.Length > 0 ? Label + " " : "");
+        _label.Content = _labelSpaced!;
         var together = DuelCatalog.Of(engine).Find(Duel) is { Together: true } duel ? duel : null;
         _wins0.Content = together != null ? "" : Number(tally.Wins(0));
         _colon.Content = together != null ? "" : " : ";
         _wins1.Content = together != null ? "" : Number(tally.Wins(1));
-        _extra.Content = together != null ? Best(tally, together) : tally.Draws > 0 ? " · 平局 " + Number(tally.Draws) : "";
+        _extra.Content = together != null ? BestOf(tally, together) : tally.Draws > 0 ? DrawsOf(tally.Draws) : "";
         Lay();
     }
 
-    static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    static string Number(int n) => global::Engine.Text.NumberText.Of(n);
+
+    string DrawsOf(int draws)
+    {
+        if (draws != _drawsFor) (_drawsFor, _draws) = (draws, " · 平局 " + Number(draws));
+        return _draws;
+    }
+
+    string BestOf(DuelTally tally, Duel duel)
+    {
+        if (tally.BestScore != _bestFor || tally.BestGrade != _gradeFor)
+            (_bestFor, _gradeFor, _best) = (tally.BestScore, tally.BestGrade, Best(tally, duel));
+        return _best;
+    }
 
     static string Best(DuelTally tally, Duel duel)
         => tally.BestScore < 0 ? "最高分 —" : "最高分 " + Number(tally.BestScore) + (duel.GradeMark is { } mark ? " · " + mark(tally.BestGrade) : "");
