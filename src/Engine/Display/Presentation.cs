@@ -83,6 +83,8 @@ public sealed class Presentation
 
     internal bool HasLifted => _lifted.Count > 0;
 
+    internal IReadOnlyList<GameObject> Lifted => _lifted;
+
     /// <summary>
     /// The logical point under a display point, through the topmost pane that holds it; a point outside
     /// every pane goes through the nearest one and the answer is false.

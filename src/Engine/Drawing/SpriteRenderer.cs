@@ -20,7 +20,6 @@ public sealed class SpriteRenderer : WorldRenderer
     public MaskInteraction MaskInteraction { get; set; }
     public bool Billboard { get; set; }
 
-    [System.Runtime.CompilerServices.SkipLocalsInit] // the quad is filled whole before it is drawn
     protected override void DrawWorld(IGraphics g, Camera camera)
     {
         if (Sprite is not { } sprite)
@@ -30,11 +29,28 @@ public sealed class SpriteRenderer : WorldRenderer
             return;
         }
         if (Color.A == 0) return;
-        Span<Vector3> pts = stackalloc Vector3[SpriteQuad.Vertices];
-        Span<Vector2> uvs = stackalloc Vector2[SpriteQuad.Vertices];
-        SpriteQuad.Build(sprite, sprite.WorldSize, PlacementMatrix(camera), FlipX, FlipY, pts, uvs);
-        g.DrawSprite(sprite, pts, uvs, Color, MaskInteraction);
+        // Kept from the last draw while what it was made from stays the same: a screen shown through two
+        // panes draws every sprite twice a frame.
+        var place = PlacementMatrix(camera);
+        if (!_quadKept || sprite != _quadSprite || place != _quadPlace || FlipX != _quadFlipX || FlipY != _quadFlipY)
+        {
+            SpriteQuad.Build(sprite, sprite.WorldSize, place, FlipX, FlipY, _quadPoints, _quadUvs);
+            (_quadKept, _quadSprite, _quadPlace, _quadFlipX, _quadFlipY) = (true, sprite, place, FlipX, FlipY);
+        }
+        g.DrawSprite(sprite, _quadPoints, _quadUvs, Color, MaskInteraction);
     }
+
+    [System.Runtime.CompilerServices.InlineArray(SpriteQuad.Vertices)]
+    struct QuadPoints { Vector3 _first; }
+
+    [System.Runtime.CompilerServices.InlineArray(SpriteQuad.Vertices)]
+    struct QuadUvs { Vector2 _first; }
+
+    QuadPoints _quadPoints;
+    QuadUvs _quadUvs;
+    bool _quadKept, _quadFlipX, _quadFlipY;
+    Sprite? _quadSprite;
+    Matrix4x4 _quadPlace;
 
     internal Matrix4x4 PlacementMatrix(Camera camera)
     {

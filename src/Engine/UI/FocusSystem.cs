@@ -343,6 +343,9 @@ public sealed class FocusSystem
     // ---- the mark ----
 
     /// <summary>For the UI drawing: whether an element carries a player's focus, its colour and how far it is lifted.</summary>
+    /// <summary>The object a player's focus ring is on now (what <see cref="MarkOf"/> would answer true for), or null.</summary>
+    internal GameObject? MarkedObject(int slot) => _scopeOf[slot] is { Current: Component c } ? c.GameObject : null;
+
     internal bool MarkOf(GameObject go, out Color color, out float lift)
     {
         for (int p = 0; p < PlayerInput.Slots; p++)

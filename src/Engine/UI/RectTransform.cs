@@ -117,7 +117,12 @@ public sealed class RectTransform : Component
     {
         size = parentSize * (AnchorMax - AnchorMin) + SizeDelta;
         var anchorRef = Vector2.Lerp(AnchorMin, AnchorMax, Pivot);
-        return Turn() * Matrix3x2.CreateTranslation(-parentPivot * parentSize + parentSize * anchorRef + AnchoredPosition);
+        var at = -parentPivot * parentSize + parentSize * anchorRef + AnchoredPosition;
+        // The turn has no translation of its own, so following it by one only sets the last row.
+        var m = Turn();
+        m.M31 = at.X;
+        m.M32 = at.Y;
+        return m;
     }
 
     /// <summary>The canvas this element belongs to, or null.</summary>

@@ -134,7 +134,7 @@ public sealed class Text : Graphic
         float scale = new Vector2(m.M11, m.M12).Length();
         if (!(scale > 1e-4f)) return;
         // A turned element (the far player's half) turns its text with it.
-        float degrees = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+        float degrees = m.M12 == 0f && m.M11 > 0f ? 0f : MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
         float px = FontSize * scale;
         float lineH = FontSize * LineSpacing;
         var (min, size) = ctx.HasRect ? ctx.Rect : RectTransform.Rect;

@@ -335,6 +335,7 @@ public sealed class UiSystem
     internal void Draw(IGraphics g)
     {
         Sort();
+        BeginWalk();
         g.SetView(Matrix4x4.Identity);
         for (int c = 0; c < _sorted.Count; c++)
         {
@@ -348,6 +349,7 @@ public sealed class UiSystem
     internal void DrawScene(IGraphics g, in Matrix3x2 toDisplay, Display.ScreenRect? clip = null)
     {
         _cull = clip;
+        BeginWalk();
         Sort();
         g.SetView(Matrix4x4.Identity);
         float k = PaneScale(toDisplay);
@@ -402,6 +404,7 @@ public sealed class UiSystem
         }
         g.SetView(Matrix4x4.Identity);
         _cull = clip;
+        BeginWalk();
         DrawTree(g, root, m * toDisplay, size, pivot, alpha, canvas.ScaleFactor * PaneScale(toDisplay), skipLifted: false);
         _cull = null;
     }
@@ -410,6 +413,7 @@ public sealed class UiSystem
     internal void DrawDisplay(IGraphics g)
     {
         Sort();
+        BeginWalk();
         g.SetView(Matrix4x4.Identity);
         for (int c = 0; c < _sorted.Count; c++)
         {
@@ -421,16 +425,35 @@ public sealed class UiSystem
 
     static float PaneScale(in Matrix3x2 m) => new Vector2(m.M11, m.M12).Length();
 
+    // Asked of every object a walk passes, so found once per walk: the objects panes of their own show
+    // (when there are at most two) and the objects the players' focus rings are on.
+    GameObject? _lifted0, _lifted1, _marked0, _marked1;
+    bool _liftedMore;
+
+    void BeginWalk()
+    {
+        var lifted = _engine.Presentation.Lifted;
+        _lifted0 = lifted.Count > 0 ? lifted[0] : null;
+        _lifted1 = lifted.Count > 1 ? lifted[1] : null;
+        _liftedMore = lifted.Count > 2;
+        _marked0 = Focus.MarkedObject(0);
+        _marked1 = Focus.MarkedObject(1);
+    }
+
+    bool IsLifted(GameObject go) => go == _lifted0 || go == _lifted1 || (_liftedMore && _engine.Presentation.IsLifted(go));
+
     void DrawTree(IGraphics g, GameObject go, Matrix3x2 parent, Vector2 parentSize, Vector2 parentPivot, float alpha, float scale, bool skipLifted)
     {
         if (!go.ActiveSelf || !go.Alive) return;
-        if (skipLifted && _engine.Presentation.IsLifted(go)) return;
+        if (skipLifted && IsLifted(go)) return;
         var m = parent;
         ref readonly var ui = ref go.Ui;
         ChildFrame(go, ref m, parentSize, parentPivot, out var size, out var pivot);
         if (ui.Group is { Enabled: true } group) alpha *= group.Alpha;
         if (alpha <= 0f) return;
-        bool focused = Focus.MarkOf(go, out var markColor, out float lift);
+        Color markColor = default;
+        float lift = 1f;
+        bool focused = (go == _marked0 || go == _marked1) && Focus.MarkOf(go, out markColor, out lift);
         if (focused) m = Lift(m, size, pivot, lift);
         var comps = go.Components;
         for (int i = 0; ui.HasGraphic && i < comps.Count; i++)
