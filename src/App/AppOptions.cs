@@ -93,7 +93,7 @@ public sealed class AppOptions
         "  --settings PATH    read and keep settings in this file instead of the config folder's\n" +
         "  --no-settings      neither read nor write a settings file (tests, CI, bots)\n" +
         "  --bench            (headless) time and count allocations of every duel's frames, one JSON line each\n" +
-        "  --bench-draw       (window) draw cost of each duel's busiest moment against plain raylib\n" +
+        "  --bench-draw       (window) draw cost of each duel's busiest moment against plain raylib, as seated (--seats)\n" +
         "  --bench-start      (window) start-up of the game against a bare raylib window, medians of --runs N (default 5) each\n" +
         "  --bare-window      (window) a plain raylib window with the game's font, --frames N long (--bench-start's yardstick)\n" +
         "  --bench-rival      (headless) the computer at each level against scripted reference players, one JSON line each\n" +
@@ -222,7 +222,7 @@ public sealed class AppOptions
         if (o.Frames != null && o.Seconds != null) { error = "--frames and --seconds cannot be used together"; return null; }
         if ((o.Tour ? 1 : 0) + (o.Autoplay ? 1 : 0) + (o.Monkey ? 1 : 0) > 1) { error = "use only one of --tour, --autoplay and --monkey"; return null; }
         if ((o.Bench || o.BenchDraw) && (o.Tour || o.Autoplay || o.Monkey || o.Frames != null || o.Seconds != null || o.ScreenshotPath != null))
-        { error = "--bench and --bench-draw run on their own (only --scene and --seed go with them)"; return null; }
+        { error = "--bench and --bench-draw run on their own (only --scene and --seed go with them, and --seats with --bench-draw)"; return null; }
         if (o.Bench && o.BenchDraw) { error = "use only one of --bench and --bench-draw"; return null; }
         if (o.BenchRival && (o.Bench || o.BenchDraw || o.Tour || o.Autoplay || o.Monkey || o.Frames != null || o.Seconds != null
             || o.ScreenshotPath != null || o.Bot != null || o.Level != null))

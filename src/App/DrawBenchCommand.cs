@@ -1,12 +1,13 @@
 using Engine.Logging;
 using Shell;
+using Shell.Seats;
 
 namespace App;
 
 /// <summary>--bench-draw: one JSON line per duel (main-thread CPU per frame, ours against plain raylib), then the summary.</summary>
 public static class DrawBenchCommand
 {
-    public static int Run(IReadOnlyList<string> duels, int seed)
+    public static int Run(IReadOnlyList<string> duels, int seed, Seats seats = Seats.SideBySide)
     {
         bool info = Log.InfoEnabled;
         Log.InfoEnabled = false;
@@ -17,7 +18,7 @@ public static class DrawBenchCommand
         {
             exit = DrawBench.Run(duels, DuelBench.WarmUpFrames, duel =>
             {
-                var (engine, runner, _) = DuelBench.Start(duel, seed);
+                var (engine, runner, _) = DuelBench.Start(duel, seed, seats);
                 return (engine, runner.BeforeFrame);
             }, r =>
             {
@@ -26,6 +27,8 @@ public static class DrawBenchCommand
                 Console.WriteLine(BenchCommand.Json(w =>
                 {
                     w.WriteString("benchDraw", r.Duel);
+                    w.WriteString("seats", seats == Seats.SideBySide ? "side" : "face");
+                    w.WriteString("display", $"{r.DisplayWidth}x{r.DisplayHeight}");
                     w.WriteNumber("busiestAt", r.BusiestAt);
                     w.WriteNumber("commands", r.Commands);
                     w.WriteNumber("p50Us", r.EngineP50);
@@ -35,6 +38,7 @@ public static class DrawBenchCommand
                     w.WriteNumber("ratioP50", Math.Round(r.RatioP50, 3));
                     w.WriteNumber("ratioP99", Math.Round(r.RatioP99, 3));
                     w.WriteNumber("tickP50Us", r.TickP50);
+                    w.WriteNumber("headlessTickP50Us", r.HeadlessTickP50);
                     w.WriteNumber("errors", r.Errors);
                 }));
             });

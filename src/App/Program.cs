@@ -83,7 +83,7 @@ public static class Program
             }
             if (options.Bench) return BenchCommand.Run(duels, options.Seed ?? 1);
             if (options.BenchRival) return RivalBenchCommand.Run(duels, options.Seed ?? 1);
-            return DrawBenchCommand.Run(duels, options.Seed ?? 1);
+            return DrawBenchCommand.Run(duels, options.Seed ?? 1, options.Seats ?? Seats.SideBySide);
         }
 
         // The settings first: what the command line asks for goes over them.

@@ -23,6 +23,12 @@ internal sealed unsafe class FontAtlas : IDisposable
     bool _loaded;
     bool _dirty;
 
+    // Glyph lookups by codepoint, kept beside the font: raylib's own lookup walks every glyph of the
+    // atlas for each character, twice per character drawn.
+    readonly Dictionary<int, int> _index = new();
+    float[] _advance = [];
+    int _fallback;
+
     public FontAtlas(string? path, IEnumerable<int> seed, IReadOnlySet<int>? available)
     {
         _path = path;
@@ -101,6 +107,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         baked.Glyphs = null;
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         _loaded = true;
+        IndexGlyphs();
     }
 
     public int GlyphCount => _codepoints.Count;
@@ -129,6 +136,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             _font = Raylib.GetFontDefault();
             _loaded = false;
+            IndexGlyphs();
             return;
         }
         var cps = _codepoints.ToArray();
@@ -136,8 +144,32 @@ internal sealed unsafe class FontAtlas : IDisposable
         _font = Raylib.LoadFontEx(_path, BaseSize, cps, cps.Length);
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         _loaded = true;
+        IndexGlyphs();
     }
 
+    /// <summary>The glyph raylib would pick for each codepoint (the first with it, else '?'), and its advance.</summary>
+    void IndexGlyphs()
+    {
+        _index.Clear();
+        int n = _font.GlyphCount;
+        _advance = new float[n];
+        _fallback = 0;
+        bool fallbackFound = false;
+        for (int i = 0; i < n; i++)
+        {
+            int value = _font.Glyphs[i].Value;
+            if (value == '?' && !fallbackFound) { _fallback = i; fallbackFound = true; }
+            _index.TryAdd(value, i);
+            _advance[i] = _font.Glyphs[i].AdvanceX != 0 ? _font.Glyphs[i].AdvanceX : _font.Recs[i].Width;
+        }
+    }
+
+    int GlyphOf(int codepoint) => _index.TryGetValue(codepoint, out int i) ? i : _fallback;
+
+    /// <summary>
+    /// A line of text as raylib's own codepoint drawing would place it, glyph quad by glyph quad, in one
+    /// run of quads on the font's texture.
+    /// </summary>
     public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color, TextAlign align)
     {
         if (align != TextAlign.Left)
@@ -146,16 +178,48 @@ internal sealed unsafe class FontAtlas : IDisposable
             position.X -= align == TextAlign.Center ? w / 2f : w;
         }
         float scale = size / _font.BaseSize;
+        float pad = _font.GlyphPadding;
+        float tw = _font.Texture.Width, th = _font.Texture.Height;
+        bool drawing = false;
         float x = position.X;
         for (int i = 0; i < text.Length; i++)
         {
             int cp = CodepointAt(text, ref i);
             if (cp == '\n') { x = position.X; position.Y += size * 1.2f; continue; }
-            if (!_codepoints.Contains(cp)) Add(cp);
-            if (cp != ' ') Raylib.DrawTextCodepoint(_font, cp, new Vector2(x, position.Y), size, color);
-            x += Advance(cp) * scale;
+            if (!_index.TryGetValue(cp, out int g))
+            {
+                if (!_codepoints.Contains(cp)) Add(cp);
+                g = _fallback;
+            }
+            if (cp != ' ' && _font.Texture.Id > 0)
+            {
+                if (!drawing)
+                {
+                    Rlgl.SetTexture(_font.Texture.Id);
+                    Rlgl.Begin(Quads);
+                    Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                    drawing = true;
+                }
+                var glyph = _font.Glyphs[g];
+                var rec = _font.Recs[g];
+                float dx = x + glyph.OffsetX * scale - pad * scale, dy = position.Y + glyph.OffsetY * scale - pad * scale;
+                float dw = (rec.Width + 2.0f * pad) * scale, dh = (rec.Height + 2.0f * pad) * scale;
+                float sx = rec.X - pad, sy = rec.Y - pad, sw = rec.Width + 2.0f * pad, sh = rec.Height + 2.0f * pad;
+                Rlgl.TexCoord2f(sx / tw, sy / th); Rlgl.Vertex2f(dx, dy);
+                Rlgl.TexCoord2f(sx / tw, (sy + sh) / th); Rlgl.Vertex2f(dx, dy + dh);
+                Rlgl.TexCoord2f((sx + sw) / tw, (sy + sh) / th); Rlgl.Vertex2f(dx + dw, dy + dh);
+                Rlgl.TexCoord2f((sx + sw) / tw, sy / th); Rlgl.Vertex2f(dx + dw, dy);
+            }
+            x += _advance[g] * scale;
+        }
+        if (drawing)
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
         }
     }
+
+    const int Quads = 0x0007;
 
     public Vector2 Measure(string text, float size)
     {
@@ -166,16 +230,9 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             int cp = CodepointAt(text, ref i);
             if (cp == '\n') { widest = MathF.Max(widest, x); x = 0; lines++; continue; }
-            x += Advance(cp) * scale;
+            x += _advance[GlyphOf(cp)] * scale;
         }
         return new Vector2(MathF.Max(widest, x), size * (1 + (lines - 1) * 1.2f));
-    }
-
-    float Advance(int cp)
-    {
-        int index = Raylib.GetGlyphIndex(_font, cp);
-        var glyph = _font.Glyphs[index];
-        return glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[index].Width;
     }
 
     static int CodepointAt(string s, ref int i)

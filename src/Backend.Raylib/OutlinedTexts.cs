@@ -78,9 +78,8 @@ internal sealed class OutlinedTexts : IDisposable
         box = default;
         pad = 0;
         // Alphas relative to the fill's, which the caller applies as it draws.
-        float fade = fill.A / 255f;
-        if (fade <= 0f) return false;
-        var key = new Key(text, MathF.Round(size * 4f) / 4f, Rgb(fill) | 0xFF000000u, Rgb(outline) | (uint)Math.Clamp(outline.A / fade, 0, 255) << 24, MathF.Round(width * 4f) / 4f);
+        if (fill.A == 0) return false;
+        var key = KeyOf(text, size, fill, outline, width);
         if (!_entries.TryGetValue(key, out var e))
         {
             e = _spare.Count > 0 ? _spare.Pop() : new Entry();
@@ -102,6 +101,27 @@ internal sealed class OutlinedTexts : IDisposable
         box = e.Size;
         pad = e.Pad;
         return true;
+    }
+
+    /// <summary>Whether the line was shown from its kept picture this frame, and where that picture lies (the draw bench's record).</summary>
+    public bool ShownKept(string text, float size, Color fill, Color outline, float width, out Texture2D texture, out Vector4 uv, out Vector2 box, out float pad)
+    {
+        texture = default;
+        uv = default;
+        box = default;
+        pad = 0;
+        if (!_entries.TryGetValue(KeyOf(text, size, fill, outline, width), out var e) || e.Page == null || e.LastUsed != _frame) return false;
+        texture = e.Page.Target.Texture;
+        uv = e.Uv;
+        box = e.Size;
+        pad = e.Pad;
+        return true;
+    }
+
+    static Key KeyOf(string text, float size, Color fill, Color outline, float width)
+    {
+        float fade = MathF.Max(fill.A / 255f, 1e-6f);
+        return new Key(text, MathF.Round(size * 4f) / 4f, Rgb(fill) | 0xFF000000u, Rgb(outline) | (uint)Math.Clamp(outline.A / fade, 0, 255) << 24, MathF.Round(width * 4f) / 4f);
     }
 
     static uint Rgb(Color c) => c.R | (uint)c.G << 8 | (uint)c.B << 16;

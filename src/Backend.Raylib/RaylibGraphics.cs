@@ -140,14 +140,9 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
             TextOutline.DrawCopies(this, text, position, size, color, outline, outlineWidth, degrees);
             return;
         }
-        float rad = degrees * MathF.PI / 180f, cos = MathF.Cos(rad), sin = MathF.Sin(rad);
-        // Unturned, on whole pixels, so the kept picture is shown texel for pixel.
-        if (MathF.Abs(degrees) < 0.01f) position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-        Vector2 Corner(float x, float y) => position + new Vector2(x * cos - y * sin, x * sin + y * cos);
-        var tl = Corner(-pad, -pad);
-        var tr = Corner(box.X - pad, -pad);
-        var br = Corner(box.X - pad, box.Y - pad);
-        var bl = Corner(-pad, box.Y - pad);
+        Span<Vector2> c = stackalloc Vector2[4];
+        KeptTextCorners(position, degrees, box, pad, c);
+        var (tl, bl, br, tr) = (c[0], c[1], c[2], c[3]);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(Quads);
@@ -158,6 +153,31 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         Rlgl.TexCoord2f(uv.X + uv.Z, uv.Y); Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Where a kept line's picture goes: top left, bottom left, bottom right, top right.</summary>
+    static void KeptTextCorners(Vector2 position, float degrees, Vector2 box, float pad, Span<Vector2> corners)
+    {
+        float rad = degrees * MathF.PI / 180f, cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        // Unturned, on whole pixels, so the kept picture is shown texel for pixel.
+        if (MathF.Abs(degrees) < 0.01f) position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+        Vector2 Corner(float x, float y) => position + new Vector2(x * cos - y * sin, x * sin + y * cos);
+        corners[0] = Corner(-pad, -pad);
+        corners[1] = Corner(-pad, box.Y - pad);
+        corners[2] = Corner(box.X - pad, box.Y - pad);
+        corners[3] = Corner(box.X - pad, -pad);
+    }
+
+    /// <summary>
+    /// Whether the outlined line just drawn was shown from its kept picture, and then the picture and the
+    /// corners it went to (the draw bench records them, so its plain loop draws the same quad).
+    /// </summary>
+    internal bool ShownKeptText(string text, Vector2 position, float size, Color color, Color outline, float outlineWidth, float degrees,
+        Span<Vector2> corners, out Texture2D texture, out Vector4 uv)
+    {
+        if (!_texts.ShownKept(text, size, color, outline, outlineWidth, out texture, out uv, out var box, out float pad)) return false;
+        KeptTextCorners(position, degrees, box, pad, corners);
+        return true;
     }
 
     /// <summary>Back into the screen's texture after drawing into another, with this frame's view.</summary>

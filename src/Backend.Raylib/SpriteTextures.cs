@@ -59,10 +59,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
     const int ScreenPixels = 1920 * 1080;
     /// <summary>Shown up to this much larger than painted still looks sharp enough; beyond it, paint again.</summary>
     const float RepaintAbove = 1.1f;
-    const long UnloadCheckFrames = 120;
+    const long UnloadCheckFrames = 30;
     const long UnusedMsBeforeUnload = 20_000;
     /// <summary>A scene shown this long has drawn whatever it shows at once; textures it has not drawn belong to scenes left.</summary>
-    const long SceneSettleMs = 3_000;
+    const long SceneSettleMs = 1_500;
     long _sceneShownAt = long.MinValue;
 
     /// <summary>Another scene is shown: big textures the scene left showed and this one does not go once it has settled.</summary>

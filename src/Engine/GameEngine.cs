@@ -25,6 +25,7 @@ public sealed class GameEngine
     readonly List<IFrameSystem> _frameSystems = new();
     readonly HashSet<string> _reportedErrors = new();
     readonly DrawList _drawList;
+    readonly PaneCulling _culling = new();
     readonly HashSet<string> _loggedOnce = new();
     long _hierarchyStamp;
     float _fixedAccumulator;
@@ -209,21 +210,30 @@ public sealed class GameEngine
             return;
         }
         graphics.Clear(shown.Backdrop);
+        // Each pane is given only what shows in its place, not the whole logical screen.
+        var cut = CullPanes ? _culling.Begin(graphics) : graphics;
         var panes = shown.Panes;
         for (int i = 0; i < panes.Count; i++)
         {
             var pane = panes[i];
-            graphics.SetClip(pane.Clip);
-            if (pane.Only is { } only) Ui.DrawSubtree(graphics, only, pane.ToDisplay, pane.Clip);
+            cut.SetClip(pane.Clip);
+            if (pane.Only is { } only) Ui.DrawSubtree(cut, only, pane.ToDisplay, pane.Clip);
             else
             {
-                _drawList.Draw(graphics, new Matrix4x4(pane.ToDisplay));
-                Ui.DrawScene(graphics, pane.ToDisplay, pane.Clip);
+                _drawList.Draw(cut, new Matrix4x4(pane.ToDisplay));
+                Ui.DrawScene(cut, pane.ToDisplay, pane.Clip);
             }
         }
-        graphics.SetClip(null);
+        cut.SetClip(null);
+        if (CullPanes) _culling.End();
         Ui.DrawDisplay(graphics);
     }
+
+    /// <summary>Whether each pane is given only the calls that show in it (on unless a comparison turns it off).</summary>
+    public bool CullPanes { get; set; } = true;
+
+    /// <summary>Draw calls the last frame's panes were given, and those left out as wholly outside their pane.</summary>
+    public (int Passed, int Dropped) LastPaneCulling => (_culling.Passed, _culling.Dropped);
 
     /// <summary>
     /// Hands <paramref name="paint"/> every sprite the live scenes' active objects show, so a host can have them

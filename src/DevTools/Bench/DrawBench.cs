@@ -12,7 +12,7 @@ namespace DevTools.Bench;
 
 /// <summary>One duel's figures from the draw bench: main-thread CPU per frame in microseconds.</summary>
 public readonly record struct DrawBenchResult(
-    string Duel, double BusiestAt, int Commands, double EngineP50, double EngineP99, double RawP50, double RawP99, int Errors, double TickP50)
+    string Duel, int DisplayWidth, int DisplayHeight, double BusiestAt, int Commands, double EngineP50, double EngineP99, double RawP50, double RawP99, int Errors, double TickP50, double HeadlessTickP50)
 {
     public double RatioP50 => EngineP50 / Math.Max(RawP50, 1e-9);
     public double RatioP99 => EngineP99 / Math.Max(RawP99, 1e-9);
@@ -40,7 +40,7 @@ public static class DrawBench
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var first = start(duels[0]).Engine;
-        var (w, h) = Letterbox.WindowSizeFor(first.Screen.Width, first.Screen.Height, 1920, 1080);
+        var (w, h) = Letterbox.WindowSizeFor(first.Presentation.Width, first.Presentation.Height, 1920, 1080);
         Raylib.InitWindow(w, h, "draw bench");
         if (!Raylib.IsWindowReady())
         {
@@ -50,21 +50,17 @@ public static class DrawBench
         Raylib.SetTargetFPS(first.Time.TargetFrameRate);
         using var font = new FontAtlas(FontFiles.FindFont(), FontFiles.GameCharacters(), FontFiles.Available());
         var graphics = new RaylibGraphics(font, new GlyphBaker(FontFiles.FindFont()));
-        RenderTexture2D target = default;
-        bool loaded = false;
+        // The display the players see (two halves side by side, or the logical screen), as the window draws it.
+        DisplayTarget? target = null;
         try
         {
             foreach (var duel in duels)
             {
                 var probe = start(duel).Engine;
-                if (!loaded || target.Texture.Width != probe.Screen.Width || target.Texture.Height != probe.Screen.Height)
-                {
-                    if (loaded) ScreenTarget.Unload(target);
-                    target = ScreenTarget.Load(probe.Screen.Width, probe.Screen.Height);
-                    loaded = true;
-                    var size = Letterbox.WindowSizeFor(probe.Screen.Width, probe.Screen.Height, 1920, 1080);
-                    Raylib.SetWindowSize(size.Width, size.Height);
-                }
+                if (target == null) target = new DisplayTarget(probe);
+                else target.Follow(probe);
+                var size = Letterbox.WindowSizeFor(target.Width, target.Height, 1920, 1080);
+                Raylib.SetWindowSize(size.Width, size.Height);
                 var r = Bench(duel, warmUpFrames, start, font, graphics, target);
                 if (r == null) break;
                 report(r.Value);
@@ -72,7 +68,7 @@ public static class DrawBench
         }
         finally
         {
-            if (loaded) ScreenTarget.Unload(target);
+            target?.Dispose();
             graphics.Dispose();
             font.Dispose();
             Raylib.CloseWindow();
@@ -81,7 +77,7 @@ public static class DrawBench
     }
 
     static DrawBenchResult? Bench(string duel, int warmUpFrames, Func<string, (GameEngine, Action<GameEngine>?)> start,
-        FontAtlas font, RaylibGraphics graphics, RenderTexture2D target)
+        FontAtlas font, RaylibGraphics graphics, DisplayTarget target)
     {
         // Where is it busiest? Headless, counting calls and triangles.
         var (scan, feed) = start(duel);
@@ -101,6 +97,7 @@ public static class DrawBench
         var engineTimes = new double[Rounds * BlockFrames];
         var tickTimes = new double[Rounds * BlockFrames];
         var rawTimes = new double[Rounds * BlockFrames];
+        var headlessTicks = new double[Rounds * BlockFrames];
         int errors = 0;
         // The recording run doubles as a warm-up of textures and code for the timed engine runs.
         if (!PlayEngine(duel, start, from, font, graphics, target, null, null, 0, recording, tee, ref errors)) return null;
@@ -108,9 +105,11 @@ public static class DrawBench
         {
             if (!PlayEngine(duel, start, from, font, graphics, target, engineTimes, tickTimes, round * BlockFrames, null, null, ref errors)) return null;
             if (!PlayRaw(recording, font, graphics, target, rawTimes, round * BlockFrames)) return null;
+            PlayHeadless(duel, start, from, headlessTicks, round * BlockFrames);
         }
-        return new DrawBenchResult(duel, Math.Round(busiest / 60.0, 2), recording.CommandCount / Math.Max(1, recording.FrameCount),
-            Percentile(engineTimes, 0.5), Percentile(engineTimes, 0.99), Percentile(rawTimes, 0.5), Percentile(rawTimes, 0.99), errors, Percentile(tickTimes, 0.5));
+        return new DrawBenchResult(duel, target.Width, target.Height, Math.Round(busiest / 60.0, 2), recording.CommandCount / Math.Max(1, recording.FrameCount),
+            Percentile(engineTimes, 0.5), Percentile(engineTimes, 0.99), Percentile(rawTimes, 0.5), Percentile(rawTimes, 0.99), errors, Percentile(tickTimes, 0.5),
+            Percentile(headlessTicks, 0.5));
     }
 
     static void StepHeadless(GameEngine engine, Action<GameEngine>? feed, IGraphics g)
@@ -122,7 +121,7 @@ public static class DrawBench
     }
 
     static bool PlayEngine(string duel, Func<string, (GameEngine, Action<GameEngine>?)> start, int from, FontAtlas font,
-        RaylibGraphics graphics, RenderTexture2D target, double[]? times, double[]? ticks, int at, DrawRecording? recording, IGraphics? tee, ref int errors)
+        RaylibGraphics graphics, DisplayTarget target, double[]? times, double[]? ticks, int at, DrawRecording? recording, IGraphics? tee, ref int errors)
     {
         var (engine, feed) = start(duel);
         for (int i = 0; i < from - WarmFrames; i++) StepHeadless(engine, feed, NullGraphics.Instance);
@@ -138,24 +137,43 @@ public static class DrawBench
             feed?.Invoke(engine);
             engine.Tick(engine.Time.FixedFrameTime);
             if (timed && ticks != null) ticks[at + i] = ThreadCpu.Microseconds() - t0;
+            target.Follow(engine);
             font.Refresh();
-            Raylib.BeginTextureMode(target);
-            RaylibGraphics.ClearScreen(target, new Raylib_cs.Color(24, 20, 28, 255));
-            graphics.BeginFrame(target);
+            Raylib.BeginTextureMode(target.Texture);
+            RaylibGraphics.ClearScreen(target.Texture, new Raylib_cs.Color(24, 20, 28, 255));
+            graphics.BeginFrame(target.Texture);
             engine.Draw(g);
             graphics.EndFrame();
             Raylib.EndTextureMode();
             if (timed && times != null) times[at + i] = ThreadCpu.Microseconds() - t0;
-            Present(target);
+            Present(target.Texture);
         }
         errors += engine.ErrorCount;
         return true;
     }
 
-    static bool PlayRaw(DrawRecording recording, FontAtlas font, RaylibGraphics textures, RenderTexture2D target, double[] times, int at)
+    /// <summary>The same frames' ticks with nothing drawn, back to back: what the tick costs without a window.</summary>
+    static void PlayHeadless(string duel, Func<string, (GameEngine, Action<GameEngine>?)> start, int from, double[] ticks, int at)
+    {
+        var (engine, feed) = start(duel);
+        for (int i = 0; i < from - WarmFrames; i++) StepHeadless(engine, feed, NullGraphics.Instance);
+        GC.Collect();
+        for (int i = -WarmFrames; i < BlockFrames; i++)
+        {
+            double t0 = ThreadCpu.Microseconds();
+            engine.MakeCurrent();
+            feed?.Invoke(engine);
+            engine.Tick(engine.Time.FixedFrameTime);
+            if (i >= 0) ticks[at + i] = ThreadCpu.Microseconds() - t0;
+            engine.Draw(NullGraphics.Instance);
+        }
+    }
+
+    static bool PlayRaw(DrawRecording recording, FontAtlas font, RaylibGraphics textures, DisplayTarget display, double[] times, int at)
     {
         GC.Collect();
         var f = font.Font;
+        var target = display.Texture;
         for (int i = 0; i < BlockFrames; i++)
         {
             if (Raylib.WindowShouldClose()) return false;

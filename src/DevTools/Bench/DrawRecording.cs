@@ -13,7 +13,7 @@ namespace DevTools.Bench;
 /// </summary>
 internal sealed class DrawRecording : IDisposable
 {
-    enum Kind : byte { Clear, Rect, Circle, Line, Text, TextRotated, TextOutlined, View, Triangles, Sprite, MaskBegin, MaskEnd, Clip }
+    enum Kind : byte { Clear, Rect, Circle, Line, Text, TextRotated, TextOutlined, View, Triangles, Sprite, MaskBegin, MaskEnd, Clip, KeptText }
 
     struct Command
     {
@@ -25,6 +25,7 @@ internal sealed class DrawRecording : IDisposable
         public Sprite? Sprite;
         public MaskInteraction Mask;
         public int Start, Count;
+        public uint Texture;
     }
 
     // Masks the plain way too: the same stencil marks and tests, with nothing of the engine around them.
@@ -40,7 +41,7 @@ internal sealed class DrawRecording : IDisposable
     public int CommandCount => _commands.Count;
 
     /// <summary>Passes every call on to <paramref name="inner"/> and records it into the current frame.</summary>
-    public IGraphics Tee(IGraphics inner) => new Recorder(this, inner);
+    public IGraphics Tee(RaylibGraphics inner) => new Recorder(this, inner);
 
     public void BeginFrame() => _frameStarts.Add(_commands.Count);
 
@@ -60,9 +61,10 @@ internal sealed class DrawRecording : IDisposable
             var c = _commands[i];
             var col = new Raylib_cs.Color(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
             if (c.Kind is not (Kind.Sprite or Kind.View or Kind.MaskBegin or Kind.MaskEnd or Kind.Clip)) _masks.Use(MaskInteraction.None);
-            if (c.Kind == Kind.Sprite != sprites)
+            bool textured = c.Kind is Kind.Sprite or Kind.KeptText;
+            if (textured != sprites)
             {
-                sprites = c.Kind == Kind.Sprite;
+                sprites = textured;
                 if (sprites) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply); else BeginShapes();
             }
             switch (c.Kind)
@@ -79,8 +81,21 @@ internal sealed class DrawRecording : IDisposable
                     Raylib.DrawTextEx(font, c.Text!, Vector2.Zero, c.F1, 0, col);
                     Rlgl.PopMatrix();
                     break;
+                case Kind.KeptText:
+                    // A line the backend keeps as a picture, outline and all: the same one quad.
+                    Rlgl.SetTexture(c.Texture);
+                    Rlgl.Begin(0x0007);
+                    Rlgl.Color4ub(c.Color.A, c.Color.A, c.Color.A, c.Color.A);
+                    for (int k = c.Start; k < c.Start + 4; k++)
+                    {
+                        Rlgl.TexCoord2f(_uvs[k].X, _uvs[k].Y);
+                        Rlgl.Vertex2f(_points[k].X, _points[k].Y);
+                    }
+                    Rlgl.End();
+                    Rlgl.SetTexture(0);
+                    break;
                 case Kind.TextOutlined:
-                    // The plain way to outline: eight offset copies, then the text.
+                    // A line not kept (yet): eight offset copies, then the text, as the backend drew it.
                     var outline = new Raylib_cs.Color(c.Outline.R, c.Outline.G, c.Outline.B, c.Outline.A);
                     for (int k = 0; k < 9; k++)
                     {
@@ -167,7 +182,7 @@ internal sealed class DrawRecording : IDisposable
         return start;
     }
 
-    sealed class Recorder(DrawRecording rec, IGraphics inner) : IGraphics
+    sealed class Recorder(DrawRecording rec, RaylibGraphics inner) : IGraphics
     {
         public void Clear(Color color) { inner.Clear(color); rec.Add(new Command { Kind = Kind.Clear, Color = color }); }
 
@@ -211,6 +226,19 @@ internal sealed class DrawRecording : IDisposable
         public void DrawTextOutlined(string text, Vector2 position, float size, Color color, Color outline, float outlineWidth, float degrees)
         {
             inner.DrawTextOutlined(text, position, size, color, outline, outlineWidth, degrees);
+            Span<Vector2> corners = stackalloc Vector2[4];
+            if (inner.ShownKeptText(text, position, size, color, outline, outlineWidth, degrees, corners, out var texture, out var uv))
+            {
+                int start = rec._points.Count;
+                ReadOnlySpan<Vector2> at = [new(uv.X, uv.Y), new(uv.X, uv.Y + uv.W), new(uv.X + uv.Z, uv.Y + uv.W), new(uv.X + uv.Z, uv.Y)];
+                for (int k = 0; k < 4; k++)
+                {
+                    rec._points.Add(new Vector3(corners[k], 0));
+                    rec._uvs.Add(at[k]);
+                }
+                rec.Add(new Command { Kind = Kind.KeptText, Color = color, Start = start, Count = 4, Texture = texture.Id });
+                return;
+            }
             rec.Add(new Command { Kind = Kind.TextOutlined, Color = color, Outline = outline, A = position, B = new(outlineWidth, 0), F1 = size, F2 = degrees, Text = text });
         }
 

@@ -21,10 +21,11 @@ public static class DuelBench
     /// <summary>Every duel, in the order of their scene ids; a duel added later is benched with no change here.</summary>
     public static IReadOnlyList<string> Duels { get; } = GameScenes.Duels.ById.Select(d => d.Name).ToArray();
 
-    /// <summary>A fresh engine inside the shell, entered into the duel, its bot fed before each frame.</summary>
-    public static (GameEngine Engine, HeadlessRunner Runner, bool Bot) Start(string duel, int seed)
+    /// <summary>A fresh engine inside the shell, entered into the duel, its bot fed before each frame; side by side unless told.</summary>
+    public static (GameEngine Engine, HeadlessRunner Runner, bool Bot) Start(string duel, int seed, Seats seats = Seats.SideBySide)
     {
         var engine = new GameEngine(seed);
+        Seating.Of(engine).Seats = seats;
         GameScenes.Register(engine.Scenes);
         BootTarget.Set(engine, Enum.Parse<Enum_SceneType>(duel));
         engine.Scenes.LoadNow(RootScene.Name);
