@@ -112,6 +112,11 @@ public sealed class FocusSystem
             catch (Exception e) { _engine.ReportException(e, $"{((Component)current).GameObject.Path} (focus adjust)"); }
             return;
         }
+        if (scope.LinkOf((Component)current, direction) is { } linked && TargetOn(linked.GameObject, out _) is { } to && IsTargetOf(scope, to))
+        {
+            Set(scope, to, BoxOf(scope, linked.GameObject));
+            return;
+        }
         Collect(scope);
         int from = _targets.IndexOf(current);
         if (from < 0) return;
@@ -123,7 +128,7 @@ public sealed class FocusSystem
             PlayerAction.Left => -Vector2.UnitX,
             _ => Vector2.UnitX,
         };
-        int next = FocusNavigation.Next(CollectionsMarshal.AsSpan(_boxes), from, dir, scope.Wrap);
+        int next = FocusNavigation.Next(CollectionsMarshal.AsSpan(_boxes), from, dir, scope.Wrap && (axis == FocusAxis.Horizontal || scope.WrapUpAndDown));
         if (next >= 0) Set(scope, _targets[next], _boxes[next]);
     }
 
