@@ -219,7 +219,12 @@ public sealed class Lifecycle
         var list = _walkDepth == 0 ? _stepLists[(int)step - (int)Step.Update] : new StepList();
         long version = _engine.HierarchyStamp;
         if (list.Version != version || list.Persistent != persistent || list.Active != active)
-            Rebuild(list, persistent, active, need, version);
+        {
+            // One walk of the hierarchy makes every kind's list: after a change, the others are asked for
+            // later in the same frame, mostly with nothing changed since.
+            if (_walkDepth == 0) RebuildAll(persistent, active, version);
+            else Rebuild(list, persistent, active, need, version);
+        }
 
         _walkDepth++;
         try
@@ -250,6 +255,41 @@ public sealed class Lifecycle
         list.Persistent = persistent;
         list.Active = active;
         list.Version = version;
+    }
+
+    void RebuildAll(Scene persistent, Scene active, long version)
+    {
+        foreach (var l in _stepLists) l.Components.Clear();
+        CollectAll(persistent);
+        if (active != persistent) CollectAll(active);
+        foreach (var l in _stepLists)
+        {
+            l.Persistent = persistent;
+            l.Active = active;
+            l.Version = version;
+        }
+    }
+
+    void CollectAll(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) CollectAll(roots[i]);
+    }
+
+    // The same order as a walk per kind: hierarchy order, then each object's components in order.
+    void CollectAll(GameObject go)
+    {
+        if (!go.ActiveSelf || !go.Alive) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var o = comps[i].Overrides;
+            if ((o & Component.StepOverrides.Update) != 0) _stepLists[0].Components.Add(comps[i]);
+            if ((o & Component.StepOverrides.LateUpdate) != 0) _stepLists[1].Components.Add(comps[i]);
+            if ((o & Component.StepOverrides.FixedUpdate) != 0) _stepLists[2].Components.Add(comps[i]);
+        }
+        var kids = go.Children;
+        for (int i = 0; i < kids.Count; i++) CollectAll(kids[i]);
     }
 
     static void Collect(StepList list, Scene scene, Component.StepOverrides need)
