@@ -217,11 +217,13 @@ public sealed class GameEngine
         {
             var pane = panes[i];
             cut.SetClip(pane.Clip);
-            if (pane.Only is { } only) Ui.DrawSubtree(cut, only, pane.ToDisplay, pane.Clip);
+            // The UI leaves out pictures wholly outside the pane before working them out, under the same switch.
+            ScreenRect? uiCut = CullPanes ? pane.Clip : null;
+            if (pane.Only is { } only) Ui.DrawSubtree(cut, only, pane.ToDisplay, uiCut);
             else
             {
                 _drawList.Draw(cut, new Matrix4x4(pane.ToDisplay));
-                Ui.DrawScene(cut, pane.ToDisplay, pane.Clip);
+                Ui.DrawScene(cut, pane.ToDisplay, uiCut);
             }
         }
         cut.SetClip(null);
