@@ -18,6 +18,7 @@ namespace Engine.UI;
 public sealed class FocusSystem
 {
     const float PressDipSeconds = 0.14f;
+    internal const float FocusLift = 1.04f;
 
     readonly GameEngine _engine;
     readonly UiSystem _ui;
@@ -360,7 +361,7 @@ public sealed class FocusSystem
             color = PlayerColors.Of(owner);
             float since = (float)_engine.Time.RealTimeSinceStartup - _pressedAt[owner < 0 ? p : owner];
             // Lifted while focused; a press dips it for a moment, as a button goes down.
-            lift = since >= 0f && since < PressDipSeconds ? 0.97f : 1.04f;
+            lift = since >= 0f && since < PressDipSeconds ? 0.97f : FocusLift;
             return true;
         }
         color = default;
