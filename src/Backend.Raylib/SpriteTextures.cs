@@ -344,6 +344,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
             _own.Add(p);
         }
         p.Scale = scale;
+        // Fresh, as if drawn: a picture painted ahead must not look long unused before its scene shows.
+        p.LastDrawn = _now;
     }
 
     /// <summary>Gives back what a painting holds: its own texture, or its place in a page (which stays taken until the page is emptied).</summary>
