@@ -211,7 +211,9 @@ public sealed class GameEngine
         }
         graphics.Clear(shown.Backdrop);
         // Each pane is given only what shows in its place, not the whole logical screen.
-        var cut = CullPanes ? _culling.Begin(graphics) : graphics;
+        // Drawn nowhere (headless), a call costs nothing and working out its bounds would: nothing is cut.
+        bool cutting = CullPanes && graphics is not NullGraphics;
+        var cut = cutting ? _culling.Begin(graphics) : graphics;
         var panes = shown.Panes;
         for (int i = 0; i < panes.Count; i++)
         {
@@ -227,7 +229,7 @@ public sealed class GameEngine
             }
         }
         cut.SetClip(null);
-        if (CullPanes) _culling.End();
+        if (cutting) _culling.End();
         Ui.DrawDisplay(graphics);
     }
 

@@ -38,17 +38,19 @@ public static class DuelBench
     /// <summary>
     /// Plays the measured stretch on throwaway engines until two rounds in a row take within a tenth of
     /// each other, both over the first thousand frames after the lead-in and over the whole stretch, and at
-    /// least <see cref="MinWarmUpSeconds"/> have gone: the runtime recompiles hot code in the background some
-    /// time after it first runs, so rounds can agree while all still run its first quick pass, and code that
-    /// only runs late in a match (throws, the end screen) must be in its final form too.
+    /// least <see cref="MinWarmUpSeconds"/> have gone and the runtime compiled nothing in the last two rounds:
+    /// it recompiles hot code in the background some time after it first runs, so rounds can agree while all
+    /// still run its first quick pass, and code that only runs late in a match (throws, the end screen) must be
+    /// in its final form too.
     /// </summary>
     public static int WarmUpCode(string duel, int seed)
     {
         double lastWindow = -1, lastStretch = -1;
-        int agreeing = 0;
+        int agreeing = 0, quiet = 0;
         long start = Stopwatch.GetTimestamp();
         for (int round = 1; ; round++)
         {
+            long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
             var (engine, runner, _) = Start(duel, seed);
             runner.RunFrames(WarmUpFrames);
             long t0 = Stopwatch.GetTimestamp();
@@ -57,8 +59,9 @@ public static class DuelBench
             runner.RunFrames(MeasuredFrames - WarmUpWindowFrames);
             double stretch = Stopwatch.GetElapsedTime(t0).TotalSeconds;
             agreeing = lastWindow > 0 && Agree(window, lastWindow) && Agree(stretch, lastStretch) ? agreeing + 1 : 0;
+            quiet = System.Runtime.JitInfo.GetCompiledMethodCount() == compiled ? quiet + 1 : 0;
             double elapsed = Stopwatch.GetElapsedTime(start).TotalSeconds;
-            if ((agreeing >= 1 && elapsed >= MinWarmUpSeconds) || round >= MaxWarmUpRounds || elapsed > MaxWarmUpSeconds) return round;
+            if ((agreeing >= 1 && quiet >= 2 && elapsed >= MinWarmUpSeconds) || round >= MaxWarmUpRounds || elapsed > MaxWarmUpSeconds) return round;
             lastWindow = window;
             lastStretch = stretch;
         }

@@ -20,7 +20,11 @@ public sealed class BugSpawn : PlayerComponent
         _periods = new float[_spawnPeriods.Count];
         for (int i = 0; i < _periods.Length; i++)
             _periods[i] = Engine.Random.Range(_spawnPeriods[i].StartTime, _spawnPeriods[i].EndTime);
+        _routes = new GameObject[GameObject.ChildCount];
     }
+
+    // Handed to every bug it releases, which fills it with these same routes: a bug's first crawl allocates nothing.
+    GameObject[] _routes = Array.Empty<GameObject>();
 
     protected override void OnUpdate()
     {
@@ -46,6 +50,7 @@ public sealed class BugSpawn : PlayerComponent
         if (go.GetComponent<Bug>() is { } bug)
         {
             bug.routesParent = GameObject;
+            if (_routes.Length == GameObject.ChildCount) bug.routes = _routes;
             bug.Player = Player;
             bug.Pool = pool;
         }

@@ -14,10 +14,10 @@ public static class MatchReport
     {
         public bool Set;
         public int? Winner;
-        public int[] Scores = Array.Empty<int>();
+        public int[] Scores = new int[2];
         public readonly List<(string Name, int[] Values)> Figures = new(4);
         // The figures' arrays of the match before, for the next match's figures of the same size.
-        public readonly List<int[]> Spare = new(4);
+        public readonly List<int[]> Spare = new(6) { new int[2], new int[2], new int[1], new int[1], new int[1] };
     }
 
     static readonly ConditionalWeakTable<GameEngine, Result> s_results = new();
@@ -32,7 +32,7 @@ public static class MatchReport
         {
             r.Winner = winner;
             r.Scores = scores;
-            foreach (var (_, v) in r.Figures) if (r.Spare.Count < 4) r.Spare.Add(v);
+            foreach (var (_, v) in r.Figures) if (r.Spare.Count < 6) r.Spare.Add(v);
             r.Figures.Clear();
             r.Set = true;
         }
@@ -42,7 +42,7 @@ public static class MatchReport
     public static void Set(GameEngine engine, int? winner, int score0, int score1)
     {
         var r = s_results.GetValue(engine, static _ => new Result());
-        var scores = r.Set && r.Scores.Length == 2 ? r.Scores : new int[2];
+        var scores = r.Scores.Length == 2 ? r.Scores : new int[2];
         scores[0] = score0;
         scores[1] = score1;
         Set(engine, winner, scores);
