@@ -33,6 +33,11 @@ internal sealed class OutlinedTexts : IDisposable
         public readonly ShelfPacker Packer = new(PageSize);
         public readonly List<Key> Keys = new();
         public long LastUsed;
+        /// <summary>
+        /// Nothing is left on it from before. A new page's texture is undefined and an emptied one keeps its old lines;
+        /// a wobbling title samples half a texel past its own picture, into a shelf's spare rows, and showed them as dashes.
+        /// </summary>
+        public bool Blank;
     }
 
     readonly FontAtlas _font;
@@ -139,9 +144,17 @@ internal sealed class OutlinedTexts : IDisposable
         Raylib.EndTextureMode();
         Raylib.BeginTextureMode(page.Target);
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginScissorMode(x, y, w, h);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Raylib.EndScissorMode();
+        if (page.Blank)
+        {
+            Raylib.BeginScissorMode(x, y, w, h);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            Raylib.EndScissorMode();
+        }
+        else
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            page.Blank = true;
+        }
         const int srcAlpha = 0x0302, oneMinusSrcAlpha = 0x0303, one = 1, add = 0x8006;
         Rlgl.SetBlendFactorsSeparate(srcAlpha, oneMinusSrcAlpha, one, oneMinusSrcAlpha, add, add);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -189,6 +202,7 @@ internal sealed class OutlinedTexts : IDisposable
                 if (_entries.Remove(key, out var gone)) _spare.Push(gone);
             target.Keys.Clear();
             target.Packer.Clear();
+            target.Blank = false;
         }
         target.Packer.TryPlace(w, h, out int px, out int py);
         return (target, px, py);
