@@ -17,6 +17,15 @@ public static class FocusRing
     [ThreadStatic] static Vector3[]? t_tris;
     const float Gap = 7f, Band = 8f, BigBand = 12f, Edge = 2.5f, Inner = 3f, Radius = 30f, SmallSide = 140f;
 
+    const float Breath = 0.18f;
+
+    /// <summary>
+    /// How far past a control of this size (canvas units) its ring reaches across and up, lifted as focused and at the
+    /// ring's widest breath: what a layout leaves free around a control.
+    /// </summary>
+    public static Vector2 Reach(Vector2 size)
+        => size * ((FocusSystem.FocusLift - 1f) / 2f) + new Vector2(Gap + (MathF.Min(size.X, size.Y) <= SmallSide ? Band : BigBand) * (1f + Breath) + Edge);
+
     /// <summary>Draws the ring around a rectangle of element space (min, size) placed on the screen by <paramref name="toScreen"/>; sizes are in canvas units.</summary>
     public static void Draw(IGraphics g, in Matrix3x2 toScreen, Vector2 min, Vector2 size, Color color, float alpha, float canvasScale, double time)
     {
@@ -29,7 +38,7 @@ public static class FocusRing
         u /= w;
         v /= h;
         float k = canvasScale;
-        float breathe = 1f + 0.18f * MathF.Sin((float)(time * Math.Tau * 1.1));
+        float breathe = 1f + Breath * MathF.Sin((float)(time * Math.Tau * 1.1));
         // Small controls are pills and round buttons: ring them round; big ones (cards) get soft corners
         // and a wider band, which would look thin round them otherwise.
         float shortSide = MathF.Min(w, h) / k;

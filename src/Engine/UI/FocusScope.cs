@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 
 namespace Engine.UI;
 
@@ -28,6 +29,32 @@ public sealed class FocusScope : Component
 
     /// <summary>Pressing past the last control in a line comes back round to the first.</summary>
     public bool Wrap { get; set; } = true;
+
+    /// <summary>
+    /// With <see cref="Wrap"/>, up past the top of a column comes round to its bottom and down past the bottom
+    /// to its top; off, only rows wrap (a menu whose top is a bar of small buttons over a row of cards).
+    /// </summary>
+    public bool WrapUpAndDown { get; set; } = true;
+
+    readonly List<(Component From, PlayerAction Direction, Component To)> _links = new();
+
+    /// <summary>
+    /// Sends a direction from one control straight to another, where the eye expects a neighbour the nearest-that-way
+    /// rule would pass by (a small button just above a wide card, off to its side). Ignored while the other cannot take the focus.
+    /// </summary>
+    public void Link(Component from, PlayerAction direction, Component to)
+    {
+        for (int i = 0; i < _links.Count; i++)
+            if (_links[i].From.GameObject == from.GameObject && _links[i].Direction == direction) { _links[i] = (from, direction, to); return; }
+        _links.Add((from, direction, to));
+    }
+
+    internal Component? LinkOf(Component from, PlayerAction direction)
+    {
+        for (int i = 0; i < _links.Count; i++)
+            if (_links[i].From.GameObject == from.GameObject && _links[i].Direction == direction) return _links[i].To;
+        return null;
+    }
 
     /// <summary>
     /// Real seconds after the scope takes a player before it hears their main and second buttons: a screen that

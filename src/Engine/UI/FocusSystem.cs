@@ -18,6 +18,7 @@ namespace Engine.UI;
 public sealed class FocusSystem
 {
     const float PressDipSeconds = 0.14f;
+    internal const float FocusLift = 1.04f;
 
     readonly GameEngine _engine;
     readonly UiSystem _ui;
@@ -112,6 +113,11 @@ public sealed class FocusSystem
             catch (Exception e) { _engine.ReportException(e, $"{((Component)current).GameObject.Path} (focus adjust)"); }
             return;
         }
+        if (scope.LinkOf((Component)current, direction) is { } linked && TargetOn(linked.GameObject, out _) is { } to && IsTargetOf(scope, to))
+        {
+            Set(scope, to, BoxOf(scope, linked.GameObject));
+            return;
+        }
         Collect(scope);
         int from = _targets.IndexOf(current);
         if (from < 0) return;
@@ -123,7 +129,7 @@ public sealed class FocusSystem
             PlayerAction.Left => -Vector2.UnitX,
             _ => Vector2.UnitX,
         };
-        int next = FocusNavigation.Next(CollectionsMarshal.AsSpan(_boxes), from, dir, scope.Wrap);
+        int next = FocusNavigation.Next(CollectionsMarshal.AsSpan(_boxes), from, dir, scope.Wrap && (axis == FocusAxis.Horizontal || scope.WrapUpAndDown));
         if (next >= 0) Set(scope, _targets[next], _boxes[next]);
     }
 
@@ -355,7 +361,7 @@ public sealed class FocusSystem
             color = PlayerColors.Of(owner);
             float since = (float)_engine.Time.RealTimeSinceStartup - _pressedAt[owner < 0 ? p : owner];
             // Lifted while focused; a press dips it for a moment, as a button goes down.
-            lift = since >= 0f && since < PressDipSeconds ? 0.97f : 1.04f;
+            lift = since >= 0f && since < PressDipSeconds ? 0.97f : FocusLift;
             return true;
         }
         color = default;

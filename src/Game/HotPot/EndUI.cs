@@ -20,6 +20,8 @@ public sealed class EndUI : Component
     public Image?[] Array_ShowImage = new Image?[2];
     public Animator? _endAnimator;
     public PlateUiMessage[] _plateUiMessage = new PlateUiMessage[7];
+    /// <summary>Shown in the rows' place when the count finds no plate at all.</summary>
+    public GameObject? _noPlates;
     public Text? _scoreMax;
     public int _addScore;
     public PanelGroup? WinReturn;
@@ -46,11 +48,13 @@ public sealed class EndUI : Component
     {
         var ui = GetComponentInParent<UIManager>();
         var p = player;
+        bool any = false;
         if (p != null)
         {
             for (int i = 0; i < 7; i++)
             {
                 if (p.PlateSaveNum[i] < 1) continue;
+                any = true;
                 var row = i < _plateUiMessage.Length ? _plateUiMessage[i] : null;
                 row?.Row?.SetActive(true);
                 for (int k = 0; k < p.PlateSaveNum[i]; k++)
@@ -73,6 +77,7 @@ public sealed class EndUI : Component
             }
         }
 
+        _noPlates?.SetActive(!any);
         if (_endAnimator != null) _endAnimator.Speed = 1f;
         var pictures = _struct_EndUiTypes[_isWinner ? 0 : 1].Array_SpritePool;
         for (int i = 0; i < 2 && i < Array_ShowImage.Length; i++)

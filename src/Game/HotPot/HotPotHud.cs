@@ -197,6 +197,12 @@ public static class HotPotHud
             row.SetActive(false);
             end._plateUiMessage[i] = new PlateUiMessage { Row = row, _PlateShowhome = home, _scoreText = i <= 4 ? score : null };
         }
+        // A player who ate nothing gets a line where the rows would be, not a blank card.
+        var none = UiBuilder.Element(card, "NoPlates", Centre, new(0, 60), new(900, 300)).GameObject;
+        Deco(none, "Plate", new(0, 50), new(150, 150), HotPotArt.PlateIcon(Enum_PlateStage.白盘), Color.White.WithAlpha(0.5f));
+        Label(none, "Text", new(0, -70), new(700, 80), "一盘也没吃到", 50, Palette.Ink.WithAlpha(0.6f));
+        none.SetActive(false);
+        end._noPlates = none;
         Label(card, "Total Label", new(-120, -180), new(200, 64), "总分", 46, Palette.Ink);
         end._scoreMax = Label(card, "Total", new(80, -180), new(200, 70), "0", 62, Palette.Red, 3);
         TallyLine.Build(card, Centre, new(0, -282), nameof(Enum_SceneType.HotPot), backing: Palette.Cream);

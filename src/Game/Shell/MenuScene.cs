@@ -45,12 +45,13 @@ public static class MenuScene
         layout.Put(quit.GetComponent<RectTransform>(), SideBySideLayout.Place.At(new Vector2(0f, 1f), new(130, -70), new(200, 90)));
         OnlineMenuEntry.Build(scene, root, layout);
 
-        MenuTally.Build(root, layout);
+        var tally = MenuTally.Build(root, layout);
 
         var list = UiBuilder.Element(root, "GameList", new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(1000, 1260));
         layout.Put(list, SideBySideLayout.Place.At(new Vector2(0.5f, 0.5f), new(0, -30), new(1920, 600), scale: 0.9f));
         var gameList = list.GameObject.AddComponent(new GameList());
         StartButton? first = null;
+        var cards = new List<Button>();
         var duels = DuelCatalog.Of(scene.Engine).All;
         int rows = (duels.Count + 1) / 2;
         for (int i = 0; i < duels.Count; i++)
@@ -60,6 +61,7 @@ public static class MenuScene
             var b = BuildCard(list.GameObject, duels[i], pos, i);
             layout.Put(b.GetComponent<RectTransform>(), SideBySideLayout.Place.At(new Vector2(0.5f, 0.5f), new((i - (duels.Count - 1) / 2f) * 484, 0), new(MenuArt.CardWidth, MenuArt.CardHeight)));
             first ??= b;
+            cards.Add(b.GetComponent<Button>()!);
         }
         gameList._button = first?.GetComponent<Button>();
 
@@ -77,8 +79,23 @@ public static class MenuScene
         }
         root.AddComponent(new StartCanvas { Button_Start = first });
         // One focus for both players over everything on the menu, whoever adds it.
-        var keys = root.AddComponent(new FocusScope { First = first?.GetComponent<Button>() });
+        // Up from the cards goes no further than the top; the row of cards and the bar of buttons still wrap.
+        var keys = root.AddComponent(new FocusScope { First = first?.GetComponent<Button>(), WrapUpAndDown = false });
+        // 清零 sits just above the first card but off to its side, where the nearest-that-way rule would pass it by for the top row.
+        if (first != null && tally.GetComponentInChildren<ClearTallyButton>() is { } clear) keys.Link(first, PlayerAction.Up, clear);
+        // Left and right keep to the cards' row and come round it; the nearest-that-way rule would climb to a corner button.
+        layout.Applied += landscape => LinkRows(keys, cards, landscape ? cards.Count : 2);
         keys.Back += _ => QuitConfirm.Find(scene.Engine)?.Open();
+    }
+
+    static void LinkRows(FocusScope keys, List<Button> cards, int perRow)
+    {
+        for (int i = 0; i < cards.Count; i++)
+        {
+            int row = i / perRow * perRow, n = Math.Min(perRow, cards.Count - row), at = i - row;
+            keys.Link(cards[i], PlayerAction.Right, cards[row + (at + 1) % n]);
+            keys.Link(cards[i], PlayerAction.Left, cards[row + (at + n - 1) % n]);
+        }
     }
 
     /// <summary>Top left, across from the seating switch: asks before the game ends.</summary>

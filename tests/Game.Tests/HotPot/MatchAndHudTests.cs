@@ -162,7 +162,7 @@ public class MatchAndHudTests
     }
 
     [Fact]
-    public void A_player_who_ate_nothing_sees_no_rows_and_goes_straight_to_the_result()
+    public void A_player_who_ate_nothing_sees_a_line_in_place_of_the_rows_and_goes_straight_to_the_result()
     {
         var t = new HotPotTable();
         t.Release();
@@ -171,6 +171,7 @@ public class MatchAndHudTests
         var end = t.Ui(0)._endUI!;
         Assert.True(t.Runner.RunUntil(() => end.Finished, 300));
         Assert.All(end._plateUiMessage, row => Assert.False(row.Row!.ActiveSelf));
+        Assert.True(end._noPlates!.ActiveSelf);
         Assert.Equal(HotPotArt.EndBanner(false), end.Array_ShowImage[0]!.Sprite);
         Assert.True(end.GetComponentInParent<EndPanel>()!._isShowEnd);
         t.Runner.RunFrames(70);
@@ -211,6 +212,7 @@ public class MatchAndHudTests
                     Assert.Equal(player.PlateSaveNum[k] > 0, row.Row!.ActiveSelf);
                     Assert.Equal(player.PlateSaveNum[k], row._PlateShowhome!.ChildCount);
                 }
+                Assert.False(end._noPlates!.ActiveSelf);
                 Assert.Equal(player.Score.Val, end._addScore);
                 Assert.Equal(player.Score.Val.ToString(), end._scoreMax!.Content);
             }

@@ -159,6 +159,15 @@ public sealed class KeyPageTests
             return (w.Engine, w.Runner);
         }, player, (engine, control) => KeyPage.Find(engine) is { } page && (page.Waiting != null || control == page.RestoreButton || !page.IsOpen));
 
+    [Theory]
+    [InlineData(Seats.SideBySide)]
+    [InlineData(Seats.FaceToFace)]
+    public void A_focused_keys_ring_clears_the_keys_beside_it(Seats seats)
+    {
+        var w = Boot(seats: seats);
+        RingClearance.Check(w.Engine, OpenOnMenu(w).Keys);
+    }
+
     [Fact]
     public void From_the_pause_menu_by_keys_a_new_key_shows_on_the_rules_page_and_the_ready_screen_and_Esc_leaves_only_the_page()
     {

@@ -5,7 +5,8 @@ namespace Shell.Desktop;
 // landscape one (side by side) puts player 1's on the left and player 2's on the right.
 public sealed partial class KeyPage
 {
-    const float ColumnWidth = 860, ColumnHeight = 660, RowGap = 68, FirstRowY = 215;
+    // The key pills are slimmer than the rows are apart by a focus ring's reach, so a focused key's ring clears the next.
+    const float ColumnWidth = 860, ColumnHeight = 660, RowGap = 71, FirstRowY = 220, KeyHeight = 48;
     const float CardWidth = 1020, CardHeight = 1820, WideWidth = 1800, WideHeight = 1010;
     const string Hint = "选中一个按键，再按下新的键；手柄按钮固定不变";
 
@@ -90,9 +91,11 @@ public sealed partial class KeyPage
             var action = (PlayerAction)a;
             float y = FirstRowY - a * RowGap;
             UiBuilder.Text(go, "Action" + a, Centre, new Vector2(-250, y), new Vector2(240, 60), KeyRemap.ActionName(action), 36, Palette.Ink);
-            var key = UiBuilder.Button(go, "Key" + a, Centre, new Vector2(60, y), new Vector2(260, 64), HouseAdArt.Pill("KeyPill" + player, 260, 64, colour, depth: 5), "", 36, Color.White);
+            var key = UiBuilder.Button(go, "Key" + a, Centre, new Vector2(60, y), new Vector2(260, KeyHeight), HouseAdArt.Pill("KeyPill" + player, 260, (int)KeyHeight, colour, depth: 4), "", 30, Color.White);
             KeyButtons[player][a] = key;
             KeyLabels[player][a] = Outline(key.GetComponentInChildren<Text>()!);
+            // Below the slim pill's shine, on its face.
+            KeyLabels[player][a].RectTransform.AnchoredPosition = new Vector2(0, -1.5f);
             UiBuilder.Text(go, "Pad" + a, Centre, new Vector2(292, y), new Vector2(180, 56), PadLabel.Of(new[] { action }), 30, muted);
         }
         return column.RectTransform;
