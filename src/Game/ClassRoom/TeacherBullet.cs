@@ -11,6 +11,9 @@ public sealed class TeacherBullet : Component, ITriggerHandler3D
     public float _flySpeed;
     public float _deBuffTime = 2f;
 
+    /// <summary>Where the chalk goes back when it is done; without one it is removed.</summary>
+    public ObjectPool? Pool;
+
     protected override void OnEnable() => AudioManager.Instance?.PlayEffectAudio("粉笔发射");
 
     protected override void OnUpdate()
@@ -21,7 +24,8 @@ public sealed class TeacherBullet : Component, ITriggerHandler3D
 
     public void OnTriggerEnter(Collider3D other)
     {
-        if (!GameObject.Alive || !other.GameObject.CompareTag(PlayerController.PupilTag)) return;
+        // Put away already (a second pupil touched in the same step): as gone as a removed one.
+        if (!GameObject.Alive || !GameObject.ActiveSelf || !other.GameObject.CompareTag(PlayerController.PupilTag)) return;
         if (other.GetComponentInParent<PlayerController>() is not { } hit) return;
         // A partial shield goes below zero, which counts as empty everywhere.
         if (hit._buffDefense.Val > 0) hit._buffDefense.Val -= 3;
@@ -36,8 +40,9 @@ public sealed class TeacherBullet : Component, ITriggerHandler3D
 
     void Remove()
     {
-        if (!GameObject.Alive) return;
-        GameObject.Destroy();
+        if (!GameObject.Alive || !GameObject.ActiveSelf) return;
+        if (Pool != null) Pool.Return(GameObject);
+        else GameObject.Destroy();
         RePlayAniFire();
     }
 

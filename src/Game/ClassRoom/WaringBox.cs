@@ -7,6 +7,12 @@ public sealed class WaringBox : Component, ITriggerHandler3D
     public Template? _teacherBullet;
     public PlayerController? _targetPlayer;
     public float _fireSpeed = 10f;
+    ObjectPool? _chalks;
+
+    /// <summary>Chalk back from earlier throws, so a throw builds nothing.</summary>
+    ObjectPool? Chalks => _teacherBullet == null ? null : _chalks?.Template == _teacherBullet ? _chalks : _chalks = new ObjectPool(_teacherBullet);
+
+    protected override void OnStart() => Chalks?.Prefill(2);
 
     public void OnTriggerEnter(Collider3D other)
     {
@@ -24,9 +30,14 @@ public sealed class WaringBox : Component, ITriggerHandler3D
     /// <summary>One chalk from the launch point, along its turn.</summary>
     public void Fire()
     {
-        if (_createFire == null || _teacherBullet == null) return;
-        var go = _teacherBullet.Build();
-        if (go.GetComponent<TeacherBullet>() is { } chalk) chalk._flySpeed = _fireSpeed;
+        if (_createFire == null || Chalks is not { } pool) return;
+        var go = pool.Take();
+        if (go.GetComponent<TeacherBullet>() is { } chalk)
+        {
+            chalk._flySpeed = _fireSpeed;
+            chalk.Pool = pool;
+        }
         go.SetParent(_createFire, worldPositionStays: false);
+        go.SetActive(true);
     }
 }

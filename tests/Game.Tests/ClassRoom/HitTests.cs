@@ -35,7 +35,8 @@ public sealed class HitTests : IDisposable
         Assert.Equal(2, p._fireLevel.Val);
         Assert.True(p._buffDownSpeed.Val);
         Assert.Equal(chalk._deBuffTime, p._downTime);
-        Assert.False(chalk.GameObject.Alive);
+        // The chalk has left play: back in its pool (switched off) or removed.
+        Assert.False(chalk.GameObject.Alive && chalk.GameObject.ActiveSelf);
         // A shield below zero shows no icon and counts as empty: the next pen takes a hit point.
         Assert.Equal(0, _w.Hud(p)._defenseHome!._defenseShow.Count(g => g!.Alpha > 0));
         if (shieldAfter < 0)
