@@ -6,7 +6,7 @@ namespace App;
 
 /// <summary>
 /// Memory figures of the bot-driven runs (tour, autoplay, monkey): the managed heap on every entry to
-/// the menu (two frames in, after a full collection, so it shows what stays alive), the peak managed heap between
+/// the menu (once the menu stands on its own, after a full collection, so it shows what stays alive), the peak managed heap between
 /// frames, the peak resident set, and the gen-0 collections since the menu was first entered. Logged
 /// at info level and added to the run's summary.
 /// </summary>
@@ -20,19 +20,35 @@ public sealed class MemoryReport
     int _gen0AtMenu = -1;
     int _forced;
 
+    readonly GameEngine _engine;
+
     public MemoryReport(GameEngine engine)
     {
+        _engine = engine;
         engine.Scenes.SceneLoaded += scene =>
         {
-            if (scene.Name != nameof(Shell.Enum_SceneType.AllMenu)) return;
             _peakHeap = Math.Max(_peakHeap, GC.GetTotalMemory(false));
-            // Measured two frames on: until the menu has been stepped and drawn, the engine's walks
-            // still hold the scene just left.
-            _menuHeapIn = 2;
+            // A visit left before the menu stood on its own is not comparable with the others.
+            _menuPending = scene.Name == nameof(Shell.Enum_SceneType.AllMenu);
+            _menuHeapIn = -1;
         };
     }
 
+    bool _menuPending;
     int _menuHeapIn = -1;
+
+    /// <summary>
+    /// Every visit is measured at the same point: the loading panel gone and no full-screen advert up (the
+    /// splash shown on each return to the menu, never on the first entry, would otherwise count on some visits
+    /// and not others), then two frames on, so the engine's walks no longer hold the scene just left.
+    /// </summary>
+    void WatchMenu()
+    {
+        if (!_menuPending) return;
+        if (Shell.ShellState.IsTransitioning(_engine) || Ads.Sdk.HouseAdSdk.For(_engine).ShownFullScreen != null) return;
+        _menuPending = false;
+        _menuHeapIn = 2;
+    }
 
     void MeasureMenuHeap()
     {
@@ -57,6 +73,7 @@ public sealed class MemoryReport
     public void Sample()
     {
         _peakHeap = Math.Max(_peakHeap, GC.GetTotalMemory(false));
+        WatchMenu();
         if (_menuHeapIn > 0 && --_menuHeapIn == 0) MeasureMenuHeap();
         if (Stopwatch.GetTimestamp() < _nextMinute) return;
         _nextMinute += Stopwatch.Frequency * 60;
