@@ -196,7 +196,8 @@ public sealed class Lifecycle
     {
         public Scene? Persistent, Active;
         public long Version = -1;
-        public readonly List<Component> Components = new();
+        // Sized ahead: a scene that grows by a few objects mid-match would otherwise regrow the list then.
+        public readonly List<Component> Components = new(256);
     }
 
     readonly StepList[] _stepLists = { new(), new(), new() };

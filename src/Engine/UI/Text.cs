@@ -15,8 +15,9 @@ public sealed class Text : Graphic
 {
     readonly record struct Run(string? Text, int Sprite, int Line);
 
-    // Room for the usual single run from the start: a text first shown mid-match (an end screen) allocates nothing.
-    readonly List<Run> _runs = new(1);
+    // Room for the usual single run, or two (a two-digit number in inline sprites), from the start: a text
+    // first shown or first grown to two runs mid-match (an end screen, a combo reaching ten) allocates nothing.
+    readonly List<Run> _runs = new(2);
     string _content = "";
     int _lines = 1;
     bool _parsed;

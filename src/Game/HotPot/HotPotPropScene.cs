@@ -45,6 +45,9 @@ public static class HotPotPropScene
         BuildBugs(root);
         BuildDishes(root);
         BuildProps(root, rival);
+        // Bugs and picked-up food ride on the player's root while they cross the table: room for them now,
+        // not when a tap mid-match brings the first past the list's size.
+        root.ReserveChildren(root.ChildCount + PassingThrough);
         if (player._foodSpawner is { } spawner) Schedule(spawner);
     }
 
@@ -54,6 +57,8 @@ public static class HotPotPropScene
         var arm = hand.AddChild("Arm");
         arm.AddComponent(new SpriteRenderer { Sprite = HotPotPropArt.Arm(pepper), SortingLayer = "Effects", OrderInLayer = 4 });
         var point = arm.AddChild("Point").At(0f, HandReach);
+        // A thrown item waits in the hand until it flies; an earlier one may not have left yet.
+        point.ReserveChildren(4);
         hand.AddComponent(new Animator { Controller = HotPotPropAnimations.Hand() });
         hand.AddComponent(new PopupHand { _pointTF = point });
         hand.SetActive(false);
@@ -71,6 +76,8 @@ public static class HotPotPropScene
         go.AddComponent(item);
         return go;
     });
+
+    const int PassingThrough = 16;
 
     static void BuildBugs(GameObject root)
     {
@@ -113,6 +120,8 @@ public static class HotPotPropScene
     {
         var props = root.AddChild("Props");
         var flying = root.AddChild("Fly Foods");
+        // Every knocked-off dish may be in the air at once.
+        flying.ReserveChildren(DishesAt.Length);
 
         // Chopsticks from the own side into the rival's belt (its horizontal leg, seen from this side).
         var sticks = props.AddChild("KuaiZi");

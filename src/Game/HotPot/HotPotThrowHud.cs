@@ -89,6 +89,8 @@ public static class HotPotThrowHud
         display.SetActive(false);
 
         var queue = UiBuilder.Stretch(hud, "Prop Queue").GameObject;
+        // Won props' pictures gather here; room for them before the first cup is opened.
+        queue.ReserveChildren(4);
         player._RamdomQueue = queue.AddComponent(new RamdomQueue { _randomProp = HotPotPropScene.PropsOf(player), Pictures = TablePools.Ahead(HotPotPropScene.PropPictureTemplate, scene, 1) });
     }
 
