@@ -28,6 +28,8 @@ public static class ClassRoomScene
     /// <summary>Pupils' desks (centres on the floor), mirrored in the two halves.</summary>
     public static readonly Vector2[] Desks = { new(-0.9f, -2.6f), new(2.2f, -2.6f), new(2.1f, 4.5f), new(-0.9f, 2.6f), new(2.2f, 2.6f), new(2.1f, -4.5f) };
 
+    const int PensInFlight = 128;
+
     public static void Build(Scene scene)
     {
         scene.Create("GameSceneManager").AddComponent(new GameSceneManager());
@@ -38,6 +40,8 @@ public static class ClassRoomScene
 
         var (endWalls, sideWalls) = BuildRoom(scene);
         var pens = scene.Create("Pens");
+        // Thrown pens fly under it: room for a full volley ahead, not when a match first throws past the list's size.
+        pens.ReserveChildren(PensInFlight);
         var p0 = BuildPupil(scene, 0, pens);
         var p1 = BuildPupil(scene, 1, pens);
         p0._target = p1;
