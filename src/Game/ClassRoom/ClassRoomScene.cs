@@ -299,6 +299,8 @@ public static class ClassRoomScene
 
         lane.AddComponent(new BoxCollider { Size = LaneSize, IsTrigger = true });
         var launch = lane.AddChild("Launch");
+        // The teacher's chalk waits here to be thrown: room for it before the first throw.
+        launch.ReserveChildren(4);
         launch.Transform.LocalPosition = new Vector3(TeacherDesk.X + TeacherDeskSize.X / 2f - LaneCentre.X + 0.1f, 0.6f, 0f);
         var box = lane.AddComponent(new WaringBox { _createFire = launch, _teacherBullet = ChalkTemplate() });
         lane.AddComponent(new LaneGlow { Box = box, Glow = glowRenderer });

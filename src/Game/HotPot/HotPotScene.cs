@@ -117,6 +117,8 @@ public static class HotPotScene
             _moveSpeed = 2f,
             _aniLine = animator,
         });
+        // The carriers on the belt ride under the spawner: room for a busy belt from the start.
+        spawner.GameObject.ReserveChildren(32);
         for (int i = 0; i < HotPotRecipes.RandomKinds; i++) spawner._randomPool.Add(templates[i]);
         // The treats come out once per window: gold-plate tripe three times, red-plate shrimp twice.
         spawner._randomItems.Add(new SpawnInfo { FoodHolder = templates[7], SpawnPeriods = { new(8f, 12f), new(26f, 30f), new(44f, 48f) } });
@@ -185,6 +187,8 @@ public static class HotPotScene
 
         var sticks = root.AddChild("Chopsticks").At(ChopsticksAt.X, ChopsticksAt.Y);
         sticks.AddComponent(new SpriteRenderer { Sprite = HotPotArt.Chopsticks(), SortingLayer = "Effects" });
+        // The chopsticks carry the food they fetch: room for it before the first bite.
+        sticks.ReserveChildren(4);
         sticks.SetActive(false);
 
         var plate = go.AddComponent(new FeedingController
