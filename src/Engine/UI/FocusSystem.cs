@@ -337,13 +337,8 @@ public sealed class FocusSystem
         else toScope = new Matrix3x2(1, 0, 0, -1, 0, 0);
         var m = rt.ToScreen * toScope;
         var (min, size) = rt.Rect;
-        var a = Vector2.Transform(min, m);
-        var b = Vector2.Transform(min + new Vector2(size.X, 0), m);
-        var c = Vector2.Transform(min + size, m);
-        var d = Vector2.Transform(min + new Vector2(0, size.Y), m);
-        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return new FocusBox((lo + hi) / 2f, (hi - lo) / 2f);
+        var box = new Display.ScreenRect(min.X, min.Y, size.X, size.Y).Transformed(m);
+        return new FocusBox(box.Centre, new Vector2(box.Width, box.Height) / 2f);
     }
 
     // ---- the mark ----

@@ -369,15 +369,10 @@ public sealed class UiSystem
 
     static bool Outside(in Display.ScreenRect clip, in Matrix3x2 m, Vector2 min, Vector2 size)
     {
-        var a = Vector2.Transform(min, m);
-        var b = Vector2.Transform(min + new Vector2(size.X, 0), m);
-        var c = Vector2.Transform(min + size, m);
-        var d = Vector2.Transform(min + new Vector2(0, size.Y), m);
-        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        var shown = new Display.ScreenRect(min.X, min.Y, size.X, size.Y).Transformed(m);
         // A pixel's margin, so rounding at the clip's edge never drops a picture that shows.
         const float Margin = 2f;
-        return hi.X < clip.X - Margin || hi.Y < clip.Y - Margin || lo.X > clip.Right + Margin || lo.Y > clip.Bottom + Margin;
+        return shown.Right < clip.X - Margin || shown.Bottom < clip.Y - Margin || shown.X > clip.Right + Margin || shown.Y > clip.Bottom + Margin;
     }
 
     /// <summary>One UI subtree through a pane of its own, placed as its parents place it.</summary>
