@@ -10,6 +10,9 @@ namespace RaylibBackend;
 /// </summary>
 public static class DisplayProbe
 {
+    const int ConnectAttempts = 5;
+    const int RetryPauseMs = 100;
+
     /// <summary>Null when a window can open, else why not, in a few words.</summary>
     public static unsafe string? Problem()
     {
@@ -24,7 +27,14 @@ public static class DisplayProbe
         {
             if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
                 return "libX11 is not usable";
-            nint connection = ((delegate* unmanaged[Cdecl]<nint, nint>)open)(0);
+            // An X server refuses connections for a moment while it resets after its last client left
+            // (a bare virtual display does that), so a refusal is tried again briefly before it counts.
+            nint connection = 0;
+            for (int attempt = 0; attempt < ConnectAttempts && connection == 0; attempt++)
+            {
+                if (attempt > 0) Thread.Sleep(RetryPauseMs);
+                connection = ((delegate* unmanaged[Cdecl]<nint, nint>)open)(0);
+            }
             if (connection == 0) return $"cannot connect to the X display \"{OutsideText.Printable(display)}\"";
             ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
             return null;
