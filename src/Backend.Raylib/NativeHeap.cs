@@ -31,7 +31,7 @@ internal static class NativeHeap
 
     /// <summary>
     /// Returns the free pages of every allocator arena to the system, on a worker (it takes a millisecond or
-    /// two); a request made while one is under way is folded into it.
+    /// two); a request made while one is under way is dropped.
     /// </summary>
     public static void GiveBackSoon()
     {

@@ -56,6 +56,61 @@ public class DrawingTests
         Assert.Equal(2, g.Ahead.Count);
     }
 
+    [Fact]
+    public void While_a_load_runs_under_its_shown_cover_only_the_cover_and_what_stands_over_it_are_drawn()
+    {
+        var engine = new GameEngine(seed: 1);
+        PanelGroup? group = null;
+        Canvas? cover = null;
+        static void Picture(Canvas canvas, string name) =>
+            UiBuilder.Image(canvas.GameObject, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100), TestArt.Square(name));
+        engine.Scenes.Register("Menu", s =>
+        {
+            s.Create("Camera").At(0, 0, -10).AddComponent(new Camera { OrthographicSize = 5 });
+            s.Create("World").AddComponent(new SpriteRenderer { Sprite = TestArt.Square("World") });
+            Picture(UiBuilder.Canvas(s, "MenuCanvas"), "MenuUi");
+            cover = UiBuilder.Canvas(s, "Loading", 1000);
+            group = cover.GameObject.AddComponent(new PanelGroup());
+            Picture(cover, "Panel");
+            engine.Scenes.KeepAlive(cover.GameObject);
+            var over = UiBuilder.Canvas(s, "Advert", 2000);
+            Picture(over, "Advert");
+            engine.Scenes.KeepAlive(over.GameObject);
+        });
+        engine.Scenes.Register("Duel", s => s.Create("Duel"));
+        engine.Scenes.LoadNow("Menu");
+        engine.Tick(1 / 60f);
+        string[] Drawn(out bool hidden)
+        {
+            var g = new RecordingGraphics();
+            engine.Draw(g);
+            hidden = g.Calls.Contains("scene-hidden");
+            return g.Calls.Where(c => c.StartsWith("sprite:")).Select(c => c[7..]).Order().ToArray();
+        }
+
+        string[] all = { "Advert", "MenuUi", "Panel", "World" };
+        Assert.Equal(all, Drawn(out bool hidden));
+        Assert.False(hidden);
+
+        var op = engine.Scenes.LoadAsync("Duel")!;
+        op.AllowActivation = false;
+        op.Cover = cover;
+        Assert.Equal(new[] { "Advert", "Panel" }, Drawn(out hidden));
+        Assert.True(hidden);
+
+        // A cover fading in or out lets what is under it show: everything is drawn.
+        group!.Alpha = 0.5f;
+        Assert.Equal(all, Drawn(out hidden));
+        Assert.False(hidden);
+        group.Alpha = 1f;
+
+        op.AllowActivation = true;
+        for (int i = 0; i < 3 && !op.IsDone; i++) engine.Tick(1 / 60f);
+        Assert.Equal("Duel", engine.Scenes.Active.Name);
+        Assert.Equal(new[] { "Advert", "Panel" }, Drawn(out hidden));
+        Assert.False(hidden);
+    }
+
     static Play WithCamera(Action<global::Engine.Scenes.Scene> build) => new(scene =>
     {
         scene.Create("Camera").At(0, 0, -10).AddComponent(new Camera { OrthographicSize = 5 });

@@ -76,6 +76,8 @@ internal sealed class RecordingGraphics : IGraphics
         if (!_inMask) Sprites.Add((sprite, ToScreen(points), mask));
     }
 
+    public void SceneHidden() => Calls.Add("scene-hidden");
+
     public void BeginMask() { Calls.Add("begin-mask"); _inMask = true; }
     public void EndMask() { Calls.Add("end-mask"); _inMask = false; }
 
