@@ -107,7 +107,21 @@ internal sealed unsafe class FontAtlas : IDisposable
         baked.Glyphs = null;
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         _loaded = true;
+        DropGlyphImages();
         IndexGlyphs();
+    }
+
+    /// <summary>
+    /// Each glyph's own bitmap, which raylib keeps beside the atlas (megabytes for the CJK set): text is drawn from
+    /// the atlas alone. Unloading the font later frees nothing twice.
+    /// </summary>
+    void DropGlyphImages()
+    {
+        for (int i = 0; i < _font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(_font.Glyphs[i].Image);
+            _font.Glyphs[i].Image = default;
+        }
     }
 
     public int GlyphCount => _codepoints.Count;
@@ -144,6 +158,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         _font = Raylib.LoadFontEx(_path, BaseSize, cps, cps.Length);
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         _loaded = true;
+        DropGlyphImages();
         IndexGlyphs();
     }
 

@@ -50,12 +50,13 @@ internal static class FontFiles
         return null;
     }
 
-    /// <summary>Every character of the string literals in the game's code, read from its assembly.</summary>
+    /// <summary>Every character of the string literals and constants' names in the game's code, read from its assemblies.</summary>
     public static IEnumerable<int> GameCharacters()
     {
-        // The game's words, online play's notices ("对方已断开") and the sample scenes' ("组件展示").
+        // The game's words, the engine's key names ("↑↓←→"), online play's notices ("对方已断开") and the sample
+        // scenes' ("组件展示"): a character met only later rebuilds the whole atlas on the main thread.
         var found = new List<int>();
-        foreach (var name in new[] { "DuoParty.Game", "DuoParty.Net", "DuoParty.DevTools" })
+        foreach (var name in new[] { "DuoParty.Game", "DuoParty.Engine", "DuoParty.Net", "DuoParty.DevTools" })
         {
             var assembly = AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(a => a.GetName().Name == name) ?? TryLoad(name);
             if (assembly != null) found.AddRange(StringLiterals.Codepoints(assembly.Location));

@@ -5,8 +5,8 @@ using System.Reflection.PortableExecutable;
 namespace Engine.Text;
 
 /// <summary>
-/// Reads the string literals compiled into an assembly (its user-string heap), so the font atlas can
-/// hold just the characters the game's text needs and a test can check the font covers them.
+/// Reads the string literals compiled into an assembly (its user-string heap) and the names of its constants,
+/// so the font atlas can hold just the characters the game's text needs and a test can check the font covers them.
 /// </summary>
 public static class StringLiterals
 {
@@ -27,11 +27,31 @@ public static class StringLiterals
         return result;
     }
 
-    /// <summary>The distinct codepoints of all literals, control characters left out.</summary>
+    /// <summary>
+    /// The names of the assembly's constants, enum members among them: code shows those too, through
+    /// <c>ToString</c> (a homework subject is shown by its member's name).
+    /// </summary>
+    public static IReadOnlyList<string> ConstantNames(string assemblyPath)
+    {
+        var result = new List<string>();
+        if (!File.Exists(assemblyPath)) return result;
+        using var stream = File.OpenRead(assemblyPath);
+        using var pe = new PEReader(stream);
+        if (!pe.HasMetadata) return result;
+        var md = pe.GetMetadataReader();
+        foreach (var handle in md.FieldDefinitions)
+        {
+            var field = md.GetFieldDefinition(handle);
+            if ((field.Attributes & System.Reflection.FieldAttributes.Literal) != 0) result.Add(md.GetString(field.Name));
+        }
+        return result;
+    }
+
+    /// <summary>The distinct codepoints of all literals and constants' names, control characters left out.</summary>
     public static IEnumerable<int> Codepoints(string assemblyPath)
     {
         var set = new HashSet<int>();
-        foreach (var s in Read(assemblyPath))
+        foreach (var s in Read(assemblyPath).Concat(ConstantNames(assemblyPath)))
             for (int i = 0; i < s.Length; i++)
             {
                 int cp = char.IsHighSurrogate(s[i]) && i + 1 < s.Length ? char.ConvertToUtf32(s[i], s[++i]) : s[i];
