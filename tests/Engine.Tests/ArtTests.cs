@@ -77,6 +77,30 @@ public class ArtTests
         Assert.True(fresh.Pixels.AsSpan().SequenceEqual(used.AsSpan(0, w * h * 4)));
     }
 
+    [Fact]
+    public void Paintings_done_at_once_match_the_same_paintings_done_one_by_one()
+    {
+        // The star has far more edges than a reused edge buffer keeps; the big pictures paint in bands, so
+        // paintings and their bands share the pools from many threads at once.
+        var pictures = new[]
+        {
+            new Picture(600, 400)
+                .Fill(Shape.Rect(0, 0, 600, 400), Paint.Vertical(0, 400, Palette.Red, Palette.Green))
+                .Circle(300, 200, 150, Color.White.WithAlpha(0.5f)),
+            new Picture(500, 500).Fill(Shape.Star(250, 250, 240, 120, 3000), Palette.Ink).Circle(250, 250, 60, Palette.Green),
+            new Picture(120, 80).Fill(Shape.Ring(60, 40, 35, 15), Palette.Ink),
+            new Picture(900, 300).Fill(Shape.RoundRect(10, 10, 880, 280, 60), Paint.Linear(new Vector2(0, 0), new Vector2(900, 0), Color.Black, Color.White)),
+        };
+        var alone = pictures.Select(p => Rasterizer.Rasterize(p, 1.25f).Pixels).ToArray();
+        for (int round = 0; round < 3; round++)
+        {
+            var together = new byte[pictures.Length * 4][];
+            Parallel.For(0, together.Length, i => together[i] = Rasterizer.Rasterize(pictures[i % pictures.Length], 1.25f).Pixels);
+            for (int i = 0; i < together.Length; i++)
+                Assert.True(alone[i % pictures.Length].AsSpan().SequenceEqual(together[i]), $"picture {i % pictures.Length}, round {round}");
+        }
+    }
+
     static Picture Badge(Color fill, float r = 40, string text = "赢", float x = 50) =>
         new Picture(100, 100).Circle(x, 50, r, fill).Text(text, new Vector2(50, 50), 30, Color.White);
 

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Drawing;
@@ -38,42 +37,44 @@ public static class Rasterizer
 
     /// <summary>
     /// Paints into <paramref name="pixels"/> (rows of <see cref="SizeAt"/>'s width from the top, at least
-    /// width × height × 4 bytes). Each painting thread keeps its scratch rows for the next picture, so a
-    /// painting allocates only what its shapes need.
+    /// width × height × 4 bytes). Scratch rows and edge buffers are reused from one painting to the next,
+    /// so an ordinary painting allocates only its list of layers.
     /// </summary>
     public static void RasterizeInto(Picture picture, float scale, IGlyphRasterizer? glyphs, Memory<byte> pixels)
     {
         if (!(scale > 0)) scale = 1f;
         var (w, h) = SizeAt(picture, scale);
         if (pixels.Length < w * h * 4) throw new ArgumentException($"{w}×{h} pixels need {w * h * 4} bytes, not {pixels.Length}", nameof(pixels));
-        var layers = Prepare(picture, scale, glyphs, w, h);
+        var shapes = Shapes.Rent();
         try
         {
-            PaintBands(layers, pixels, w, h, scale);
+            var layers = Prepare(picture, scale, glyphs, w, h, shapes);
+            PaintBands(layers, shapes.Edges, pixels, w, h, scale);
         }
         finally
         {
-            // The shapes' edges go back for the next painting.
-            foreach (var layer in layers)
-                if (layer.Edges != null) ArrayPool<Edge>.Shared.Return(layer.Edges);
+            Shapes.Return(shapes);
         }
     }
 
-    static void PaintBands(List<Layer> layers, Memory<byte> pixels, int w, int h, float scale)
+    static void PaintBands(List<Layer> layers, Edge[] edges, Memory<byte> pixels, int w, int h, float scale)
     {
         int bands = Math.Clamp(w * h / PixelsPerBand, 1, Math.Min((h + ChunkRows - 1) / ChunkRows, Environment.ProcessorCount));
-        if (bands == 1) PaintBand(layers, pixels, w, 0, h, scale);
-        else Parallel.For(0, bands, b => PaintBand(layers, pixels, w, b * h / bands, (b + 1) * h / bands, scale));
+        if (bands == 1) PaintBand(layers, edges, pixels, w, 0, h, scale);
+        else Parallel.For(0, bands, b => PaintBand(layers, edges, pixels, w, b * h / bands, (b + 1) * h / bands, scale));
     }
 
-    /// <summary>A painting thread's reused rows: colour (premultiplied, four floats a pixel) and one layer's coverage.</summary>
+    /// <summary>
+    /// A band's reused rows: colour (premultiplied, four floats a pixel) and one layer's coverage. Kept in a
+    /// pool rather than per thread, so there are only as many as bands ever painted at once, however many
+    /// threads the pool has used.
+    /// </summary>
     sealed class Scratch
     {
         public float[] Acc = Array.Empty<float>();
         public float[] Cover = Array.Empty<float>();
         public readonly List<(float X, int Dir)> Crossings = new();
         public readonly List<Edge> Active = new();
-        public readonly List<Edge> Edges = new();
 
         public void Fit(int width)
         {
@@ -83,9 +84,52 @@ public static class Rasterizer
                 Acc = new float[width * ChunkRows * 4];
             }
         }
+
+        static readonly Stack<Scratch> s_free = new();
+
+        public static Scratch Rent()
+        {
+            lock (s_free) return s_free.Count > 0 ? s_free.Pop() : new Scratch();
+        }
+
+        public static void Return(Scratch s)
+        {
+            lock (s_free) s_free.Push(s);
+        }
     }
 
-    [ThreadStatic] static Scratch? t_scratch;
+    /// <summary>
+    /// One painting's shapes: every layer's edges in one buffer, each layer's run sorted by top. Pooled like
+    /// <see cref="Scratch"/>; a buffer grown for one of the rare very detailed pictures is not kept, so the
+    /// pool holds what ordinary paintings need and not the largest any scene ever had.
+    /// </summary>
+    sealed class Shapes
+    {
+        const int KeptEdges = 4096;
+
+        public Edge[] Edges = new Edge[256];
+        public int Count;
+
+        public void Add(Edge e)
+        {
+            if (Count == Edges.Length) Array.Resize(ref Edges, Edges.Length * 2);
+            Edges[Count++] = e;
+        }
+
+        static readonly Stack<Shapes> s_free = new();
+
+        public static Shapes Rent()
+        {
+            lock (s_free) return s_free.Count > 0 ? s_free.Pop() : new Shapes();
+        }
+
+        public static void Return(Shapes s)
+        {
+            s.Count = 0;
+            if (s.Edges.Length > KeptEdges) return;
+            lock (s_free) s_free.Push(s);
+        }
+    }
 
     sealed class ByTop : IComparer<Edge>
     {
@@ -103,42 +147,40 @@ public static class Rasterizer
     sealed class Layer
     {
         public Paint Paint;
-        /// <summary>Sorted by top, the first <see cref="EdgeCount"/> of a pooled array.</summary>
-        public Edge[]? Edges;
-        public int EdgeCount;
+        /// <summary>A run of the painting's edges, sorted by top; none for text.</summary>
+        public int EdgeStart, EdgeCount;
         public GlyphBitmap? Text;
         public int TextX, TextY;
         // Pixel rows [Y0, Y1) and columns [X0, X1) the item can touch.
         public int Y0, Y1, X0, X1;
     }
 
-    static List<Layer> Prepare(Picture picture, float scale, IGlyphRasterizer? glyphs, int w, int h)
+    static List<Layer> Prepare(Picture picture, float scale, IGlyphRasterizer? glyphs, int w, int h, Shapes shapes)
     {
         var layers = new List<Layer>(picture.Items.Count);
-        var edges = (t_scratch ??= new Scratch()).Edges;
         foreach (var item in picture.Items)
         {
             if (item.Kind == Picture.ItemKind.Fill && item.Shape != null)
             {
-                edges.Clear();
+                int start = shapes.Count;
                 foreach (var c in item.Shape.Contours)
                     for (int i = 0, j = c.Length - 1; i < c.Length; j = i++)
-                        AddEdge(edges, c[j] * scale, c[i] * scale);
-                if (edges.Count == 0) continue;
+                        AddEdge(shapes, c[j] * scale, c[i] * scale);
+                int count = shapes.Count - start;
+                if (count == 0) continue;
                 float minY = float.MaxValue, maxY = float.MinValue, minX = float.MaxValue, maxX = float.MinValue;
-                foreach (var e in edges)
+                for (int k = start; k < shapes.Count; k++)
                 {
+                    var e = shapes.Edges[k];
                     minY = MathF.Min(minY, e.Y0); maxY = MathF.Max(maxY, e.Y1);
                     minX = MathF.Min(minX, MathF.Min(e.X0, e.X1)); maxX = MathF.Max(maxX, MathF.Max(e.X0, e.X1));
                 }
-                var sorted = ArrayPool<Edge>.Shared.Rent(edges.Count);
-                edges.CopyTo(sorted);
-                Array.Sort(sorted, 0, edges.Count, ByTop.Instance);
+                Array.Sort(shapes.Edges, start, count, ByTop.Instance);
                 layers.Add(new Layer
                 {
                     Paint = item.Paint,
-                    Edges = sorted,
-                    EdgeCount = edges.Count,
+                    EdgeStart = start,
+                    EdgeCount = count,
                     Y0 = Math.Clamp((int)MathF.Floor(minY), 0, h),
                     Y1 = Math.Clamp((int)MathF.Ceiling(maxY), 0, h),
                     // Spans are clamped to the edges' extent, so coverage never lands outside it.
@@ -171,9 +213,22 @@ public static class Rasterizer
 
     /// <summary>Paints every layer over pixel rows [by0, by1) and writes those rows of the pixels, a chunk of rows at a time.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void PaintBand(List<Layer> layers, Memory<byte> pixels, int w, int by0, int by1, float scale)
+    static void PaintBand(List<Layer> layers, Edge[] edges, Memory<byte> pixels, int w, int by0, int by1, float scale)
     {
-        var scratch = t_scratch ??= new Scratch();
+        var scratch = Scratch.Rent();
+        try
+        {
+            PaintBand(layers, edges, pixels, w, by0, by1, scale, scratch);
+        }
+        finally
+        {
+            Scratch.Return(scratch);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void PaintBand(List<Layer> layers, Edge[] edges, Memory<byte> pixels, int w, int by0, int by1, float scale, Scratch scratch)
+    {
         scratch.Fit(w);
         var acc = scratch.Acc;
         var cover = scratch.Cover;
@@ -186,7 +241,7 @@ public static class Rasterizer
                 int y0 = Math.Max(layer.Y0, c0), y1 = Math.Min(layer.Y1, c1);
                 if (y1 <= y0 || layer.X1 <= layer.X0) continue;
                 for (int y = y0; y < y1; y++) Array.Clear(cover, (y - c0) * w + layer.X0, layer.X1 - layer.X0);
-                if (layer.Edges != null) Cover(layer.Edges, layer.EdgeCount, scratch.Active, scratch.Crossings, cover, w, c0, y0, y1);
+                if (layer.Text == null) Cover(edges, layer.EdgeStart, layer.EdgeStart + layer.EdgeCount, scratch.Active, scratch.Crossings, cover, w, c0, y0, y1);
                 else CopyText(layer, cover, w, c0, y0, y1);
                 Composite(acc, cover, w, c0, y0, y1, layer.X0, layer.X1, layer.Paint, scale);
             }
@@ -195,7 +250,7 @@ public static class Rasterizer
         }
     }
 
-    static void AddEdge(List<Edge> edges, Vector2 a, Vector2 b)
+    static void AddEdge(Shapes edges, Vector2 a, Vector2 b)
     {
         if (a.Y == b.Y) return;
         edges.Add(a.Y < b.Y
@@ -203,20 +258,21 @@ public static class Rasterizer
             : new Edge { X0 = b.X, Y0 = b.Y, X1 = a.X, Y1 = a.Y, Dir = -1 });
     }
 
-    /// <summary>Adds the shape's coverage (0..1) for rows y0..y1-1; only the edges spanning a sample row are looked at.</summary>
+    /// <summary>Adds the coverage (0..1) of the shape whose edges are [next, end) for rows y0..y1-1; only the edges spanning a sample row are looked at.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void Cover(Edge[] edges, int count, List<Edge> active, List<(float X, int Dir)> crossings, float[] cover, int w, int by0, int y0, int y1)
+    static void Cover(Edge[] edges, int next, int end, List<Edge> active, List<(float X, int Dir)> crossings, float[] cover, int w, int by0, int y0, int y1)
     {
         const float weight = 1f / SubRows;
         active.Clear();
-        int next = 0;
         for (int y = y0; y < y1; y++)
         {
             int row = (y - by0) * w;
             for (int s = 0; s < SubRows; s++)
             {
                 float sy = y + (s + 0.5f) / SubRows;
-                while (next < count && edges[next].Y0 <= sy) active.Add(edges[next++]);
+                // Edges wholly above the row (all of those above a band's first row) never become active.
+                for (; next < end && edges[next].Y0 <= sy; next++)
+                    if (sy < edges[next].Y1) active.Add(edges[next]);
                 crossings.Clear();
                 for (int i = active.Count - 1; i >= 0; i--)
                 {

@@ -20,8 +20,7 @@ public class FatherPanel : BasePanel
     {
         var manager = UIPanelManager.Instance;
         if (manager == null) return;
-        manager.Dict_UIMessageGet ??= new Dictionary<Enum_UIPanelName, BasePanel>();
-        if (!manager.Dict_UIMessageGet.TryAdd(Enum_UIPanelNameType, this)) return;
+        if (!manager.Register(Enum_UIPanelNameType, this)) return;
         OnExit();
     }
 

@@ -16,6 +16,34 @@ public sealed class UIPanelManager : Component
 
     public static UIPanelManager? Of(GameEngine? engine) => Singleton<UIPanelManager>.In(engine);
 
+    // Names whose first panel went with its scene: still taken, but the panel and its scene are let go.
+    readonly HashSet<Enum_UIPanelName> _gone = new();
+    readonly SceneLoadedHook _sceneLoaded;
+
+    public UIPanelManager() => _sceneLoaded = new(_ => LetGoOfGonePanels());
+
+    protected override void OnEnable() => _sceneLoaded.Attach(Engine);
+
+    protected override void OnDisable() => _sceneLoaded.Detach();
+
+    /// <summary>
+    /// Registers the panel under the name unless the name is taken: the first registration of a name stays, also
+    /// once that panel's scene has gone (it then counts as none).
+    /// </summary>
+    public bool Register(Enum_UIPanelName name, BasePanel panel)
+    {
+        Dict_UIMessageGet ??= new Dictionary<Enum_UIPanelName, BasePanel>();
+        return !_gone.Contains(name) && Dict_UIMessageGet.TryAdd(name, panel);
+    }
+
+    void LetGoOfGonePanels()
+    {
+        if (Dict_UIMessageGet == null) return;
+        foreach (var (name, panel) in Dict_UIMessageGet)
+            if (!panel.GameObject.Alive) _gone.Add(name);
+        foreach (var name in _gone) Dict_UIMessageGet.Remove(name);
+    }
+
     // The dictionary and stack exist before any panel's first run registers into them.
     public override int StartOrder => -200;
 

@@ -77,4 +77,34 @@ public class PanelStackTests
         finally { Engine.Logging.Log.Sink = null!; }
         Assert.Empty(m.Stack_NewNowPanel!);
     }
+
+    [Fact]
+    public void A_panel_whose_scene_has_gone_is_let_go_and_its_name_stays_taken()
+    {
+        var w = new ShellWorld();
+        var first = FirstMenu(w);
+        w.Engine.Scenes.Load(nameof(Enum_SceneType.Snack));
+        Assert.True(w.RunUntilScene(nameof(Enum_SceneType.Snack)));
+        w.Engine.Scenes.Load(nameof(Enum_SceneType.AllMenu));
+        Assert.True(w.RunUntilScene(nameof(Enum_SceneType.AllMenu)));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(first.IsAlive, "the first menu's panel is still held");
+        var menuPanel = w.Engine.FindObjectOfType<StartCanvas>()!;
+        Assert.Null(UIPanelManager.Of(w.Engine)!.Menu_GetUIMessage(Enum_UIPanelName.开始游戏界面));
+        Assert.Equal(1f, menuPanel.CG_RichManGroup!.Alpha); // never registered, so never hidden
+        Assert.Equal(0, w.Engine.ErrorCount);
+
+        // Kept out of line so no local of the test holds on to the first menu.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        static WeakReference FirstMenu(ShellWorld w)
+        {
+            Assert.True(w.RunUntilScene(nameof(Enum_SceneType.AllMenu)));
+            var panel = UIPanelManager.Of(w.Engine)!.Menu_GetUIMessage(Enum_UIPanelName.开始游戏界面);
+            Assert.IsType<StartCanvas>(panel);
+            return new WeakReference(panel.GameObject);
+        }
+    }
 }
