@@ -39,6 +39,7 @@ public static class DrawBenchCommand
                     w.WriteNumber("ratioP99", Math.Round(r.RatioP99, 3));
                     w.WriteNumber("tickP50Us", r.TickP50);
                     w.WriteNumber("headlessTickP50Us", r.HeadlessTickP50);
+                    w.WriteNumber("pausedTickP50Us", r.PausedTickP50);
                     w.WriteNumber("errors", r.Errors);
                 }));
             });

@@ -61,6 +61,19 @@ internal sealed unsafe class AtlasPages : IDisposable
         }
     }
 
+    /// <summary>Empties and frees every page nothing has been drawn from since <paramref name="now"/>.</summary>
+    public void LetGoUndrawnSince(long now)
+    {
+        for (int i = _pages.Count - 1; i >= 0; i--)
+        {
+            var page = _pages[i];
+            if (page.LastDrawn >= now) continue;
+            Empty(page);
+            Raylib.UnloadTexture(page.Texture);
+            _pages.RemoveAt(i);
+        }
+    }
+
     static bool TryPlace(Page page, int w, int h, out int x, out int y) => page.Packer.TryPlace(w, h, out x, out y);
 
     static void Empty(Page page)

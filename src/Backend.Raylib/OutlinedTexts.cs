@@ -56,6 +56,20 @@ internal sealed class OutlinedTexts : IDisposable
         if (++_frame % ForgetEveryFrames == 0) ForgetUnkept();
     }
 
+    /// <summary>Frees every page no line was shown from this frame, and forgets the lines it held.</summary>
+    public void LetGoUnused()
+    {
+        for (int i = _pages.Count - 1; i >= 0; i--)
+        {
+            var page = _pages[i];
+            if (page.LastUsed == _frame) continue;
+            foreach (var key in page.Keys)
+                if (_entries.Remove(key, out var gone)) _spare.Push(gone);
+            Raylib.UnloadRenderTexture(page.Target);
+            _pages.RemoveAt(i);
+        }
+    }
+
     /// <summary>Lines seen once and not again (a clock's old values) are forgotten now and then.</summary>
     void ForgetUnkept()
     {

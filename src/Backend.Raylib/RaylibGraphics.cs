@@ -75,8 +75,22 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         ApplyView(Matrix4x4.Identity);
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
+        // The first frame that hides the scene being left: what it did not draw belongs to that scene (or waits
+        // under the cover) and goes now, before the next scene's pictures arrive, not once that scene has settled.
+        if (_sceneHidden && _sceneShown)
+        {
+            _sprites.LetGoUndrawn();
+            _texts.LetGoUnused();
+            NativeHeap.GiveBackSoon();
+        }
+        _sceneShown = !_sceneHidden;
+        _sceneHidden = false;
         PaintedAtEndOfFrame = _sprites.EndFrame();
     }
+
+    bool _sceneHidden, _sceneShown;
+
+    public void SceneHidden() => _sceneHidden = true;
 
     /// <summary>
     /// Ordinary alpha blending for colour, but alpha added up properly, so translucent shapes leave the

@@ -28,6 +28,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
         public Vector4 Uv;
         public AtlasPages.Page? Page;
         public long LastDrawn;
+        /// <summary>The frame that last drew it (or uploaded it).</summary>
+        public long LastFrame;
         public bool Failed;
         public Action<AtlasPages.Page>? Emptied;
         /// <summary>The scale asked for by this frame's draws, 0 when none: painted at the end of the frame.</summary>
@@ -127,6 +129,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             }
         }
         p.LastDrawn = _now;
+        p.LastFrame = _frame;
         if (p.Page != null) p.Page.LastDrawn = _now;
         texture = p.Texture;
         uv = p.Uv;
@@ -346,6 +349,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         p.Scale = scale;
         // Fresh, as if drawn: a picture painted ahead must not look long unused before its scene shows.
         p.LastDrawn = _now;
+        p.LastFrame = _frame;
     }
 
     /// <summary>Gives back what a painting holds: its own texture, or its place in a page (which stays taken until the page is emptied).</summary>
@@ -367,6 +371,20 @@ internal sealed unsafe class SpriteTextures : IDisposable
         p.Texture = default;
     }
 
+    /// <summary>Lets go of every texture of its own and every atlas page this frame has not drawn (the scene left is hidden for good).</summary>
+    public void LetGoUndrawn()
+    {
+        for (int i = _own.Count - 1; i >= 0; i--)
+        {
+            var p = _own[i];
+            if (p.LastFrame == _frame) continue;
+            Raylib.UnloadTexture(p.Texture);
+            _own.RemoveAt(i);
+            Forget(p);
+        }
+        _atlas.LetGoUndrawnSince(_now);
+    }
+
     /// <summary>
     /// Textures of their own no frame has drawn for a while go (a scene left long ago), and so do those of the
     /// scene left once the one shown has settled. Without this every
@@ -374,6 +392,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     /// </summary>
     void UnloadUnused()
     {
+        int had = _own.Count;
         for (int i = _own.Count - 1; i >= 0; i--)
         {
             var p = _own[i];
@@ -383,6 +402,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             _own.RemoveAt(i);
             Forget(p);
         }
+        if (_own.Count < had) NativeHeap.GiveBackSoon();
     }
 
     public void Dispose()

@@ -192,7 +192,8 @@ public sealed class GameEngine
 
     /// <summary>
     /// Draws the live scenes' renderers in sorting order, then the UI canvases: straight onto the display,
-    /// or pane by pane (each cut to its place) and then the canvases laid out on the display.
+    /// or pane by pane (each cut to its place) and then the canvases laid out on the display. While a load's
+    /// cover shows, only it and what stands over it are drawn.
     /// </summary>
     public void Draw(IGraphics graphics)
     {
@@ -200,6 +201,11 @@ public sealed class GameEngine
         {
             _paintedAhead = next;
             Drawing.PaintAhead.Scene(next, graphics);
+        }
+        if (Scenes.Cover is { } cover && Ui.DrawCovered(graphics, cover))
+        {
+            graphics.SceneHidden();
+            return;
         }
         using (Probe.Scope(typeof(DrawList), "Collect")) _drawList.Collect(Scenes.Persistent, Scenes.Active);
         var shown = Presentation;

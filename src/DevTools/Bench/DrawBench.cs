@@ -12,7 +12,7 @@ namespace DevTools.Bench;
 
 /// <summary>One duel's figures from the draw bench: main-thread CPU per frame in microseconds.</summary>
 public readonly record struct DrawBenchResult(
-    string Duel, int DisplayWidth, int DisplayHeight, double BusiestAt, int Commands, double EngineP50, double EngineP99, double RawP50, double RawP99, int Errors, double TickP50, double HeadlessTickP50)
+    string Duel, int DisplayWidth, int DisplayHeight, double BusiestAt, int Commands, double EngineP50, double EngineP99, double RawP50, double RawP99, int Errors, double TickP50, double HeadlessTickP50, double PausedTickP50)
 {
     public double RatioP50 => EngineP50 / Math.Max(RawP50, 1e-9);
     public double RatioP99 => EngineP99 / Math.Max(RawP99, 1e-9);
@@ -98,6 +98,7 @@ public static class DrawBench
         var tickTimes = new double[Rounds * BlockFrames];
         var rawTimes = new double[Rounds * BlockFrames];
         var headlessTicks = new double[Rounds * BlockFrames];
+        var pausedTicks = new double[Rounds * BlockFrames];
         int errors = 0;
         // The recording run doubles as a warm-up of textures and code for the timed engine runs.
         if (!PlayEngine(duel, start, from, font, graphics, target, null, null, 0, recording, tee, ref errors)) return null;
@@ -105,11 +106,12 @@ public static class DrawBench
         {
             if (!PlayEngine(duel, start, from, font, graphics, target, engineTimes, tickTimes, round * BlockFrames, null, null, ref errors)) return null;
             if (!PlayRaw(recording, font, graphics, target, rawTimes, round * BlockFrames)) return null;
-            PlayHeadless(duel, start, from, headlessTicks, round * BlockFrames);
+            PlayHeadless(duel, start, from, headlessTicks, round * BlockFrames, paused: false);
+            PlayHeadless(duel, start, from, pausedTicks, round * BlockFrames, paused: true);
         }
         return new DrawBenchResult(duel, target.Width, target.Height, Math.Round(busiest / 60.0, 2), recording.CommandCount / Math.Max(1, recording.FrameCount),
             Percentile(engineTimes, 0.5), Percentile(engineTimes, 0.99), Percentile(rawTimes, 0.5), Percentile(rawTimes, 0.99), errors, Percentile(tickTimes, 0.5),
-            Percentile(headlessTicks, 0.5));
+            Percentile(headlessTicks, 0.5), Percentile(pausedTicks, 0.5));
     }
 
     static void StepHeadless(GameEngine engine, Action<GameEngine>? feed, IGraphics g)
@@ -152,11 +154,16 @@ public static class DrawBench
         return true;
     }
 
-    /// <summary>The same frames' ticks with nothing drawn, back to back: what the tick costs without a window.</summary>
-    static void PlayHeadless(string duel, Func<string, (GameEngine, Action<GameEngine>?)> start, int from, double[] ticks, int at)
+    /// <summary>
+    /// The same frames' ticks with nothing drawn: back to back, or each after sleeping a frame's time as a
+    /// paced window does. A thread that slept meets caches the core filled with other work meanwhile, so the
+    /// paused figure shows what sleeping alone costs the tick, with no window involved.
+    /// </summary>
+    static void PlayHeadless(string duel, Func<string, (GameEngine, Action<GameEngine>?)> start, int from, double[] ticks, int at, bool paused)
     {
         var (engine, feed) = start(duel);
         for (int i = 0; i < from - WarmFrames; i++) StepHeadless(engine, feed, NullGraphics.Instance);
+        var pause = TimeSpan.FromSeconds(engine.Time.FixedFrameTime);
         GC.Collect();
         for (int i = -WarmFrames; i < BlockFrames; i++)
         {
@@ -166,6 +173,7 @@ public static class DrawBench
             engine.Tick(engine.Time.FixedFrameTime);
             if (i >= 0) ticks[at + i] = ThreadCpu.Microseconds() - t0;
             engine.Draw(NullGraphics.Instance);
+            if (paused) Thread.Sleep(pause);
         }
     }
 

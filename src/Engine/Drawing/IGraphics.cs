@@ -37,6 +37,12 @@ public interface IGraphics
     /// </summary>
     void PaintAhead(Sprite sprite) { }
 
+    /// <summary>
+    /// This frame drew only a load's cover and what stands over it: the scene being left is hidden for good, so a
+    /// backend may let go what it keeps for pictures this frame did not draw. By default nothing.
+    /// </summary>
+    void SceneHidden() { }
+
     /// <summary>Maps the points of later triangle and sprite calls to screen pixels; <see cref="Matrix4x4.Identity"/> for plain pixels.</summary>
     void SetView(in Matrix4x4 toScreen);
 

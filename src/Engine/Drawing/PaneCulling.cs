@@ -51,6 +51,7 @@ internal sealed class PaneCulling : IGraphics
     public void Clear(Color color) => _inner.Clear(color);
     public Vector2 MeasureText(string text, float size) => _inner.MeasureText(text, size);
     public void PaintAhead(Sprite sprite) => _inner.PaintAhead(sprite);
+    public void SceneHidden() => _inner.SceneHidden();
     public void BeginMask() => _inner.BeginMask();
     public void EndMask() => _inner.EndMask();
 

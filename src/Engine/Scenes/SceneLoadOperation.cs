@@ -20,6 +20,12 @@ public sealed class SceneLoadOperation
     /// <summary>While false the finished build waits at 0.9.</summary>
     public bool AllowActivation { get; set; } = true;
 
+    /// <summary>
+    /// A canvas that hides the whole display while this load is under way (its loading panel). While it shows,
+    /// nothing drawn under it is drawn: the scene being left is never seen again.
+    /// </summary>
+    public UI.Canvas? Cover { get; set; }
+
     public event Action<SceneLoadOperation>? Completed;
 
     internal IEnumerator<float> Build { get; }

@@ -47,6 +47,9 @@ public sealed class SceneManager
     /// <summary>The scene a background load has finished building and holds until it may activate, if any.</summary>
     internal Scene? BuiltAndWaiting => _loads.Count > 0 && _loads.Peek() is { BuildFinished: true, IsDone: false } op ? op.Scene : null;
 
+    /// <summary>The canvas the oldest background load says hides the display while it runs, if any.</summary>
+    internal UI.Canvas? Cover => _loads.Count > 0 ? _loads.Peek().Cover : null;
+
     public void Register(string name, SceneBuilder builder) => _builders[name] = builder;
 
     public void Register(string name, Action<Scene> build) => _builders[name] = scene => BuildAtOnce(build, scene);

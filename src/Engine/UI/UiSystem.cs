@@ -345,6 +345,31 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// The cover and the canvases over it, when it shows whole (its object active and no group above fading it):
+    /// what would be drawn under it would not be seen. With panes, only canvases laid out on the display, which
+    /// stand over every pane. False when it does not show whole: nothing is drawn.
+    /// </summary>
+    internal bool DrawCovered(IGraphics g, Canvas cover)
+    {
+        if (!cover.IsActiveAndEnabled) return false;
+        for (var go = cover.GameObject; go != null; go = go.Parent)
+            if (go.Ui.Group is { Enabled: true, Alpha: < 1f }) return false;
+        Sort();
+        int from = _sorted.IndexOf(cover);
+        if (from < 0) return false;
+        BeginWalk();
+        g.SetView(Matrix4x4.Identity);
+        bool direct = _engine.Presentation.IsDirect;
+        for (int c = from; c < _sorted.Count; c++)
+        {
+            var canvas = _sorted[c];
+            if (!canvas.IsActiveAndEnabled || (!direct && !canvas.OnDisplay)) continue;
+            DrawTree(g, canvas.GameObject, canvas.ToScreen, default, s_half, 1f, canvas.ScaleFactor, skipLifted: false);
+        }
+        return true;
+    }
+
     /// <summary>The logical screen's canvases through one pane, less the subtrees other panes show.</summary>
     internal void DrawScene(IGraphics g, in Matrix3x2 toDisplay, Display.ScreenRect? clip = null)
     {

@@ -49,7 +49,7 @@ public sealed class GameRoot : Component
     {
         var panel = LoadingPanel;
         panel?.InitWnd(value);
-        ResSvc.Instance?.AsyncLoadScene(value, directionValue);
+        ResSvc.Instance?.AsyncLoadScene(value, directionValue, panel);
         if (panel != null) UIPanelManager.Instance?.Menu_PushPanel(panel._UIPanelName);
     }
 }

@@ -11,6 +11,6 @@ public sealed class LoginSys : Component
         UIPanelManager.Instance?.Menu_PushPanel(panel?._UIPanelName ?? Enum_UIPanelName.加载界面竖屏);
         var (scene, direction) = BootTarget.Of(Engine);
         panel?.InitWnd(scene);
-        ResSvc.Instance?.AsyncLoadScene(scene, direction);
+        ResSvc.Instance?.AsyncLoadScene(scene, direction, panel);
     }
 }

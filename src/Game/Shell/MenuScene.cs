@@ -13,7 +13,8 @@ public static class MenuScene
         var canvas = UiBuilder.Canvas(scene, "StartCanvas");
         var root = canvas.GameObject;
         root.AddComponent(new PanelGroup());
-        var backdrop = UiBuilder.Stretch(root, "Backdrop").GameObject.AddComponent(new Image { Sprite = ShellArt.Backdrop(portrait: true) });
+        // Built with the backdrop the seating will show, so the one it never shows is not painted ahead.
+        var backdrop = UiBuilder.Stretch(root, "Backdrop").GameObject.AddComponent(new Image { Sprite = ShellArt.Backdrop(portrait: !Seating.Of(scene.Engine).SideBySide) });
         var layout = root.AddComponent(new SideBySideLayout());
         var strip = scene.Create("Banner Strip").AddComponent(new BannerStrip { Strip = new(0, 1080 - SeatDirector.ShrinkStrip, 1920, SeatDirector.ShrinkStrip), Enabled = false });
         layout.Applied += landscape =>

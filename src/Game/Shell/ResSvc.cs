@@ -30,11 +30,13 @@ public sealed class ResSvc : Component
     /// <summary>A scene is on its way in behind the loading panel (its bar is being driven).</summary>
     public bool IsLoading => ac != null;
 
-    public void AsyncLoadScene(Enum_SceneType value, Enum_DirectionType directionValue)
+    /// <summary>Loads a scene in the background; <paramref name="panel"/>, the loading panel shown over the whole display meanwhile, hides the scene being left.</summary>
+    public void AsyncLoadScene(Enum_SceneType value, Enum_DirectionType directionValue, LoadingCanvas? panel = null)
     {
         string name = value.ToString();
         sceneAsync = Engine.Scenes.LoadAsync(name);
         if (sceneAsync == null) return;
+        sceneAsync.Cover = panel?.GetComponent<Canvas>();
         // The report and tally a match's end writes into are made now, so the end allocates nothing.
         if (value != Enum_SceneType.AllMenu)
         {
