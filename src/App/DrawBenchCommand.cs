@@ -39,6 +39,10 @@ public static class DrawBenchCommand
                     w.WriteNumber("ratioP99", Math.Round(r.RatioP99, 3));
                     w.WriteNumber("tickP50Us", r.TickP50);
                     w.WriteNumber("headlessTickP50Us", r.HeadlessTickP50);
+                    w.WriteNumber("pausedTickP50Us", r.PausedTickP50);
+                    w.WriteNumber("warmDrawP50Us", r.WarmDrawP50);
+                    w.WriteNumber("rawWarmP50Us", r.RawWarmP50);
+                    w.WriteNumber("warmRatioP50", Math.Round(r.WarmRatioP50, 3));
                     w.WriteNumber("errors", r.Errors);
                 }));
             });
@@ -47,7 +51,7 @@ public static class DrawBenchCommand
         Console.WriteLine(BenchCommand.Json(w =>
         {
             w.WriteString("scene", visited.Count > 0 ? visited[^1] : "");
-            w.WriteNumber("frames", visited.Count * (DrawBench.Rounds + 1) * DrawBench.BlockFrames);
+            w.WriteNumber("frames", visited.Count * DrawBench.EngineBlocks * DrawBench.BlockFrames);
             w.WriteNumber("errors", errors);
             w.WriteStartArray("scenes");
             foreach (var d in visited) w.WriteStringValue(d);

@@ -19,6 +19,7 @@ public class ArtTests
     [InlineData("ring")]
     [InlineData("roundrect")]
     [InlineData("pie")]
+    [InlineData("wide")]
     public void Shapes_cover_their_area(string kind)
     {
         var (shape, area) = kind switch
@@ -26,9 +27,11 @@ public class ArtTests
             "circle" => (Shape.Circle(100, 100, 80), MathF.PI * 80 * 80),
             "ring" => (Shape.Ring(100, 100, 80, 40), MathF.PI * (80 * 80 - 40 * 40)),
             "roundrect" => (Shape.RoundRect(20, 40, 160, 120, 30), 160 * 120 - (4 - MathF.PI) * 30 * 30),
+            // Wider than a band's scratch holds in rows: painted a row at a time.
+            "wide" => (Shape.Ellipse(2250, 100, 2200, 80), MathF.PI * 2200 * 80),
             _ => (Shape.Pie(100, 100, 80, 0, 90), MathF.PI * 80 * 80 / 4),
         };
-        var pm = Rasterizer.Rasterize(new Picture(200, 200).Fill(shape, Color.White));
+        var pm = Rasterizer.Rasterize(new Picture(kind == "wide" ? 4500 : 200, 200).Fill(shape, Color.White));
         Assert.Equal(area, Coverage(pm), area * 0.01f);
     }
 

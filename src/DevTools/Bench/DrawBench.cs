@@ -12,10 +12,13 @@ namespace DevTools.Bench;
 
 /// <summary>One duel's figures from the draw bench: main-thread CPU per frame in microseconds.</summary>
 public readonly record struct DrawBenchResult(
-    string Duel, int DisplayWidth, int DisplayHeight, double BusiestAt, int Commands, double EngineP50, double EngineP99, double RawP50, double RawP99, int Errors, double TickP50, double HeadlessTickP50)
+    string Duel, int DisplayWidth, int DisplayHeight, double BusiestAt, int Commands, double EngineP50, double EngineP99, double RawP50, double RawP99, int Errors, double TickP50, double HeadlessTickP50, double PausedTickP50,
+    double WarmDrawP50, double RawWarmP50)
 {
     public double RatioP50 => EngineP50 / Math.Max(RawP50, 1e-9);
     public double RatioP99 => EngineP99 / Math.Max(RawP99, 1e-9);
+    /// <summary>Ours against plain with neither paying for cold caches: each side's repeated draw, ours with the headless tick.</summary>
+    public double WarmRatioP50 => (WarmDrawP50 + HeadlessTickP50) / Math.Max(RawWarmP50, 1e-9);
 }
 
 /// <summary>
@@ -28,6 +31,8 @@ public static class DrawBench
 {
     public const int Rounds = 3;
     public const int BlockFrames = 360; // 6 s at 60 frames a second
+    /// <summary>Blocks of our engine drawn in the window per duel: the recording, then each round's plain and repeated ones.</summary>
+    public const int EngineBlocks = 2 * Rounds + 1;
     const int WarmFrames = 60;
     const int ScanFrames = 60 * 60;
 
@@ -98,18 +103,25 @@ public static class DrawBench
         var tickTimes = new double[Rounds * BlockFrames];
         var rawTimes = new double[Rounds * BlockFrames];
         var headlessTicks = new double[Rounds * BlockFrames];
+        var pausedTicks = new double[Rounds * BlockFrames];
+        var warmDraws = new double[Rounds * BlockFrames];
+        var rawWarm = new double[Rounds * BlockFrames];
         int errors = 0;
         // The recording run doubles as a warm-up of textures and code for the timed engine runs.
-        if (!PlayEngine(duel, start, from, font, graphics, target, null, null, 0, recording, tee, ref errors)) return null;
+        if (!PlayEngine(duel, start, from, font, graphics, target, null, null, 0, recording, tee, false, ref errors)) return null;
         for (int round = 0; round < Rounds; round++)
         {
-            if (!PlayEngine(duel, start, from, font, graphics, target, engineTimes, tickTimes, round * BlockFrames, null, null, ref errors)) return null;
-            if (!PlayRaw(recording, font, graphics, target, rawTimes, round * BlockFrames)) return null;
-            PlayHeadless(duel, start, from, headlessTicks, round * BlockFrames);
+            int at = round * BlockFrames;
+            if (!PlayEngine(duel, start, from, font, graphics, target, engineTimes, tickTimes, at, null, null, false, ref errors)) return null;
+            if (!PlayRaw(recording, font, graphics, target, rawTimes, at, again: false)) return null;
+            if (!PlayEngine(duel, start, from, font, graphics, target, warmDraws, null, at, null, null, true, ref errors)) return null;
+            if (!PlayRaw(recording, font, graphics, target, rawWarm, at, again: true)) return null;
+            PlayHeadless(duel, start, from, headlessTicks, round * BlockFrames, paused: false);
+            PlayHeadless(duel, start, from, pausedTicks, round * BlockFrames, paused: true);
         }
         return new DrawBenchResult(duel, target.Width, target.Height, Math.Round(busiest / 60.0, 2), recording.CommandCount / Math.Max(1, recording.FrameCount),
             Percentile(engineTimes, 0.5), Percentile(engineTimes, 0.99), Percentile(rawTimes, 0.5), Percentile(rawTimes, 0.99), errors, Percentile(tickTimes, 0.5),
-            Percentile(headlessTicks, 0.5));
+            Percentile(headlessTicks, 0.5), Percentile(pausedTicks, 0.5), Percentile(warmDraws, 0.5), Percentile(rawWarm, 0.5));
     }
 
     static void StepHeadless(GameEngine engine, Action<GameEngine>? feed, IGraphics g)
@@ -120,8 +132,13 @@ public static class DrawBench
         engine.Draw(g);
     }
 
+    /// <summary>
+    /// Our frames in the window: each tick and draw timed, or with <paramref name="again"/> each frame drawn a
+    /// second time at once and only that draw timed, its code and data still warm from the first.
+    /// </summary>
     static bool PlayEngine(string duel, Func<string, (GameEngine, Action<GameEngine>?)> start, int from, FontAtlas font,
-        RaylibGraphics graphics, DisplayTarget target, double[]? times, double[]? ticks, int at, DrawRecording? recording, IGraphics? tee, ref int errors)
+        RaylibGraphics graphics, DisplayTarget target, double[]? times, double[]? ticks, int at, DrawRecording? recording, IGraphics? tee,
+        bool again, ref int errors)
     {
         var (engine, feed) = start(duel);
         for (int i = 0; i < from - WarmFrames; i++) StepHeadless(engine, feed, NullGraphics.Instance);
@@ -137,14 +154,12 @@ public static class DrawBench
             feed?.Invoke(engine);
             engine.Tick(engine.Time.FixedFrameTime);
             if (timed && ticks != null) ticks[at + i] = ThreadCpu.Microseconds() - t0;
-            target.Follow(engine);
-            font.Refresh();
-            Raylib.BeginTextureMode(target.Texture);
-            RaylibGraphics.ClearScreen(target.Texture, new Raylib_cs.Color(24, 20, 28, 255));
-            graphics.BeginFrame(target.Texture);
-            engine.Draw(g);
-            graphics.EndFrame();
-            Raylib.EndTextureMode();
+            DrawEngine(engine, g, font, graphics, target);
+            if (again)
+            {
+                t0 = ThreadCpu.Microseconds();
+                DrawEngine(engine, g, font, graphics, target);
+            }
             if (timed && times != null) times[at + i] = ThreadCpu.Microseconds() - t0;
             Present(target.Texture);
         }
@@ -152,11 +167,28 @@ public static class DrawBench
         return true;
     }
 
-    /// <summary>The same frames' ticks with nothing drawn, back to back: what the tick costs without a window.</summary>
-    static void PlayHeadless(string duel, Func<string, (GameEngine, Action<GameEngine>?)> start, int from, double[] ticks, int at)
+    static void DrawEngine(GameEngine engine, IGraphics g, FontAtlas font, RaylibGraphics graphics, DisplayTarget target)
+    {
+        target.Follow(engine);
+        font.Refresh();
+        Raylib.BeginTextureMode(target.Texture);
+        RaylibGraphics.ClearScreen(target.Texture, new Raylib_cs.Color(24, 20, 28, 255));
+        graphics.BeginFrame(target.Texture);
+        engine.Draw(g);
+        graphics.EndFrame();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// The same frames' ticks with nothing drawn: back to back, or each after sleeping a frame's time as a
+    /// paced window does. A thread that slept meets caches the core filled with other work meanwhile, so the
+    /// paused figure shows what sleeping alone costs the tick, with no window involved.
+    /// </summary>
+    static void PlayHeadless(string duel, Func<string, (GameEngine, Action<GameEngine>?)> start, int from, double[] ticks, int at, bool paused)
     {
         var (engine, feed) = start(duel);
         for (int i = 0; i < from - WarmFrames; i++) StepHeadless(engine, feed, NullGraphics.Instance);
+        var pause = TimeSpan.FromSeconds(engine.Time.FixedFrameTime);
         GC.Collect();
         for (int i = -WarmFrames; i < BlockFrames; i++)
         {
@@ -166,10 +198,12 @@ public static class DrawBench
             engine.Tick(engine.Time.FixedFrameTime);
             if (i >= 0) ticks[at + i] = ThreadCpu.Microseconds() - t0;
             engine.Draw(NullGraphics.Instance);
+            if (paused) Thread.Sleep(pause);
         }
     }
 
-    static bool PlayRaw(DrawRecording recording, FontAtlas font, RaylibGraphics textures, DisplayTarget display, double[] times, int at)
+    /// <summary>The plain loop replaying the recording; with <paramref name="again"/> each frame is replayed twice and the second timed.</summary>
+    static bool PlayRaw(DrawRecording recording, FontAtlas font, RaylibGraphics textures, DisplayTarget display, double[] times, int at, bool again)
     {
         GC.Collect();
         var f = font.Font;
@@ -178,14 +212,24 @@ public static class DrawBench
         {
             if (Raylib.WindowShouldClose()) return false;
             double t0 = ThreadCpu.Microseconds();
-            Raylib.BeginTextureMode(target);
-            RaylibGraphics.ClearScreen(target, new Raylib_cs.Color(24, 20, 28, 255));
-            recording.Replay(i % recording.FrameCount, f, textures, target);
-            Raylib.EndTextureMode();
+            ReplayFrame(recording, i % recording.FrameCount, f, textures, target);
+            if (again)
+            {
+                t0 = ThreadCpu.Microseconds();
+                ReplayFrame(recording, i % recording.FrameCount, f, textures, target);
+            }
             times[at + i] = ThreadCpu.Microseconds() - t0;
             Present(target);
         }
         return true;
+    }
+
+    static void ReplayFrame(DrawRecording recording, int frame, Font font, RaylibGraphics textures, RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        RaylibGraphics.ClearScreen(target, new Raylib_cs.Color(24, 20, 28, 255));
+        recording.Replay(frame, font, textures, target);
+        Raylib.EndTextureMode();
     }
 
     static void Present(RenderTexture2D target)

@@ -17,8 +17,11 @@ public static class Rasterizer
     /// <summary>Bands smaller than this many pixels are not worth a thread of their own.</summary>
     const int PixelsPerBand = 32 * 1024;
 
-    /// <summary>Rows painted together: the scratch a band needs is this many rows, whatever the picture's size.</summary>
+    /// <summary>Rows painted together: as many as fit <see cref="ChunkPixels"/>, at least one and at most this many.</summary>
     const int ChunkRows = 8;
+
+    /// <summary>A band's scratch holds this many pixels (one row if wider), so it stays small whatever the picture's width.</summary>
+    const int ChunkPixels = 4096;
 
     /// <summary>The size in pixels of a picture painted at a scale.</summary>
     public static (int Width, int Height) SizeAt(Picture picture, float scale)
@@ -76,12 +79,12 @@ public static class Rasterizer
         public readonly List<(float X, int Dir)> Crossings = new();
         public readonly List<Edge> Active = new();
 
-        public void Fit(int width)
+        public void Fit(int pixels)
         {
-            if (Cover.Length < width * ChunkRows)
+            if (Cover.Length < pixels)
             {
-                Cover = new float[width * ChunkRows];
-                Acc = new float[width * ChunkRows * 4];
+                Cover = new float[Math.Max(pixels, ChunkPixels)];
+                Acc = new float[Cover.Length * 4];
             }
         }
 
@@ -149,6 +152,8 @@ public static class Rasterizer
         public Paint Paint;
         /// <summary>A run of the painting's edges, sorted by top; none for text.</summary>
         public int EdgeStart, EdgeCount;
+        /// <summary>The greatest height of an edge of the run: edges starting further above a row than this end above it.</summary>
+        public float TallestEdge;
         public GlyphBitmap? Text;
         public int TextX, TextY;
         // Pixel rows [Y0, Y1) and columns [X0, X1) the item can touch.
@@ -168,11 +173,12 @@ public static class Rasterizer
                         AddEdge(shapes, c[j] * scale, c[i] * scale);
                 int count = shapes.Count - start;
                 if (count == 0) continue;
-                float minY = float.MaxValue, maxY = float.MinValue, minX = float.MaxValue, maxX = float.MinValue;
+                float minY = float.MaxValue, maxY = float.MinValue, minX = float.MaxValue, maxX = float.MinValue, tallest = 0f;
                 for (int k = start; k < shapes.Count; k++)
                 {
                     var e = shapes.Edges[k];
                     minY = MathF.Min(minY, e.Y0); maxY = MathF.Max(maxY, e.Y1);
+                    tallest = MathF.Max(tallest, e.Y1 - e.Y0);
                     minX = MathF.Min(minX, MathF.Min(e.X0, e.X1)); maxX = MathF.Max(maxX, MathF.Max(e.X0, e.X1));
                 }
                 Array.Sort(shapes.Edges, start, count, ByTop.Instance);
@@ -181,6 +187,7 @@ public static class Rasterizer
                     Paint = item.Paint,
                     EdgeStart = start,
                     EdgeCount = count,
+                    TallestEdge = tallest,
                     Y0 = Math.Clamp((int)MathF.Floor(minY), 0, h),
                     Y1 = Math.Clamp((int)MathF.Ceiling(maxY), 0, h),
                     // Spans are clamped to the edges' extent, so coverage never lands outside it.
@@ -229,19 +236,20 @@ public static class Rasterizer
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void PaintBand(List<Layer> layers, Edge[] edges, Memory<byte> pixels, int w, int by0, int by1, float scale, Scratch scratch)
     {
-        scratch.Fit(w);
+        int chunk = Math.Clamp(ChunkPixels / w, 1, ChunkRows);
+        scratch.Fit(chunk * w);
         var acc = scratch.Acc;
         var cover = scratch.Cover;
-        for (int c0 = by0; c0 < by1; c0 += ChunkRows)
+        for (int c0 = by0; c0 < by1; c0 += chunk)
         {
-            int c1 = Math.Min(by1, c0 + ChunkRows);
+            int c1 = Math.Min(by1, c0 + chunk);
             Array.Clear(acc, 0, (c1 - c0) * w * 4);
             foreach (var layer in layers)
             {
                 int y0 = Math.Max(layer.Y0, c0), y1 = Math.Min(layer.Y1, c1);
                 if (y1 <= y0 || layer.X1 <= layer.X0) continue;
                 for (int y = y0; y < y1; y++) Array.Clear(cover, (y - c0) * w + layer.X0, layer.X1 - layer.X0);
-                if (layer.Text == null) Cover(edges, layer.EdgeStart, layer.EdgeStart + layer.EdgeCount, scratch.Active, scratch.Crossings, cover, w, c0, y0, y1);
+                if (layer.Text == null) Cover(edges, layer.EdgeStart, layer.EdgeStart + layer.EdgeCount, layer.TallestEdge, scratch.Active, scratch.Crossings, cover, w, c0, y0, y1);
                 else CopyText(layer, cover, w, c0, y0, y1);
                 Composite(acc, cover, w, c0, y0, y1, layer.X0, layer.X1, layer.Paint, scale);
             }
@@ -260,10 +268,19 @@ public static class Rasterizer
 
     /// <summary>Adds the coverage (0..1) of the shape whose edges are [next, end) for rows y0..y1-1; only the edges spanning a sample row are looked at.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void Cover(Edge[] edges, int next, int end, List<Edge> active, List<(float X, int Dir)> crossings, float[] cover, int w, int by0, int y0, int y1)
+    static void Cover(Edge[] edges, int next, int end, float tallest, List<Edge> active, List<(float X, int Dir)> crossings, float[] cover, int w, int by0, int y0, int y1)
     {
         const float weight = 1f / SubRows;
         active.Clear();
+        // Rows are painted a few at a time: start at the first edge that can still reach these rows (a pixel
+        // to spare for rounding) instead of passing over every edge above them again.
+        float reach = y0 - tallest - 1f;
+        for (int hi = end; next < hi;)
+        {
+            int mid = (next + hi) >>> 1;
+            if (edges[mid].Y0 < reach) next = mid + 1;
+            else hi = mid;
+        }
         for (int y = y0; y < y1; y++)
         {
             int row = (y - by0) * w;
