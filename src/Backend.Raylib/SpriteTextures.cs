@@ -212,6 +212,12 @@ internal sealed unsafe class SpriteTextures : IDisposable
             if (!_byPicture.TryGetValue(key, out p)) _byPicture[key] = p = new Painting(key);
             _bySprite.AddOrUpdate(sprite, p);
         }
+        if (p.Loaded)
+        {
+            // Already painted for the scene being left: the coming scene shows it too, so it stays when that scene is let go.
+            p.LastFrame = _frame;
+            if (p.Page != null) p.Page.LastDrawn = _now;
+        }
         if (p.Loaded || p.Failed || p.Ahead != 0 || p.Wanted > 0) return;
         p.AheadPicture = sprite.Picture;
         p.AheadScale = ScaleFor(sprite.Picture, 1f);
