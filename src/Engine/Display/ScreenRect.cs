@@ -23,6 +23,7 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
     }
 
     /// <summary>The upright bounds of this rectangle mapped through a matrix.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public ScreenRect Transformed(in Matrix3x2 m)
     {
         var a = Vector2.Transform(new Vector2(X, Y), m);

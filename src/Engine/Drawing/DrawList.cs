@@ -154,13 +154,17 @@ internal sealed class DrawList
                 inWorld = r.InWorld;
                 graphics.SetView(inWorld ? view : screen);
             }
-            using (engine.Probe.Scope(r.GetType(), "Draw"))
-            {
-                try { r.Draw(graphics); }
-                catch (Exception e) { engine.ReportException(e, $"{r.GameObject.Path} ({r.GetType().Name}.Draw)"); }
-            }
+            // Asking the probe for a section costs a type lookup per renderer even while it is off.
+            if (!engine.Probe.On) DrawOne(r, graphics);
+            else using (engine.Probe.Scope(r.GetType(), "Draw")) DrawOne(r, graphics);
         }
         graphics.SetView(Matrix4x4.Identity);
         engine.Cameras.Drawing = null;
+    }
+
+    void DrawOne(Renderer r, IGraphics graphics)
+    {
+        try { r.Draw(graphics); }
+        catch (Exception e) { _engine.ReportException(e, $"{r.GameObject.Path} ({r.GetType().Name}.Draw)"); }
     }
 }

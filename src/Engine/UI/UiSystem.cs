@@ -295,11 +295,11 @@ public sealed class UiSystem
         ref readonly var ui = ref go.Ui;
         ChildFrame(go, ref m, parentSize, parentPivot, out var size, out var pivot);
         if (ui.Group is { Enabled: true } group && !group.BlocksInput) blocks = false;
-        var kids = go.Children;
+        var kids = go.ChildList;
         for (int i = kids.Count - 1; i >= 0; i--)
             if (HitTest(kids[i], m, size, pivot, screen, blocks) is { } hit) return hit;
         if (!blocks || !ui.HasGraphic) return null;
-        var comps = go.Components;
+        var comps = go.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { Enabled: true, TakesInput: true } g) continue;
@@ -392,6 +392,7 @@ public sealed class UiSystem
     // would leave no pixel, so it is not worked out at all.
     Display.ScreenRect? _cull;
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     static bool Outside(in Display.ScreenRect clip, in Matrix3x2 m, Vector2 min, Vector2 size)
     {
         var shown = new Display.ScreenRect(min.X, min.Y, size.X, size.Y).Transformed(m);
@@ -475,20 +476,21 @@ public sealed class UiSystem
         float lift = 1f;
         bool focused = (go == _marked0 || go == _marked1) && Focus.MarkOf(go, out markColor, out lift);
         if (focused) m = Lift(m, size, pivot, lift);
-        var comps = go.Components;
+        // The lists themselves, not their read-only faces: every element of every pane passes here.
+        var comps = go.ComponentList;
+        var probe = _engine.Probe;
         for (int i = 0; ui.HasGraphic && i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { Enabled: true } graphic) continue;
             // Only images: words may run past their rectangle.
             if (_cull is { } clip && graphic is Image && (ui.Rect != null || ui.Canvas != null) && Outside(clip, m, -pivot * size, size)) continue;
-            using (_engine.Probe.Scope(graphic.GetType(), "DrawUi"))
-            {
-                // The walk knows the element's size and pivot: no climb to the canvas per graphic.
-                try { graphic.DrawUi(g, new UiDrawContext(m, alpha, scale) { Rect = (-pivot * size, size), HasRect = ui.Rect != null || ui.Canvas != null }); }
-                catch (Exception e) { _engine.ReportException(e, $"{go.Path} ({graphic.GetType().Name}.Draw)"); }
-            }
+            // The walk knows the element's size and pivot: no climb to the canvas per graphic.
+            var ctx = new UiDrawContext(m, alpha, scale) { Rect = (-pivot * size, size), HasRect = ui.Rect != null || ui.Canvas != null };
+            // Asking the probe for a section costs a type lookup per graphic even while it is off.
+            if (!probe.On) DrawGraphic(g, go, graphic, ctx);
+            else using (probe.Scope(graphic.GetType(), "DrawUi")) DrawGraphic(g, go, graphic, ctx);
         }
-        var kids = go.Children;
+        var kids = go.ChildList;
         for (int i = 0; i < kids.Count; i++) DrawTree(g, kids[i], m, size, pivot, alpha, scale, skipLifted);
         if (focused)
         {
@@ -496,6 +498,12 @@ public sealed class UiSystem
             try { FocusRing.Draw(g, m, min, size, markColor, alpha, scale, _engine.Time.RealTimeSinceStartup); }
             catch (Exception e) { _engine.ReportException(e, $"{go.Path} (focus ring)"); }
         }
+    }
+
+    void DrawGraphic(IGraphics g, GameObject go, Graphic graphic, in UiDrawContext ctx)
+    {
+        try { graphic.DrawUi(g, ctx); }
+        catch (Exception e) { _engine.ReportException(e, $"{go.Path} ({graphic.GetType().Name}.Draw)"); }
     }
 
     /// <summary>The element's placement scaled about its rectangle's centre.</summary>
