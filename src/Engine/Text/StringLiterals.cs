@@ -10,40 +10,37 @@ namespace Engine.Text;
 /// </summary>
 public static class StringLiterals
 {
-    public static IReadOnlyList<string> Read(string assemblyPath)
+    public static IReadOnlyList<string> Read(string assemblyPath) => FromMetadata(assemblyPath, (md, result) =>
     {
-        var result = new List<string>();
-        if (!File.Exists(assemblyPath)) return result;
-        using var stream = File.OpenRead(assemblyPath);
-        using var pe = new PEReader(stream);
-        if (!pe.HasMetadata) return result;
-        var md = pe.GetMetadataReader();
         var handle = MetadataTokens.UserStringHandle(1);
         while (!handle.IsNil)
         {
             result.Add(md.GetUserString(handle));
             handle = md.GetNextHandle(handle);
         }
-        return result;
-    }
+    });
 
     /// <summary>
     /// The names of the assembly's constants, enum members among them: code shows those too, through
     /// <c>ToString</c> (a homework subject is shown by its member's name).
     /// </summary>
-    public static IReadOnlyList<string> ConstantNames(string assemblyPath)
+    public static IReadOnlyList<string> ConstantNames(string assemblyPath) => FromMetadata(assemblyPath, (md, result) =>
     {
-        var result = new List<string>();
-        if (!File.Exists(assemblyPath)) return result;
-        using var stream = File.OpenRead(assemblyPath);
-        using var pe = new PEReader(stream);
-        if (!pe.HasMetadata) return result;
-        var md = pe.GetMetadataReader();
         foreach (var handle in md.FieldDefinitions)
         {
             var field = md.GetFieldDefinition(handle);
             if ((field.Attributes & System.Reflection.FieldAttributes.Literal) != 0) result.Add(md.GetString(field.Name));
         }
+    });
+
+    /// <summary>What <paramref name="collect"/> finds in the assembly's metadata; nothing for a missing file or one without metadata.</summary>
+    static List<string> FromMetadata(string assemblyPath, Action<MetadataReader, List<string>> collect)
+    {
+        var result = new List<string>();
+        if (!File.Exists(assemblyPath)) return result;
+        using var stream = File.OpenRead(assemblyPath);
+        using var pe = new PEReader(stream);
+        if (pe.HasMetadata) collect(pe.GetMetadataReader(), result);
         return result;
     }
 
