@@ -51,7 +51,7 @@ public static class WindowHost
             if (frame.RunsAheadOfScreenshot()) { Raylib.PollInputEvents(); continue; }
             bool over = frame.IsOver();
             frame.Draw(over);
-            Present(target, box);
+            Present(target.Texture, box);
             options.StartTimes?.FramePresented(frame.Engine);
             if (over) break;
         }
@@ -168,23 +168,34 @@ public static class WindowHost
         }
     }
 
-    static void Present(DisplayTarget target, Letterbox box)
+    /// <summary>The drawn display texture put on the window, letterboxed: the window's frame, and the draw bench's.</summary>
+    internal static void Present(RenderTexture2D display, Letterbox box)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // Render textures are stored upside down; a negative source height flips them back.
-        var src = new Rectangle(0, 0, target.Width, -target.Height);
+        var src = new Rectangle(0, 0, display.Texture.Width, -display.Texture.Height);
         var dst = new Rectangle(box.OffsetX, box.OffsetY, box.LogicalWidth * box.Scale, box.LogicalHeight * box.Scale);
-        Raylib.DrawTexturePro(target.Texture.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(display.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }
 
-    static void DrawLogicalScreen(GameEngine engine, RaylibGraphics graphics, DisplayTarget target)
+    /// <summary>What the display texture is cleared to before a frame is drawn into it.</summary>
+    internal static readonly Raylib_cs.Color DisplayClear = new(24, 20, 28, 255);
+
+    static void DrawLogicalScreen(GameEngine engine, RaylibGraphics graphics, DisplayTarget target) =>
+        DrawDisplay(engine, graphics, graphics, target);
+
+    /// <summary>
+    /// One frame of the engine drawn into the display texture, through <paramref name="g"/> (the backend itself, or
+    /// a wrapper around it): the window's frame, which the draw bench times as it is.
+    /// </summary>
+    internal static void DrawDisplay(GameEngine engine, Engine.Drawing.IGraphics g, RaylibGraphics graphics, DisplayTarget target)
     {
         Raylib.BeginTextureMode(target.Texture);
-        RaylibGraphics.ClearScreen(target.Texture, new Raylib_cs.Color(24, 20, 28, 255));
+        RaylibGraphics.ClearScreen(target.Texture, DisplayClear);
         graphics.BeginFrame(target.Texture);
-        engine.Draw(graphics);
+        engine.Draw(g);
         graphics.EndFrame();
         Raylib.EndTextureMode();
     }

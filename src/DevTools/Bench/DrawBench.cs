@@ -116,8 +116,8 @@ public static class DrawBench
             if (!PlayRaw(recording, font, graphics, target, rawTimes, at, again: false)) return null;
             if (!PlayEngine(duel, start, from, font, graphics, target, warmDraws, null, at, null, null, true, ref errors)) return null;
             if (!PlayRaw(recording, font, graphics, target, rawWarm, at, again: true)) return null;
-            PlayHeadless(duel, start, from, headlessTicks, round * BlockFrames, paused: false);
-            PlayHeadless(duel, start, from, pausedTicks, round * BlockFrames, paused: true);
+            PlayHeadless(duel, start, from, headlessTicks, at, paused: false);
+            PlayHeadless(duel, start, from, pausedTicks, at, paused: true);
         }
         return new DrawBenchResult(duel, target.Width, target.Height, Math.Round(busiest / 60.0, 2), recording.CommandCount / Math.Max(1, recording.FrameCount),
             Percentile(engineTimes, 0.5), Percentile(engineTimes, 0.99), Percentile(rawTimes, 0.5), Percentile(rawTimes, 0.99), errors, Percentile(tickTimes, 0.5),
@@ -171,12 +171,7 @@ public static class DrawBench
     {
         target.Follow(engine);
         font.Refresh();
-        Raylib.BeginTextureMode(target.Texture);
-        RaylibGraphics.ClearScreen(target.Texture, new Raylib_cs.Color(24, 20, 28, 255));
-        graphics.BeginFrame(target.Texture);
-        engine.Draw(g);
-        graphics.EndFrame();
-        Raylib.EndTextureMode();
+        WindowHost.DrawDisplay(engine, g, graphics, target);
     }
 
     /// <summary>
@@ -227,21 +222,13 @@ public static class DrawBench
     static void ReplayFrame(DrawRecording recording, int frame, Font font, RaylibGraphics textures, RenderTexture2D target)
     {
         Raylib.BeginTextureMode(target);
-        RaylibGraphics.ClearScreen(target, new Raylib_cs.Color(24, 20, 28, 255));
+        RaylibGraphics.ClearScreen(target, WindowHost.DisplayClear);
         recording.Replay(frame, font, textures, target);
         Raylib.EndTextureMode();
     }
 
-    static void Present(RenderTexture2D target)
-    {
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), target.Texture.Width, target.Texture.Height);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var dst = new Rectangle(box.OffsetX, box.OffsetY, box.LogicalWidth * box.Scale, box.LogicalHeight * box.Scale);
-        Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
-    }
+    static void Present(RenderTexture2D target) =>
+        WindowHost.Present(target, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), target.Texture.Width, target.Texture.Height));
 
     static double Percentile(double[] values, double p)
     {
