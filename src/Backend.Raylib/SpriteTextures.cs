@@ -56,11 +56,6 @@ internal sealed unsafe class SpriteTextures : IDisposable
     const int MaxAtlasPages = 6;
     /// <summary>Paintings done at once hold at most about this much memory between painting and upload.</summary>
     const long BatchBytes = 16L << 20;
-    const float MaxScale = 2f;
-    const int MaxTextureSide = 4096;
-    const int ScreenPixels = 1920 * 1080;
-    /// <summary>Shown up to this much larger than painted still looks sharp enough; beyond it, paint again.</summary>
-    const float RepaintAbove = 1.1f;
     const long UnloadCheckFrames = 30;
     const long UnusedMsBeforeUnload = 20_000;
     /// <summary>A scene shown this long has drawn whatever it shows at once; textures it has not drawn belong to scenes left.</summary>
@@ -112,9 +107,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
             TakeAhead(p);
         }
         if (!p.Loaded && p.Ahead == 1) Interlocked.CompareExchange(ref p.Ahead, 0, 1);
-        if (!p.Loaded || (shown > p.Scale * RepaintAbove && p.Scale < MaxScaleFor(sprite.Picture)))
+        if (!p.Loaded || PaintScale.Repaint(sprite.Picture, p.Scale, shown))
         {
-            float scale = ScaleFor(sprite.Picture, MathF.Max(shown, p.Scale));
+            float scale = PaintScale.For(sprite.Picture, MathF.Max(shown, p.Scale));
             if ((wait || _awaitAhead) && !p.Loaded) PaintNow(p, sprite, scale);
             else if (scale > p.Wanted)
             {
@@ -220,7 +215,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
         if (p.Loaded || p.Failed || p.Ahead != 0 || p.Wanted > 0) return;
         p.AheadPicture = sprite.Picture;
-        p.AheadScale = ScaleFor(sprite.Picture, 1f);
+        p.AheadScale = PaintScale.For(sprite.Picture, 1f);
         p.Ahead = 1;
         _painter ??= StartPainter();
         _aheadQueue.Add(p);
@@ -304,23 +299,6 @@ internal sealed unsafe class SpriteTextures : IDisposable
     {
         p.Failed = true;
         Log.Error($"sprite \"{sprite.Name}\" could not be drawn: {e.Message}");
-    }
-
-    /// <summary>
-    /// Twice its size at most, and no more pixels than the logical screen has: a picture bigger than the
-    /// screen never shows whole, so painting all of it larger only costs memory.
-    /// </summary>
-    static float MaxScaleFor(Picture picture)
-    {
-        float screen = MathF.Sqrt((float)ScreenPixels / ((float)picture.Width * picture.Height));
-        return MathF.Max(1f, MathF.Min(MathF.Min(MaxScale, screen), (float)MaxTextureSide / Math.Max(picture.Width, picture.Height)));
-    }
-
-    /// <summary>At least the picture's own size, in steps of an eighth, so sizes that differ a little share a painting.</summary>
-    static float ScaleFor(Picture picture, float shown)
-    {
-        float s = MathF.Ceiling(MathF.Max(1f, shown) * 8f) / 8f;
-        return MathF.Min(s, MaxScaleFor(picture));
     }
 
     void Upload(Painting p, Picture picture, float scale, NativePixels pixels)

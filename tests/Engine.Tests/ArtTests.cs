@@ -113,6 +113,7 @@ public class ArtTests
     [InlineData("text")]
     [InlineData("place")]
     [InlineData("size")]
+    [InlineData("cap")]
     public void Pictures_from_one_recipe_share_a_key_and_any_difference_gives_another(string change)
     {
         Assert.Equal(PictureKey.Of(Badge(Palette.Red)), PictureKey.Of(Badge(Palette.Red)));
@@ -122,6 +123,7 @@ public class ArtTests
             "radius" => Badge(Palette.Red, r: 41),
             "text" => Badge(Palette.Red, text: "输"),
             "place" => Badge(Palette.Red, x: 50.5f),
+            "cap" => new Picture(100, 100) { MaxPaintScale = 0.5f }.Circle(50, 50, 40, Palette.Red).Text("赢", new Vector2(50, 50), 30, Color.White),
             _ => new Picture(100, 101).Circle(50, 50, 40, Palette.Red).Text("赢", new Vector2(50, 50), 30, Color.White),
         };
         Assert.NotEqual(PictureKey.Of(Badge(Palette.Red)), PictureKey.Of(other));

@@ -24,6 +24,13 @@ public sealed class Picture
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>
+    /// The largest scale worth painting at. A picture made only of gradients and soft, faint shapes can
+    /// be painted smaller than its size and stretched when drawn without looking any different, at a
+    /// fraction of the memory: a full-screen backdrop costs a quarter at 0.5.
+    /// </summary>
+    public float MaxPaintScale { get; init; } = float.PositiveInfinity;
     public IReadOnlyList<Item> Items => _items;
 
     public Picture Fill(Shape shape, Paint paint)

@@ -35,6 +35,7 @@ public readonly record struct PictureKey(ulong Hash, int Width, int Height, int 
                 h.Add((uint)item.Align);
             }
         }
+        h.Add(BitConverter.SingleToUInt32Bits(picture.MaxPaintScale));
         return new PictureKey(h.Value, picture.Width, picture.Height, picture.Items.Count);
     }
 

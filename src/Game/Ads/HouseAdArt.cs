@@ -174,7 +174,8 @@ public static class HouseAdArt
     /// <summary>The splash's backdrop: a sunburst around <paramref name="centre"/> with confetti.</summary>
     public static Sprite SplashBackdrop(string name, int w, int h, Vector2 centre)
     {
-        var p = new Picture(w, h);
+        // Faint rays and confetti: half size stretched looks the same at a quarter of the memory.
+        var p = new Picture(w, h) { MaxPaintScale = 0.5f };
         p.Fill(Shape.Rect(0, 0, w, h), Paint.Vertical(0, h, Color.Hex("#ffcf4a"), Color.Hex("#ff8a3d")));
         float reach = MathF.Sqrt(w * w + h * h);
         for (int i = 0; i < 16; i++)

@@ -10,7 +10,8 @@ public static class ShellArt
     public static Sprite Backdrop(bool portrait) => s_art.Get(portrait ? "BackdropPortrait" : "BackdropLandscape", () =>
     {
         int w = portrait ? 1080 : 1920, h = portrait ? 1920 : 1080;
-        var p = new Picture(w, h);
+        // Soft all over: painted at half size, it looks the same stretched and takes a quarter of the memory.
+        var p = new Picture(w, h) { MaxPaintScale = 0.5f };
         p.Fill(Shape.RoundRect(0, 0, w, h, 0), Paint.Vertical(0, h, Palette.Lighten(Palette.Yellow, 0.35f), Palette.Lighten(Palette.Orange, 0.25f)));
         var rng = new Random(7);
         Color[] dots = { Palette.Pink, Palette.Sky, Palette.Lime, Palette.Paper, Palette.Red };
