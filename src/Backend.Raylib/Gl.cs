@@ -15,6 +15,7 @@ internal static unsafe class Gl
     public const int StencilTest = 0x0B90;
     public const uint ColorBufferBit = 0x4000, DepthBufferBit = 0x0100, StencilBufferBit = 0x0400;
     public const int Framebuffer = 0x8D40, Renderbuffer = 0x8D41, Depth24Stencil8 = 0x88F0, DepthStencilAttachment = 0x821A;
+    public const int StencilIndex8 = 0x8D48, StencilAttachment = 0x8D20, DepthAttachment = 0x8D00;
 
     static bool s_loaded;
     static delegate* unmanaged<int, int, uint, void> s_stencilFunc;
@@ -89,7 +90,7 @@ internal static unsafe class Gl
 
     public static void BindRenderbuffer(uint id) => s_bindRenderbuffer(Renderbuffer, id);
     public static void RenderbufferStorage(int format, int width, int height) => s_renderbufferStorage(Renderbuffer, format, width, height);
-    public static void AttachDepthStencil(uint renderbuffer) => s_framebufferRenderbuffer(Framebuffer, DepthStencilAttachment, Renderbuffer, renderbuffer);
+    public static void AttachRenderbuffer(int attachment, uint renderbuffer) => s_framebufferRenderbuffer(Framebuffer, attachment, Renderbuffer, renderbuffer);
     public static void BindFramebuffer(uint id) => s_bindFramebuffer(Framebuffer, id);
 
     public static void DeleteRenderbuffer(uint id) => s_deleteRenderbuffers(1, &id);

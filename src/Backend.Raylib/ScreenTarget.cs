@@ -4,28 +4,30 @@ using Raylib_cs;
 namespace RaylibBackend;
 
 /// <summary>
-/// The logical screen's render texture, with a stencil buffer beside its depth buffer so sprite
-/// masks can be cut without a second screen-sized texture.
+/// The logical screen's render texture, with a stencil buffer so sprite masks can be cut without a
+/// second screen-sized texture.
 /// </summary>
 internal static class ScreenTarget
 {
-    static readonly HashSet<uint> s_withStencil = new();
+    // Target → a stencil buffer raylib does not know to delete (0: it goes with the target's depth).
+    static readonly Dictionary<uint, uint> s_withStencil = new();
 
     public static RenderTexture2D Load(int width, int height)
     {
         var t = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
-        if (Gl.Available && AddStencil(ref t, width, height)) s_withStencil.Add(t.Id);
+        if (Gl.Available && AddStencil(ref t, width, height) is uint own) s_withStencil[t.Id] = own;
         else Log.ErrorOnce("no-stencil", "the screen texture has no stencil buffer: masked sprites are drawn unmasked");
         return t;
     }
 
-    public static bool HasStencil(RenderTexture2D target) => s_withStencil.Contains(target.Id);
+    public static bool HasStencil(RenderTexture2D target) => s_withStencil.ContainsKey(target.Id);
 
     public static void Unload(RenderTexture2D target)
     {
-        s_withStencil.Remove(target.Id);
+        s_withStencil.Remove(target.Id, out uint own);
         Raylib.UnloadRenderTexture(target);
+        if (own != 0) Gl.DeleteRenderbuffer(own);
     }
 
     /// <summary>Clears colour, depth and stencil of the target begun, in one go (the quick way for a software driver).</summary>
@@ -42,23 +44,36 @@ internal static class ScreenTarget
         Gl.Clear(Gl.ColorBufferBit | Gl.DepthBufferBit | Gl.StencilBufferBit);
     }
 
-    static bool AddStencil(ref RenderTexture2D t, int width, int height)
+    // Nothing is drawn with depth, so a stencil of its own (a byte a pixel) takes the depth buffer's
+    // place; a driver that cannot make one gets depth and stencil together (four bytes a pixel).
+    // Null when neither could be made; else the buffer to delete with the target (0: raylib deletes it).
+    static uint? AddStencil(ref RenderTexture2D t, int width, int height)
+    {
+        if (TryAttach(ref t, width, height, Gl.StencilIndex8, Gl.StencilAttachment, dropDepth: true)) return t.Depth.Id;
+        if (TryAttach(ref t, width, height, Gl.Depth24Stencil8, Gl.DepthStencilAttachment, dropDepth: false)) return 0;
+        return null;
+    }
+
+    static bool TryAttach(ref RenderTexture2D t, int width, int height, int format, int attachment, bool dropDepth)
     {
         uint rb = Gl.GenRenderbuffer();
         if (rb == 0) return false;
         Gl.BindRenderbuffer(rb);
-        Gl.RenderbufferStorage(Gl.Depth24Stencil8, width, height);
+        Gl.RenderbufferStorage(format, width, height);
         Gl.BindRenderbuffer(0);
         Gl.BindFramebuffer(t.Id);
-        Gl.AttachDepthStencil(rb);
+        if (dropDepth) Gl.AttachRenderbuffer(Gl.DepthAttachment, 0);
+        Gl.AttachRenderbuffer(attachment, rb);
         bool complete = Rlgl.FramebufferComplete(t.Id);
-        Gl.BindFramebuffer(0);
         if (!complete)
         {
             // Put the plain depth buffer back; raylib deletes whatever is attached when it unloads.
-            Gl.BindFramebuffer(t.Id);
-            Rlgl.FramebufferAttach(t.Id, t.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
-            Gl.BindFramebuffer(0);
+            Gl.AttachRenderbuffer(attachment, 0);
+            Gl.AttachRenderbuffer(Gl.DepthAttachment, t.Depth.Id);
+        }
+        Gl.BindFramebuffer(0);
+        if (!complete)
+        {
             Gl.DeleteRenderbuffer(rb);
             return false;
         }

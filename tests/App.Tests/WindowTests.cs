@@ -85,6 +85,8 @@ public class WindowTests
         {
             var r = AppProcess.Run(new[] { "--scene", "HotPot", "--seats", seats, "--screenshot", path, "--frames", "30", "--no-ads" });
             Assert.True(r.ExitCode == 0, r.StdErr);
+            // The hot pot's masks need the screen's stencil.
+            Assert.DoesNotContain("no stencil buffer", r.StdErr);
             var png = Png.Read(path);
             Assert.Equal((width, height), (png.Width, png.Height));
         }
