@@ -83,14 +83,16 @@ public class ArtTests
     [Fact]
     public void Paintings_done_at_once_match_the_same_paintings_done_one_by_one()
     {
-        // The star has far more edges than a reused edge buffer keeps; the big pictures paint in bands, so
-        // paintings and their bands share the pools from many threads at once.
+        // The stars need big edge buffers, of which one is kept: one thread gets it, the larger star's may
+        // replace it and the smaller star then paints in it; the big pictures paint in bands, so paintings and
+        // their bands share the pools from many threads at once.
         var pictures = new[]
         {
             new Picture(600, 400)
                 .Fill(Shape.Rect(0, 0, 600, 400), Paint.Vertical(0, 400, Palette.Red, Palette.Green))
                 .Circle(300, 200, 150, Color.White.WithAlpha(0.5f)),
             new Picture(500, 500).Fill(Shape.Star(250, 250, 240, 120, 3000), Palette.Ink).Circle(250, 250, 60, Palette.Green),
+            new Picture(300, 300).Fill(Shape.Star(150, 150, 140, 60, 12000), Palette.Red),
             new Picture(120, 80).Fill(Shape.Ring(60, 40, 35, 15), Palette.Ink),
             new Picture(900, 300).Fill(Shape.RoundRect(10, 10, 880, 280, 60), Paint.Linear(new Vector2(0, 0), new Vector2(900, 0), Color.Black, Color.White)),
         };

@@ -48,7 +48,7 @@ public static class Rasterizer
         if (!(scale > 0)) scale = 1f;
         var (w, h) = SizeAt(picture, scale);
         if (pixels.Length < w * h * 4) throw new ArgumentException($"{w}×{h} pixels need {w * h * 4} bytes, not {pixels.Length}", nameof(pixels));
-        var shapes = Shapes.Rent();
+        var shapes = Shapes.Rent(Shapes.EdgesOf(picture));
         try
         {
             var layers = Prepare(picture, scale, glyphs, w, h, shapes);
@@ -103,12 +103,15 @@ public static class Rasterizer
 
     /// <summary>
     /// One painting's shapes: every layer's edges in one buffer, each layer's run sorted by top. Pooled like
-    /// <see cref="Scratch"/>; a buffer grown for one of the rare very detailed pictures is not kept, so the
-    /// pool holds what ordinary paintings need and not the largest any scene ever had.
+    /// <see cref="Scratch"/> and sized before the edges are added, so a buffer is never grown by steps.
+    /// Detailed pictures (rims, curves, confetti) need tens of thousands of edges, a buffer on the large
+    /// object heap: one such buffer is kept for them, the largest seen up to a bound, so painting them
+    /// makes no garbage while the pool holds little more than ordinary paintings need.
     /// </summary>
     sealed class Shapes
     {
-        const int KeptEdges = 4096;
+        const int SmallEdges = 4096;
+        const int KeptBigEdges = 1 << 16;
 
         public Edge[] Edges = new Edge[256];
         public int Count;
@@ -119,18 +122,41 @@ public static class Rasterizer
             Edges[Count++] = e;
         }
 
-        static readonly Stack<Shapes> s_free = new();
-
-        public static Shapes Rent()
+        /// <summary>The edges a picture's shapes can give at most (one per contour point).</summary>
+        public static int EdgesOf(Picture picture)
         {
-            lock (s_free) return s_free.Count > 0 ? s_free.Pop() : new Shapes();
+            int n = 0;
+            foreach (var item in picture.Items)
+                if (item.Kind == Picture.ItemKind.Fill && item.Shape != null)
+                    foreach (var c in item.Shape.Contours) n += c.Length;
+            return n;
+        }
+
+        static readonly Stack<Shapes> s_free = new();
+        static Shapes? s_big;
+
+        public static Shapes Rent(int edges)
+        {
+            Shapes? s = null;
+            lock (s_free)
+            {
+                if (edges <= SmallEdges) { if (s_free.Count > 0) s = s_free.Pop(); }
+                else if (s_big != null && s_big.Edges.Length >= edges) (s, s_big) = (s_big, null);
+            }
+            s ??= new Shapes();
+            if (s.Edges.Length < edges) s.Edges = new Edge[(int)BitOperations.RoundUpToPowerOf2((uint)edges)];
+            return s;
         }
 
         public static void Return(Shapes s)
         {
             s.Count = 0;
-            if (s.Edges.Length > KeptEdges) return;
-            lock (s_free) s_free.Push(s);
+            int length = s.Edges.Length;
+            lock (s_free)
+            {
+                if (length <= SmallEdges) s_free.Push(s);
+                else if (length <= KeptBigEdges && (s_big == null || s_big.Edges.Length < length)) s_big = s;
+            }
         }
     }
 
