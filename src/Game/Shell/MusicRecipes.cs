@@ -21,8 +21,9 @@ public static class MusicRecipes
         new("节奏感背景音乐2", () => Groove(3)),
         new("闹市背景音乐", StreetTheme),
         new("日落", Sunset),
-        new("SceneOne", SceneOne),
-        new("SceneTwo", SceneTwo),
+        // Only the sound test script plays these two: no player needs them kept.
+        new("SceneOne", SceneOne) { OnlyWhenPlayed = true },
+        new("SceneTwo", SceneTwo) { OnlyWhenPlayed = true },
     ];
 
     static Synth Canvas(float bpm, int bars, int beatsPerBar = 4) => new(bars * beatsPerBar * Synth.Beat(bpm), loop: true);

@@ -7,17 +7,24 @@ namespace Shell;
 /// </summary>
 public static class SoundBankClips
 {
+    // The clips made at start, in the order they are made (declared first: the arrays below fill it).
+    static readonly List<AudioClip> s_warm = new();
     static readonly AudioClip[] s_music = Later(SoundKind.Music);
     static readonly AudioClip[] s_effects = Later(SoundKind.Effect);
     static readonly AudioClip[] s_ambience = Later(SoundKind.Ambience);
     static int s_warming;
 
     static AudioClip[] Later(SoundKind kind) =>
-        SoundBank.Of(kind).Select(recipe => AudioClip.Later(recipe.Name, () => SoundBank.Make(kind, recipe))).ToArray();
+        SoundBank.Of(kind).Select(recipe =>
+        {
+            var clip = AudioClip.Later(recipe.Name, () => SoundBank.Make(kind, recipe));
+            if (!recipe.OnlyWhenPlayed) s_warm.Add(clip);
+            return clip;
+        }).ToArray();
 
     /// <summary>
-    /// Makes every clip on one background thread, music first (the menu plays it as soon as it shows),
-    /// so nothing on the main thread waits for synthesis and the first frame keeps the other cores.
+    /// Makes every clip but those made only when played, on one background thread, music first (the menu
+    /// plays it as soon as it shows), so nothing on the main thread waits for synthesis and the first frame keeps the other cores.
     /// A clip played before its turn is made then by whoever asks first; nobody sees a half-made one.
     /// </summary>
     public static void WarmUp()
@@ -26,7 +33,7 @@ public static class SoundBankClips
         new Thread(() =>
         {
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            foreach (var clip in s_music.Concat(s_effects).Concat(s_ambience))
+            foreach (var clip in s_warm)
             {
                 // A recipe that fails is reported here and again by whatever plays it.
                 try { clip.Prepare(); }
