@@ -71,7 +71,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (path == null) return baked;
         byte[] data;
         try { data = File.ReadAllBytes(path); }
-        catch (IOException) { return baked; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return baked; }
         fixed (byte* d = data)
         fixed (int* cp = baked.Codepoints)
             baked.Glyphs = Raylib.LoadFontData(d, data.Length, BaseSize, cp, baked.Codepoints.Length, FontType.Default);
@@ -79,7 +79,49 @@ internal sealed unsafe class FontAtlas : IDisposable
         Rectangle* recs = null;
         baked.Atlas = Raylib.GenImageFontAtlas(baked.Glyphs, &recs, baked.Codepoints.Length, BaseSize, GlyphPadding, 0);
         baked.Recs = recs;
+        KeepCoverageOnly(ref baked.Atlas);
         return baked;
+    }
+
+    /// <summary>
+    /// raylib's atlas is grey and alpha, its grey white everywhere: only the coverage is kept, a byte a
+    /// pixel, and the texture reads it back as white with that alpha (half the memory of the CJK atlas).
+    /// </summary>
+    static void KeepCoverageOnly(ref Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data == null) return;
+        int n = atlas.Width * atlas.Height;
+        var from = (byte*)atlas.Data;
+        var to = (byte*)Raylib.MemAlloc((uint)n);
+        for (int i = 0; i < n; i++) to[i] = from[2 * i + 1];
+        Raylib.MemFree(atlas.Data);
+        atlas.Data = to;
+        atlas.Format = PixelFormat.UncompressedGrayscale;
+    }
+
+    /// <summary>The atlas's texture; where the coverage-only form cannot be read back so, grey and alpha again.</summary>
+    static Texture2D Upload(ref Image atlas)
+    {
+        if (atlas.Format == PixelFormat.UncompressedGrayscale && !Gl.Available) WhiteWithAlpha(ref atlas);
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        if (atlas.Format == PixelFormat.UncompressedGrayscale && texture.Id != 0) Gl.ReadAsAlpha(texture.Id);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    static void WhiteWithAlpha(ref Image atlas)
+    {
+        int n = atlas.Width * atlas.Height;
+        var from = (byte*)atlas.Data;
+        var to = (byte*)Raylib.MemAlloc((uint)(2 * n));
+        for (int i = 0; i < n; i++)
+        {
+            to[2 * i] = 255;
+            to[2 * i + 1] = from[i];
+        }
+        Raylib.MemFree(atlas.Data);
+        atlas.Data = to;
+        atlas.Format = PixelFormat.UncompressedGrayAlpha;
     }
 
     /// <summary>From a bake done beforehand (the window's font, baked while the window opens): only the upload is left.</summary>
@@ -94,6 +136,12 @@ internal sealed unsafe class FontAtlas : IDisposable
             Rebuild();
             return;
         }
+        Take(baked);
+    }
+
+    /// <summary>Uploads a bake's atlas and takes over its glyphs.</summary>
+    void Take(Baked baked)
+    {
         _font = new Font
         {
             BaseSize = BaseSize,
@@ -101,11 +149,10 @@ internal sealed unsafe class FontAtlas : IDisposable
             GlyphPadding = GlyphPadding,
             Glyphs = baked.Glyphs,
             Recs = baked.Recs,
-            Texture = Raylib.LoadTextureFromImage(baked.Atlas),
+            Texture = Upload(ref baked.Atlas),
         };
         Raylib.UnloadImage(baked.Atlas);
         baked.Glyphs = null;
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         _loaded = true;
         DropGlyphImages();
         IndexGlyphs();
@@ -145,20 +192,15 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         _dirty = false;
         if (_loaded) Raylib.UnloadFont(_font);
-        // No checked font (FontFiles has said why): raylib's own Latin font.
-        if (_path == null)
+        _loaded = false;
+        using var baked = _path != null ? Bake(_path, _codepoints, _available) : null;
+        if (baked?.Glyphs != null)
         {
-            _font = Raylib.GetFontDefault();
-            _loaded = false;
-            IndexGlyphs();
+            Take(baked);
             return;
         }
-        var cps = _codepoints.ToArray();
-        Array.Sort(cps);
-        _font = Raylib.LoadFontEx(_path, BaseSize, cps, cps.Length);
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
-        _loaded = true;
-        DropGlyphImages();
+        // No checked font (FontFiles has said why), or it could not be read: raylib's own Latin font.
+        _font = Raylib.GetFontDefault();
         IndexGlyphs();
     }
 

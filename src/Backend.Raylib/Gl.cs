@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace RaylibBackend;
 
 /// <summary>
-/// The few OpenGL calls raylib does not wrap (the stencil buffer), reached through the function
+/// The few OpenGL calls raylib does not wrap (the stencil buffer, texture swizzles), reached through the function
 /// pointers raylib's own loader filled in for its context, so they are the very functions it uses.
 /// Usable once a window is open; <see cref="Available"/> says whether all were found.
 /// </summary>
@@ -16,6 +16,7 @@ internal static unsafe class Gl
     public const uint ColorBufferBit = 0x4000, DepthBufferBit = 0x0100, StencilBufferBit = 0x0400;
     public const int Framebuffer = 0x8D40, Renderbuffer = 0x8D41, Depth24Stencil8 = 0x88F0, DepthStencilAttachment = 0x821A;
     public const int StencilIndex8 = 0x8D48, StencilAttachment = 0x8D20, DepthAttachment = 0x8D00;
+    const int Texture2D = 0x0DE1, SwizzleR = 0x8E42, SwizzleG = 0x8E43, SwizzleB = 0x8E44, SwizzleA = 0x8E45, One = 1, Red = 0x1903;
 
     static bool s_loaded;
     static delegate* unmanaged<int, int, uint, void> s_stencilFunc;
@@ -32,6 +33,8 @@ internal static unsafe class Gl
     static delegate* unmanaged<int, int, int, uint, void> s_framebufferRenderbuffer;
     static delegate* unmanaged<int, uint, void> s_bindFramebuffer;
     static delegate* unmanaged<int, uint*, void> s_deleteRenderbuffers;
+    static delegate* unmanaged<int, uint, void> s_bindTexture;
+    static delegate* unmanaged<int, int, int, void> s_texParameteri;
 
     public static bool Available
     {
@@ -46,9 +49,10 @@ internal static unsafe class Gl
     {
         s_loaded = true;
         if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var lib)) return;
-        var f = new nint[14];
+        var f = new nint[16];
         string[] names = { "StencilFunc", "StencilOp", "StencilMask", "Clear", "ClearColor", "ClearStencil", "Enable", "Disable",
-            "GenRenderbuffers", "BindRenderbuffer", "RenderbufferStorage", "FramebufferRenderbuffer", "BindFramebuffer", "DeleteRenderbuffers" };
+            "GenRenderbuffers", "BindRenderbuffer", "RenderbufferStorage", "FramebufferRenderbuffer", "BindFramebuffer", "DeleteRenderbuffers",
+            "BindTexture", "TexParameteri" };
         for (int i = 0; i < names.Length; i++)
         {
             // raylib exports the loader's variables; each holds the function's address.
@@ -69,6 +73,8 @@ internal static unsafe class Gl
         s_framebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)f[11];
         s_bindFramebuffer = (delegate* unmanaged<int, uint, void>)f[12];
         s_deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)f[13];
+        s_bindTexture = (delegate* unmanaged<int, uint, void>)f[14];
+        s_texParameteri = (delegate* unmanaged<int, int, int, void>)f[15];
         s_stencilFunc = (delegate* unmanaged<int, int, uint, void>)f[0];
     }
 
@@ -94,4 +100,15 @@ internal static unsafe class Gl
     public static void BindFramebuffer(uint id) => s_bindFramebuffer(Framebuffer, id);
 
     public static void DeleteRenderbuffer(uint id) => s_deleteRenderbuffers(1, &id);
+
+    /// <summary>A one-channel texture read as white with its channel as alpha (a coverage mask at a byte a pixel).</summary>
+    public static void ReadAsAlpha(uint texture)
+    {
+        s_bindTexture(Texture2D, texture);
+        s_texParameteri(Texture2D, SwizzleR, One);
+        s_texParameteri(Texture2D, SwizzleG, One);
+        s_texParameteri(Texture2D, SwizzleB, One);
+        s_texParameteri(Texture2D, SwizzleA, Red);
+        s_bindTexture(Texture2D, 0);
+    }
 }
