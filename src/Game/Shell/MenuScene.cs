@@ -40,7 +40,7 @@ public static class MenuScene
         // Face to face the top row is spaced so a focused button's ring stays on the screen and off its neighbours.
         var seats = SeatsButton.Build(root, "Seats", Vector2.One, new Vector2(-164, -62), new Vector2(280, 80), Palette.Teal);
         layout.Put(seats.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Vector2.One, new(-190, -70), new(300, 90)));
-        var keyPage = KeyPageButton.Build(root, "Keys", Vector2.One, new Vector2(-448, -62), new Vector2(240, 80), Palette.Purple);
+        var keyPage = KeyPageButton.Build(root, "Keys", Vector2.One, new Vector2(-452, -62), new Vector2(240, 80), Palette.Purple);
         layout.Put(keyPage.GetComponent<RectTransform>(), SideBySideLayout.Place.At(Vector2.One, new(-190, -190), new(300, 90)));
         var quit = QuitButton(root);
         layout.Put(quit.GetComponent<RectTransform>(), SideBySideLayout.Place.At(new Vector2(0f, 1f), new(130, -70), new(200, 90)));
@@ -48,7 +48,9 @@ public static class MenuScene
 
         var tally = MenuTally.Build(root, layout);
 
-        var list = UiBuilder.Element(root, "GameList", new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(1000, 1260));
+        var list = UiBuilder.Element(root, "GameList", new Vector2(0.5f, 0.5f), new Vector2(0, -164), new Vector2(1000, 1260));
+        // A little smaller than built, and the cards spaced, so a focused card's ring stays off its neighbours.
+        list.Transform.LocalScale = new Vector3(0.95f, 0.95f, 1f);
         layout.Put(list, SideBySideLayout.Place.At(new Vector2(0.5f, 0.5f), new(0, -30), new(1920, 600), scale: 0.9f));
         var gameList = list.GameObject.AddComponent(new GameList());
         StartButton? first = null;
@@ -58,9 +60,10 @@ public static class MenuScene
         for (int i = 0; i < duels.Count; i++)
         {
             // Two by two on a portrait screen, in one row on a landscape one.
-            var pos = new Vector2(i % 2 == 0 ? -250 : 250, -5 + ((rows - 1) / 2f - i / 2) * 640);
+            var pos = new Vector2(i % 2 == 0 ? -265 : 265, -5 + ((rows - 1) / 2f - i / 2) * 680);
             var b = BuildCard(list.GameObject, duels[i], pos, i);
-            layout.Put(b.GetComponent<RectTransform>(), SideBySideLayout.Place.At(new Vector2(0.5f, 0.5f), new((i - (duels.Count - 1) / 2f) * 484, 0), new(MenuArt.CardWidth, MenuArt.CardHeight)));
+            // Spaced so a focused card's ring stays in the gap and off its neighbour.
+            layout.Put(b.GetComponent<RectTransform>(), SideBySideLayout.Place.At(new Vector2(0.5f, 0.5f), new((i - (duels.Count - 1) / 2f) * 524, 0), new(MenuArt.CardWidth, MenuArt.CardHeight)));
             first ??= b;
             cards.Add(b.GetComponent<Button>()!);
         }

@@ -51,6 +51,15 @@ public sealed class MenuKeysTests
     [Theory]
     [InlineData(Seats.SideBySide)]
     [InlineData(Seats.FaceToFace)]
+    public void A_focused_controls_ring_clears_the_controls_beside_it(Seats seats)
+    {
+        var (engine, _) = Menu(seats);
+        RingClearance.Check(engine, engine.Ui.Focus.ScopeOf(0)!);
+    }
+
+    [Theory]
+    [InlineData(Seats.SideBySide)]
+    [InlineData(Seats.FaceToFace)]
     public void Up_never_lands_lower_on_the_screen_nor_down_higher(Seats seats)
     {
         var (engine, runner) = Menu(seats);

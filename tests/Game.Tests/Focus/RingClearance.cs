@@ -21,7 +21,7 @@ public static class RingClearance
                 if (i == j) continue;
                 var (oMin, oMax, _) = boxes[j];
                 bool overlaps = min.X - reach.X < oMax.X && oMin.X < max.X + reach.X && min.Y - reach.Y < oMax.Y && oMin.Y < max.Y + reach.Y;
-                Assert.False(overlaps, $"the ring round {controls[i].GameObject.Path} runs over {controls[j].GameObject.Path}");
+                Assert.False(overlaps, $"the ring round {controls[i].GameObject.Path} runs over {controls[j].GameObject.Path} (box {min}–{max}, reach {reach}; the other {oMin}–{oMax})");
             }
         }
     }

@@ -22,8 +22,8 @@ public sealed class OnlineMenuEntry : Component
     {
         if (OnlineMatch.IsOnline(scene.Engine) || OnlineLobby.Of(scene.Engine) == null) return;
         var corner = new Vector2(0f, 1f);
-        var size = new Vector2(260, 80);
-        var button = UiBuilder.Button(menu, "Online", corner, new Vector2(358, -62), size,
+        var size = new Vector2(250, 80);
+        var button = UiBuilder.Button(menu, "Online", corner, new Vector2(357, -62), size,
             HouseAdArt.Pill("OnlinePill", (int)size.X, (int)size.Y, Palette.Green, depth: 6), "联机对战", 38, Color.White);
         if (button.GetComponentInChildren<Text>() is { } label)
         {

@@ -10,7 +10,7 @@ public static class MenuTally
     {
         var top = new Vector2(0.5f, 1f);
         // Face to face it squeezes between the subtitle and the cards (and a focused card's ring), so it is smaller there.
-        var holder = UiBuilder.Element(root, "Tally", top, new Vector2(0, -452), new Vector2(560, 64));
+        var holder = UiBuilder.Element(root, "Tally", top, new Vector2(0, -449), new Vector2(560, 64));
         holder.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
         TallyLine.Build(holder.GameObject, new Vector2(0.5f, 0.5f), new Vector2(-70, 0), null, "总战绩", fontSize: 36, width: 360, backing: Palette.Paper);
         ClearTallyButton.Build(holder.GameObject, new Vector2(0.5f, 0.5f), new Vector2(190, 0), new Vector2(140, 68));
