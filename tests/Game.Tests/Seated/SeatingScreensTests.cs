@@ -60,6 +60,12 @@ public class SeatingScreensTests
             Runner.BeforeFrame = null;
             Press(Key.Escape);
             Look(duel + " pause");
+            // The key page from the pause menu: its buttons reach the bottom edge, where a duel's banner strip may be.
+            var page = KeyPage.Open(Engine);
+            Runner.RunFrames(2);
+            Look(duel + " keys");
+            page.Close();
+            Runner.RunFrames(2);
             Press(Key.Escape);
 
             int version = MatchTally.Of(Engine).Version;
@@ -148,6 +154,7 @@ public class SeatingScreensTests
             }
             var controls = new List<Button>();
             foreach (var root in scene.Roots) root.GetComponentsInChildren(controls);
+            if (KeyPage.Find(Engine) is { IsOpen: true } page) page.GameObject.GetComponentsInChildren(controls);
             foreach (var b in controls)
             {
                 if (!b.GameObject.ActiveInHierarchy || !Engine.Ui.CanTakeInput(b.GameObject) || !Engine.Ui.IsInteractable(b.GameObject)) continue;

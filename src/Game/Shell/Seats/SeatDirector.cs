@@ -54,6 +54,8 @@ public sealed class SeatDirector : Component
         var slot = BannerSlot.Of(Engine);
         var screen = Engine.Screen;
         bool banner = HouseAdSdk.For(Engine).ShownBanner != null;
+        // The key page covers the whole display, its buttons down to the bottom edge: the banner waits meanwhile.
+        bool covered = KeyPage.Find(Engine) is { IsOpen: true };
         if (_halves is { GameObject.Alive: true } halves)
         {
             bool sideBySide = Seating.Of(Engine).SideBySide && screen.Orientation == ScreenOrientation.Portrait;
@@ -61,14 +63,22 @@ public sealed class SeatDirector : Component
             if (sideBySide)
             {
                 halves.Show(shown);
-                slot.Place(halves.Strip);
+                if (covered) slot.Wait();
+                else slot.Place(halves.Strip);
                 return;
             }
         }
         if (_strip is { IsActiveAndEnabled: true } strip)
         {
             shown.Direct();
-            slot.Place(strip.Strip);
+            if (covered) slot.Wait();
+            else slot.Place(strip.Strip);
+            return;
+        }
+        if (covered)
+        {
+            // Kept as laid out under the page, so closing it moves nothing.
+            slot.Wait();
             return;
         }
         if (!banner)
