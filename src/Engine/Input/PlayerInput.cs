@@ -65,6 +65,9 @@ public sealed class PlayerInput
         {
             _bindings[player].Set(action, key);
             LabelStamp++;
+            // A key already down as it becomes the action's (the very press that chose it) is held, not pressed:
+            // it acts only once it is let go and pressed again. (Fed slots hold what the exchange says.)
+            if (!ActionsFed && _input != null && _input.GetKey(key) && Index(player, action) is int i and >= 0) _held[i] = _heldBefore[i] = true;
         }
         return new BindResult(BindOutcome.Accepted, key, player, action);
     }

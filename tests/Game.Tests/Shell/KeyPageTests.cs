@@ -73,6 +73,29 @@ public sealed class KeyPageTests
         Assert.Equal(0, w.Engine.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(PlayerAction.Down, Key.X)]
+    [InlineData(PlayerAction.Up, Key.Q)]
+    public void The_key_chosen_moves_nothing_while_it_is_still_held(PlayerAction action, Key key)
+    {
+        var w = Boot();
+        var page = OpenOnMenu(w);
+        var button = page.KeyButtons[0][(int)action];
+        KeyWalk.To(w.Engine, w.Runner, 0, button);
+        Press(w, Key.F);
+        Assert.Equal((0, action), page.Waiting);
+        // Held for a few frames, as a real press is.
+        w.Engine.Input.SetKey(key, true);
+        w.Runner.RunFrames(4);
+        w.Engine.Input.SetKey(key, false);
+        w.Runner.RunFrames(2);
+        Assert.Equal(key, w.Engine.Players.Bindings(0).KeyOf(action));
+        Assert.Same(button, w.Engine.Ui.Focus.Focused(0));
+        // Pressed again, it is the action's.
+        Press(w, key);
+        Assert.NotSame(button, w.Engine.Ui.Focus.Focused(0));
+    }
+
     [Fact]
     public void A_clash_or_a_window_key_is_refused_on_the_page_with_its_message_and_the_page_waits_on_until_Esc()
     {
