@@ -235,18 +235,20 @@ public static class ClassRoomHud
         // Each side under an object of its own: the focus of that side's player.
         var b1 = UiBuilder.Button(UiBuilder.Stretch(go, "Side1").GameObject, "Player1", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(420, 160),
             WidgetArt.ButtonFace("ClassReady1", 420, 160, ClassRoomArt.BoyShirt), "玩家1 准备", 58, Color.White);
-        var b2 = UiBuilder.Button(UiBuilder.Stretch(go, "Side2").GameObject, "Player2", new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(420, 160),
+        // Player 2's side is laid out as player 1's and turned whole, so its keys and switch face that player too.
+        var side2 = UiBuilder.Stretch(go, "Side2");
+        var b2 = UiBuilder.Button(side2.GameObject, "Player2", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(420, 160),
             WidgetArt.ButtonFace("ClassReady2", 420, 160, ClassRoomArt.GirlShirt), "玩家2 准备", 58, Color.White);
-        b2.Transform.LocalAngle = 180f;
+        side2.Transform.LocalAngle = 180f;
         var ready = go.AddComponent(new GameDescriptionClassRoom { _group = group, Player1 = b1, Player2 = b2 });
         // The keys between each button and the rules card, the computer switch beside the button.
         var seats = ReadySeats.Add(ready, Enum_SceneType.ClassRoom, new Vector2(0, 210));
-        if (seats.KeyHints[1] is { } hint2) hint2.RectTransform.AnchoredPosition = new Vector2(0, -510);
-        if (seats.Switches[0] is { } sw1) sw1.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(360, 300);
-        if (seats.Switches[1] is { } sw2) sw2.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-360, -300);
+        for (int n = 0; n < 2; n++)
+            if (seats.Switches[n] is { } sw) sw.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(360, 300);
 
         // Side by side: the rules in the middle under the banner's strip, each side's switch, button and keys in a column on its half.
-        layout.Put(card.RectTransform, At(Centre, new(0, 50), new(900, 640), scale: 0.9f));
+        layout.Put(card.RectTransform, At(Centre, new(0, 50), new(900, 640), scale: 0.9f))
+            .Put(side2, SideBySideLayout.Place.Fill);
         var buttons = new[] { b1, b2 };
         for (int n = 0; n < 2; n++)
         {

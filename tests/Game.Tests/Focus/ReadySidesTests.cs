@@ -34,6 +34,43 @@ public sealed class ReadySidesTests
         Assert.Same(target, w.Engine.Ui.Focus.Focused(player));
     }
 
+    [Theory]
+    [InlineData("HotPot")]
+    [InlineData("Snack")]
+    [InlineData("ClassRoom")]
+    public void Face_to_face_a_sides_keys_and_switch_read_the_way_its_ready_button_does(string duel)
+    {
+        var w = Ready(duel, Seats.FaceToFace);
+        var frame = new Seated.DrawnFrame();
+        w.Runner.Graphics = frame;
+        w.Runner.Step();
+        w.Runner.Graphics = Engine.Drawing.NullGraphics.Instance;
+        var seats = w.Engine.FindObjectOfType<ReadySeats>()!;
+        var buttons = new[] { seats.Ready!.Player1!, seats.Ready.Player2! };
+        var turns = new float[2];
+        for (int p = 0; p < 2; p++)
+        {
+            turns[p] = TurnOfTextIn(frame, buttons[p].GetComponent<RectTransform>()!);
+            foreach (var rt in new[] { seats.Switches[p]?.GetComponent<RectTransform>(), seats.KeyHints[p]?.RectTransform })
+                if (rt != null && rt.GameObject.ActiveInHierarchy)
+                    Assert.True(MathF.Abs(TurnOfTextIn(frame, rt) - turns[p]) < 1f, $"{rt.GameObject.Path} is turned unlike player {p + 1}'s ready button");
+        }
+        // The two sides face each other across the table.
+        Assert.True(MathF.Abs(MathF.Abs(turns[0] - turns[1]) - 180f) < 1f, $"the ready buttons are turned {turns[0]}° and {turns[1]}°");
+    }
+
+    /// <summary>The turn of the first line of text drawn inside an element's box.</summary>
+    static float TurnOfTextIn(Seated.DrawnFrame frame, RectTransform rt)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rt.GetScreenCorners(corners);
+        var box = Engine.Display.ScreenRect.Around(corners);
+        foreach (var line in frame.Lines)
+            if (box.Contains(line.At)) return line.Turn;
+        Assert.Fail($"no text is drawn in {rt.GameObject.Path}");
+        return 0f;
+    }
+
     [Fact]
     public void The_computers_seat_is_chosen_per_duel_and_a_side_handed_back_waits_for_its_person()
     {
