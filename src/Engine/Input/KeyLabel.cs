@@ -17,17 +17,23 @@ public static class KeyLabel
         _ => key.ToString(),
     };
 
-    /// <summary>The keys of some actions, run together: "WASD", "↑↓←→", "F".</summary>
+    /// <summary>
+    /// The keys of some actions: direction keys run together ("WASD", "↑↓←→"; with a slash between longer
+    /// names), other keys apart ("E R", "/ ."): run together, two keys would read as one.
+    /// </summary>
     public static string Of(KeyBindings bindings, IReadOnlyList<PlayerAction> actions)
     {
-        var parts = new List<string>();
+        var moves = new List<string>();
+        var others = new List<string>();
         foreach (var action in actions)
             foreach (var key in bindings.For(action))
             {
                 string label = Of(key);
-                if (!parts.Contains(label)) parts.Add(label);
+                var parts = action is PlayerAction.Up or PlayerAction.Down or PlayerAction.Left or PlayerAction.Right ? moves : others;
+                if (!moves.Contains(label) && !others.Contains(label)) parts.Add(label);
             }
-        bool allShort = parts.TrueForAll(p => p.Length == 1);
-        return string.Join(allShort ? "" : "/", parts);
+        string move = string.Join(moves.TrueForAll(p => p.Length == 1) ? "" : "/", moves);
+        string other = string.Join(" ", others);
+        return move.Length == 0 ? other : other.Length == 0 ? move : move + " " + other;
     }
 }

@@ -47,6 +47,7 @@ public class DeviceWordsTests
     [InlineData("{Move} 移动，{Alt} 返回", false, "WASD 移动，G 返回")]
     [InlineData("{Move} 移动，{Alt} 返回", true, "摇杆 移动，B 返回")]
     [InlineData("{Sideways} 翻页 · {Items}", true, "摇杆←→ 翻页 · X/Y")]
+    [InlineData("{Sideways} 翻页 · {Items}", false, "AD 翻页 · E R")]
     [InlineData("{Pause} 暂停", true, "Start 暂停")]
     [InlineData("{Pause} 暂停 {nope} {", false, "Esc 暂停 {nope} {")]
     public void ATemplateNamesTheKeysOrThePadsButtons(string template, bool pad, string expected)
