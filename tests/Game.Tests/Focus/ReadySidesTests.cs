@@ -50,21 +50,19 @@ public sealed class ReadySidesTests
         var turns = new float[2];
         for (int p = 0; p < 2; p++)
         {
-            turns[p] = TurnOfTextIn(frame, buttons[p].GetComponent<RectTransform>()!);
+            turns[p] = TurnOfTextIn(w.Engine, frame, buttons[p].GetComponent<RectTransform>()!);
             foreach (var rt in new[] { seats.Switches[p]?.GetComponent<RectTransform>(), seats.KeyHints[p]?.RectTransform })
                 if (rt != null && rt.GameObject.ActiveInHierarchy)
-                    Assert.True(MathF.Abs(TurnOfTextIn(frame, rt) - turns[p]) < 1f, $"{rt.GameObject.Path} is turned unlike player {p + 1}'s ready button");
+                    Assert.True(MathF.Abs(TurnOfTextIn(w.Engine, frame, rt) - turns[p]) < 1f, $"{rt.GameObject.Path} is turned unlike player {p + 1}'s ready button");
         }
         // The two sides face each other across the table.
         Assert.True(MathF.Abs(MathF.Abs(turns[0] - turns[1]) - 180f) < 1f, $"the ready buttons are turned {turns[0]}° and {turns[1]}°");
     }
 
     /// <summary>The turn of the first line of text drawn inside an element's box.</summary>
-    static float TurnOfTextIn(Seated.DrawnFrame frame, RectTransform rt)
+    static float TurnOfTextIn(GameEngine engine, Seated.DrawnFrame frame, RectTransform rt)
     {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rt.GetScreenCorners(corners);
-        var box = Engine.Display.ScreenRect.Around(corners);
+        var box = Seated.Shown.RectsOf(engine, rt)[0];
         foreach (var line in frame.Lines)
             if (box.Contains(line.At)) return line.Turn;
         Assert.Fail($"no text is drawn in {rt.GameObject.Path}");

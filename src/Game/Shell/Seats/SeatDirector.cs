@@ -63,16 +63,14 @@ public sealed class SeatDirector : Component
             if (sideBySide)
             {
                 halves.Show(shown);
-                if (covered) slot.Wait();
-                else slot.Place(halves.Strip);
+                Stand(halves.Strip);
                 return;
             }
         }
         if (_strip is { IsActiveAndEnabled: true } strip)
         {
             shown.Direct();
-            if (covered) slot.Wait();
-            else slot.Place(strip.Strip);
+            Stand(strip.Strip);
             return;
         }
         if (covered)
@@ -91,5 +89,12 @@ public sealed class SeatDirector : Component
         _one[0] = Pane.Fit(new ScreenRect(0, 0, screen.Width, screen.Height), place);
         shown.Show(screen.Width, screen.Height, _one);
         slot.Place(new ScreenRect(0, screen.Height - ShrinkStrip, screen.Width, ShrinkStrip));
+
+        // Where the banner may stand, unless the key page covers the display.
+        void Stand(ScreenRect where)
+        {
+            if (covered) slot.Wait();
+            else slot.Place(where);
+        }
     }
 }
